@@ -1,0 +1,33 @@
+using System.Text.Json.Serialization;
+
+namespace Gleamfall.Engine.Resources;
+
+/// <summary>The shape of <c>textures/atlas.json</c>, written by the asset forge.</summary>
+public sealed class AtlasIndex
+{
+    public List<string> Pages { get; set; } = [];
+
+    public Dictionary<string, AtlasSprite> Sprites { get; set; } = [];
+
+    public Dictionary<string, string[]> Frames { get; set; } = [];
+}
+
+/// <summary>One sprite's rectangle on its page; <c>Border</c> is left, bottom, right, top.</summary>
+public sealed class AtlasSprite
+{
+    public int Page { get; set; }
+
+    public int X { get; set; }
+
+    public int Y { get; set; }
+
+    public int W { get; set; }
+
+    public int H { get; set; }
+
+    public int[]? Border { get; set; }
+}
+
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, WriteIndented = true)]
+[JsonSerializable(typeof(AtlasIndex))]
+public sealed partial class AtlasIndexJson : JsonSerializerContext;
