@@ -5,6 +5,9 @@ namespace Gleamfall.Engine.Resources;
 /// <summary>The shape of <c>textures/atlas.json</c>, written by the asset forge.</summary>
 public sealed class AtlasIndex
 {
+    /// <summary>Atlas pixels per layout unit: pictures are drawn finer than the layout so large windows stay sharp.</summary>
+    public float PixelsPerUnit { get; set; } = 1;
+
     public List<string> Pages { get; set; } = [];
 
     public Dictionary<string, AtlasSprite> Sprites { get; set; } = [];

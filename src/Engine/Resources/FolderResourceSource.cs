@@ -109,7 +109,7 @@ public sealed class FolderResourceSource : IResourceSource
             foreach (var (name, s) in index.Sprites)
             {
                 var border = s.Border is { Length: 4 } b ? new SpriteBorder(b[0], b[1], b[2], b[3]) : default;
-                _sprites[name] = new Sprite(name, s.Page, s.X, s.Y, s.W, s.H) { Border = border };
+                _sprites[name] = new Sprite(name, s.Page, s.X, s.Y, s.W, s.H) { Border = border, PixelsPerUnit = index.PixelsPerUnit > 0 ? index.PixelsPerUnit : 1 };
             }
 
             foreach (var (name, frames) in index.Frames)

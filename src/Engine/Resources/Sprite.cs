@@ -9,6 +9,14 @@ public sealed record Sprite(string Name, int Page, int X, int Y, int Width, int 
     /// <summary>Unscaled border widths (left, bottom, right, top) for sliced drawing; zero when none.</summary>
     public SpriteBorder Border { get; init; }
 
+    /// <summary>Atlas pixels per layout unit (from the atlas index).</summary>
+    public float PixelsPerUnit { get; init; } = 1;
+
+    /// <summary>The size the sprite has in layout units when shown at its native size.</summary>
+    public float UnitWidth => Width / PixelsPerUnit;
+
+    public float UnitHeight => Height / PixelsPerUnit;
+
     public bool HasBorder => Border.Left + Border.Bottom + Border.Right + Border.Top > 0;
 }
 
