@@ -1,5 +1,6 @@
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Resources;
+using Gleamfall.Engine.Scene;
 
 namespace Gleamfall.Engine;
 
@@ -31,7 +32,12 @@ public sealed class Runtime
 
     public static bool HasCurrent => _current is not null;
 
+    private readonly Queue<Action> _posted = new();
+
     public FrameClock Clock { get; } = new();
+
+    /// <summary>The scene root, its canvas and its input router.</summary>
+    public Stage Stage { get; } = new();
 
     public IWallClock Wall { get; }
 
@@ -53,6 +59,51 @@ public sealed class Runtime
     public event Action? ApplicationQuit;
 
     public static void Install(Runtime runtime) => _current = runtime;
+
+    /// <summary>Queues work for the start of the next frame, on the main thread (service callbacks).</summary>
+    public void Post(Action action)
+    {
+        lock (_posted)
+        {
+            _posted.Enqueue(action);
+        }
+    }
+
+    /// <summary>
+    /// One frame: posted work, then the scene. In the background only real time moves, so the
+    /// game does not advance until it returns.
+    /// </summary>
+    public void Frame(double realSeconds)
+    {
+        if (IsPaused)
+        {
+            Clock.AddRealTime(realSeconds);
+            return;
+        }
+
+        Clock.Advance(realSeconds);
+        RunPosted();
+        Stage.Update(Clock.DeltaTime);
+    }
+
+    private void RunPosted()
+    {
+        while (true)
+        {
+            Action next;
+            lock (_posted)
+            {
+                if (_posted.Count == 0)
+                {
+                    return;
+                }
+
+                next = _posted.Dequeue();
+            }
+
+            next();
+        }
+    }
 
     public static void Uninstall() => _current = null;
 

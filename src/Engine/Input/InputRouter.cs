@@ -1,0 +1,142 @@
+using System.Numerics;
+using Gleamfall.Engine.Scene;
+
+namespace Gleamfall.Engine.Input;
+
+/// <summary>
+/// Routes one pointer and the keyboard into the scene: a press goes to the top-most active node
+/// under it that takes pointers; moving past the drag threshold turns the press into a drag; the
+/// release ends it and, without a drag, clicks. The back key and plain keys are events.
+/// </summary>
+public sealed class InputRouter(Node root)
+{
+    private Vector2 _pressPosition;
+
+    /// <summary>Layout units the pointer must travel before a press becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 8f;
+
+    public Node? Pressed { get; private set; }
+
+    public bool IsDragging { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The back key (Escape on the desktop).</summary>
+    public event Action? Back;
+
+    public event Action<Key>? KeyPressed;
+
+    public void PointerDown(Vector2 position)
+    {
+        if (Pressed is not null)
+        {
+            PointerUp(position);
+        }
+
+        PointerPosition = position;
+        _pressPosition = position;
+        IsDragging = false;
+        Pressed = HitTest(position);
+        Pressed?.RaisePointerDown(new PointerEvent(position, position, Vector2.Zero));
+    }
+
+    public void PointerMove(Vector2 position)
+    {
+        var delta = position - PointerPosition;
+        PointerPosition = position;
+        if (Pressed is not { } target || delta == Vector2.Zero)
+        {
+            return;
+        }
+
+        if (!target.ActiveInHierarchy)
+        {
+            Cancel();
+            return;
+        }
+
+        if (!IsDragging)
+        {
+            if (Vector2.Distance(position, _pressPosition) < DragThreshold)
+            {
+                return;
+            }
+
+            IsDragging = true;
+            target.RaiseDragBegin(new PointerEvent(position, _pressPosition, position - _pressPosition));
+        }
+
+        target.RaiseDrag(new PointerEvent(position, _pressPosition, delta));
+    }
+
+    public void PointerUp(Vector2 position)
+    {
+        PointerPosition = position;
+        if (Pressed is not { } target)
+        {
+            return;
+        }
+
+        Pressed = null;
+        var e = new PointerEvent(position, _pressPosition, position - _pressPosition);
+        if (IsDragging)
+        {
+            target.RaiseDragEnd(e);
+        }
+
+        target.RaisePointerUp(e);
+        if (!IsDragging && target.ActiveInHierarchy && target.ContainsWorldPoint(position))
+        {
+            target.RaiseClick(e);
+        }
+
+        IsDragging = false;
+    }
+
+    /// <summary>Drops the current press without a click, as when its node goes away.</summary>
+    public void Cancel()
+    {
+        Pressed = null;
+        IsDragging = false;
+    }
+
+    public void PressBack() => Back?.Invoke();
+
+    public void PressKey(Key key)
+    {
+        if (key == Key.Back)
+        {
+            PressBack();
+            return;
+        }
+
+        KeyPressed?.Invoke(key);
+    }
+
+    /// <summary>The node a press at <paramref name="position"/> would land on, or null.</summary>
+    public Node? HitTest(Vector2 position) => HitTest(root, position);
+
+    private static Node? HitTest(Node node, Vector2 position)
+    {
+        if (!node.Active || node.IsDestroyed)
+        {
+            return null;
+        }
+
+        if (node.ClipChildren && !node.ContainsWorldPoint(position))
+        {
+            return null;
+        }
+
+        var children = node.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (HitTest(children[i], position) is { } hit)
+            {
+                return hit;
+            }
+        }
+
+        return node.TakesPointer && node.ContainsWorldPoint(position) ? node : null;
+    }
+}

@@ -1,0 +1,34 @@
+namespace Gleamfall.Engine.Routines;
+
+/// <summary>
+/// What a routine may yield: null waits one frame; <see cref="Wait.Seconds"/> and
+/// <see cref="Wait.Frames"/> wait longer; a nested enumerator or a <see cref="Routine"/> waits
+/// until it has finished.
+/// </summary>
+public static class Wait
+{
+    public static WaitSeconds Seconds(float seconds) => new(seconds);
+
+    public static WaitFrames Frames(int frames) => new(frames);
+
+    /// <summary>Waits until the condition holds, testing it once per frame.</summary>
+    public static WaitUntil Until(Func<bool> condition) => new(condition);
+}
+
+/// <summary>Waits a number of game seconds.</summary>
+public sealed class WaitSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Waits a number of frames.</summary>
+public sealed class WaitFrames(int frames)
+{
+    public int Frames { get; } = frames;
+}
+
+/// <summary>Waits until a condition is true.</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}

@@ -1,0 +1,39 @@
+using Gleamfall.Engine.Resources;
+
+namespace Gleamfall.Engine.Scene;
+
+/// <summary>
+/// An image that takes presses and reports a click when released over itself. A button that is
+/// not interactable keeps its events silent and can be drawn dimmed by its owner.
+/// </summary>
+public class Button : Image
+{
+    public Button(string name = "Button", Sprite? sprite = null)
+        : base(name, sprite)
+    {
+        Interactive = true;
+        Click += _ =>
+        {
+            if (Interactable)
+            {
+                Clicked?.Invoke();
+            }
+        };
+    }
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Raised for a click while interactable.</summary>
+    public event Action? Clicked;
+
+    protected internal override bool TakesPointer => Interactive;
+
+    /// <summary>Performs a click as if the player had released over the button (used by hosts and tests).</summary>
+    public void Press()
+    {
+        if (Interactable && ActiveInHierarchy)
+        {
+            Clicked?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Gleamfall.Engine.Scene;
+
+/// <summary>One thing to draw: the node, its full transform and its colour with inherited alpha.</summary>
+public readonly record struct DrawItem(Node Node, Matrix3x2 World, Color Color, int ClipIndex);
+
+/// <summary>A clipping rectangle in root coordinates (axis-aligned bounds of the clipping node).</summary>
+public readonly record struct ClipRect(Vector2 Min, Vector2 Max);
+
+/// <summary>
+/// The scene flattened into draw order, rebuilt every frame into reused lists so a steady frame
+/// allocates nothing. Renderers only walk <see cref="Items"/>; all transform work happens here.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly List<DrawItem> _items = new(512);
+    private readonly List<ClipRect> _clips = new(8);
+
+    public IReadOnlyList<DrawItem> Items => _items;
+
+    public IReadOnlyList<ClipRect> Clips => _clips;
+
+    public void Build(Node root)
+    {
+        _items.Clear();
+        _clips.Clear();
+        Visit(root, Matrix3x2.Identity, 1f, -1);
+    }
+
+    private void Visit(Node node, Matrix3x2 parentWorld, float parentAlpha, int clip)
+    {
+        if (!node.Active || node.IsDestroyed)
+        {
+            return;
+        }
+
+        var alpha = parentAlpha * node.Color.A;
+        if (alpha <= 0.001f)
+        {
+            return;
+        }
+
+        var world = node.LocalMatrix * parentWorld;
+        if (node is Image or Label)
+        {
+            _items.Add(new DrawItem(node, world, node.Color.WithAlpha(alpha), clip));
+        }
+
+        var children = node.Children;
+        if (children.Count == 0)
+        {
+            return;
+        }
+
+        if (node.ClipChildren)
+        {
+            clip = AddClip(node, world, clip);
+        }
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            Visit(children[i], world, alpha, clip);
+        }
+    }
+
+    private int AddClip(Node node, Matrix3x2 world, int outer)
+    {
+        var (min, max) = node.LocalRect;
+        var a = Vector2.Transform(min, world);
+        var b = Vector2.Transform(max, world);
+        var c = Vector2.Transform(new Vector2(min.X, max.Y), world);
+        var d = Vector2.Transform(new Vector2(max.X, min.Y), world);
+        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        if (outer >= 0)
+        {
+            lo = Vector2.Max(lo, _clips[outer].Min);
+            hi = Vector2.Min(hi, _clips[outer].Max);
+        }
+
+        _clips.Add(new ClipRect(lo, Vector2.Max(lo, hi)));
+        return _clips.Count - 1;
+    }
+}

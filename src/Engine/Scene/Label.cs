@@ -1,0 +1,53 @@
+namespace Gleamfall.Engine.Scene;
+
+/// <summary>Where text sits inside its label's rectangle.</summary>
+public enum TextAlign
+{
+    TopLeft,
+    Top,
+    TopRight,
+    Left,
+    Center,
+    Right,
+    BottomLeft,
+    Bottom,
+    BottomRight,
+}
+
+/// <summary>
+/// A line or block of text in a named font face at a size in layout units, with an optional
+/// outline. "\n" breaks lines; <c>&lt;b&gt;…&lt;/b&gt;</c> marks bold runs. The renderer lays it out.
+/// </summary>
+public class Label : Node
+{
+    public Label(string name = "Label", string text = "")
+        : base(name)
+    {
+        Text = text;
+    }
+
+    public string Text { get; set; }
+
+    /// <summary>The font face name as the resources know it; hosts fall back to other faces for missing glyphs.</summary>
+    public string FontName { get; set; } = "default";
+
+    public float FontSize { get; set; } = 24f;
+
+    public TextAlign Alignment { get; set; } = TextAlign.Center;
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Outline thickness in layout units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>Wrap words onto new lines at the label's width.</summary>
+    public bool WordWrap { get; set; }
+
+    /// <summary>Shrink the text to fit the label's rectangle when it would overflow.</summary>
+    public bool ShrinkToFit { get; set; }
+
+    public float LineSpacing { get; set; } = 1.1f;
+
+    /// <summary>An optional soft shadow below the text.</summary>
+    public Color? ShadowColor { get; set; }
+}

@@ -1,0 +1,436 @@
+using System.Buffers;
+using System.Numerics;
+using Gleamfall.Engine.Input;
+using Gleamfall.Engine.Routines;
+using Gleamfall.Engine.Tweens;
+
+namespace Gleamfall.Engine.Scene;
+
+/// <summary>
+/// An element of the scene graph. Sibling order is draw order (later on top) and reverse hit
+/// order. Positions are layout units with y up, measured from the parent's anchor point; the
+/// node's own pivot is the point that sits there and that it scales and turns about.
+/// </summary>
+public class Node
+{
+    private readonly List<Node> _children = [];
+    private List<Tween>? _tweens;
+    private List<Routine>? _routines;
+
+    public Node(string name = "Node")
+    {
+        Name = name;
+    }
+
+    public string Name { get; set; }
+
+    public Node? Parent { get; private set; }
+
+    public IReadOnlyList<Node> Children => _children;
+
+    /// <summary>The node's own switch; an inactive node and its subtree neither update, draw nor take input.</summary>
+    public bool Active { get; set; } = true;
+
+    public bool IsDestroyed { get; private set; }
+
+    public Vector2 Position { get; set; }
+
+    public Vector2 Scale { get; set; } = Vector2.One;
+
+    /// <summary>Degrees, counter-clockwise.</summary>
+    public float Rotation { get; set; }
+
+    public Vector2 Size { get; set; }
+
+    /// <summary>Where in the parent's rectangle (0..1 each way, y up) the position is measured from.</summary>
+    public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>The point of this node's rectangle (0..1 each way, y up) that sits at its position.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Tint of the node's own picture; its alpha also fades every child.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>Whether pointer presses can land on this node.</summary>
+    public bool Interactive { get; set; }
+
+    /// <summary>Children are drawn and hit only inside this node's rectangle.</summary>
+    public bool ClipChildren { get; set; }
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var n = this; n is not null; n = n.Parent)
+            {
+                if (!n.Active || n.IsDestroyed)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    public event Action<PointerEvent>? PointerDown;
+
+    public event Action<PointerEvent>? PointerUp;
+
+    public event Action<PointerEvent>? Click;
+
+    public event Action<PointerEvent>? DragBegin;
+
+    public event Action<PointerEvent>? Drag;
+
+    public event Action<PointerEvent>? DragEnd;
+
+    /// <summary>A per-frame hook for nodes that are not subclassed.</summary>
+    public event Action<float>? Updated;
+
+    public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
+
+    public int TweenCount => _tweens?.Count ?? 0;
+
+    public T Add<T>(T child)
+        where T : Node
+    {
+        Insert(_children.Count, child);
+        return child;
+    }
+
+    public void Insert(int index, Node child)
+    {
+        ArgumentNullException.ThrowIfNull(child);
+        if (child == this || IsAncestor(child))
+        {
+            throw new InvalidOperationException($"Cannot make '{child.Name}' a child of its own descendant '{Name}'.");
+        }
+
+        child.Parent?._children.Remove(child);
+        index = Math.Clamp(index, 0, _children.Count);
+        _children.Insert(index, child);
+        child.Parent = this;
+    }
+
+    public void RemoveFromParent()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is { } p)
+        {
+            p.Insert(index, this);
+        }
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Removes the node and its subtree for good: their tweens are killed and routines stopped.</summary>
+    public void Destroy()
+    {
+        RemoveFromParent();
+        MarkDestroyed(this);
+
+        static void MarkDestroyed(Node n)
+        {
+            n.IsDestroyed = true;
+            n.KillTweens();
+            n.StopAllRoutines();
+            foreach (var c in n._children)
+            {
+                MarkDestroyed(c);
+            }
+        }
+    }
+
+    public void DestroyChildren()
+    {
+        for (var i = _children.Count - 1; i >= 0; i--)
+        {
+            _children[i].Destroy();
+        }
+    }
+
+    /// <summary>A direct child by name, or a descendant by a path such as "TopBar/Coins".</summary>
+    public Node? Find(string path)
+    {
+        var node = this;
+        foreach (var part in path.Split('/'))
+        {
+            node = node._children.Find(c => c.Name == part);
+            if (node is null)
+            {
+                return null;
+            }
+        }
+
+        return node;
+    }
+
+    /// <summary>The first descendant with the name, depth first in sibling order.</summary>
+    public Node? FindDeep(string name)
+    {
+        foreach (var c in _children)
+        {
+            if (c.Name == name)
+            {
+                return c;
+            }
+
+            if (c.FindDeep(name) is { } hit)
+            {
+                return hit;
+            }
+        }
+
+        return null;
+    }
+
+    public T? FindDeep<T>(string name)
+        where T : Node => FindDeep(name) as T;
+
+    public IEnumerable<Node> Descendants()
+    {
+        foreach (var c in _children)
+        {
+            yield return c;
+            foreach (var d in c.Descendants())
+            {
+                yield return d;
+            }
+        }
+    }
+
+    /// <summary>Offset of this node's origin from its parent's pivot, set by the anchor.</summary>
+    public Vector2 AnchorOffset => Parent is { } p ? (Anchor - p.Pivot) * p.Size : Vector2.Zero;
+
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(Scale)
+        * Matrix3x2.CreateRotation(Rotation * (MathF.PI / 180f))
+        * Matrix3x2.CreateTranslation(AnchorOffset + Position);
+
+    public Matrix3x2 WorldMatrix => Parent is { } p ? LocalMatrix * p.WorldMatrix : LocalMatrix;
+
+    /// <summary>The pivot's position in the root's coordinates.</summary>
+    public Vector2 WorldPosition
+    {
+        get => Vector2.Transform(Vector2.Zero, WorldMatrix);
+        set => Position = Parent is { } p ? p.WorldToLocal(value) - AnchorOffset : value;
+    }
+
+    /// <summary>A point in the root's coordinates seen from this node's pivot.</summary>
+    public Vector2 WorldToLocal(Vector2 world) =>
+        Matrix3x2.Invert(WorldMatrix, out var inv) ? Vector2.Transform(world, inv) : Vector2.Zero;
+
+    public Vector2 LocalToWorld(Vector2 local) => Vector2.Transform(local, WorldMatrix);
+
+    /// <summary>The node's rectangle in its own coordinates: lower-left corner and size.</summary>
+    public (Vector2 Min, Vector2 Max) LocalRect => (-Pivot * Size, (Vector2.One - Pivot) * Size);
+
+    public bool ContainsWorldPoint(Vector2 world)
+    {
+        var p = WorldToLocal(world);
+        var (min, max) = LocalRect;
+        return p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
+    }
+
+    public float WorldAlpha
+    {
+        get
+        {
+            var a = 1f;
+            for (var n = this; n is not null; n = n.Parent)
+            {
+                a *= n.Color.A;
+            }
+
+            return a;
+        }
+    }
+
+    /// <summary>Called once per frame after this node's tweens and routines.</summary>
+    protected virtual void OnUpdate(float dt)
+    {
+    }
+
+    /// <summary>Advances this node and its active subtree by one frame: tweens, routines, then its own update.</summary>
+    public void UpdateTree(float dt)
+    {
+        if (!Active || IsDestroyed)
+        {
+            return;
+        }
+
+        UpdateTweens(dt);
+        UpdateRoutines(dt);
+        OnUpdate(dt);
+        Updated?.Invoke(dt);
+
+        var count = _children.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        // Children may add, remove or reorder siblings while they update; walk a snapshot.
+        var snapshot = ArrayPool<Node>.Shared.Rent(count);
+        _children.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (snapshot[i].Parent == this)
+                {
+                    snapshot[i].UpdateTree(dt);
+                }
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Node>.Shared.Return(snapshot);
+        }
+    }
+
+    internal void AddTween(Tween tween) => (_tweens ??= []).Add(tween);
+
+    internal void RemoveTween(Tween tween) => _tweens?.Remove(tween);
+
+    /// <summary>Stops every tween running on this node; with <paramref name="complete"/> they jump to their end first.</summary>
+    public void KillTweens(bool complete = false)
+    {
+        if (_tweens is null || _tweens.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var t in _tweens.ToArray())
+        {
+            t.Kill(complete);
+        }
+    }
+
+    public Routine StartRoutine(IEnumerator<object?> body)
+    {
+        var routine = new Routine(this, body);
+        (_routines ??= []).Add(routine);
+        routine.Advance(0, firstStep: true);
+        return routine;
+    }
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines()
+    {
+        if (_routines is null)
+        {
+            return;
+        }
+
+        foreach (var r in _routines.ToArray())
+        {
+            r.Stop();
+        }
+
+        _routines.Clear();
+    }
+
+    internal void RemoveRoutine(Routine routine) => _routines?.Remove(routine);
+
+    internal void RaisePointerDown(PointerEvent e) => PointerDown?.Invoke(e);
+
+    internal void RaisePointerUp(PointerEvent e) => PointerUp?.Invoke(e);
+
+    internal void RaiseClick(PointerEvent e) => Click?.Invoke(e);
+
+    internal void RaiseDragBegin(PointerEvent e) => DragBegin?.Invoke(e);
+
+    internal void RaiseDrag(PointerEvent e) => Drag?.Invoke(e);
+
+    internal void RaiseDragEnd(PointerEvent e) => DragEnd?.Invoke(e);
+
+    /// <summary>Whether the node wants pointer presses at all (interactive with someone listening, or a subclass that says so).</summary>
+    protected internal virtual bool TakesPointer =>
+        Interactive && (PointerDown is not null || PointerUp is not null || Click is not null || Drag is not null || DragBegin is not null);
+
+    private bool IsAncestor(Node candidate)
+    {
+        for (var n = Parent; n is not null; n = n.Parent)
+        {
+            if (n == candidate)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void UpdateTweens(float dt)
+    {
+        if (_tweens is null || _tweens.Count == 0)
+        {
+            return;
+        }
+
+        // A tween's callback may start or kill tweens on this node; run the ones present now.
+        var count = _tweens.Count;
+        var snapshot = ArrayPool<Tween>.Shared.Rent(count);
+        _tweens.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var t = snapshot[i];
+                if (t.IsAlive && t.Owner == this)
+                {
+                    t.Advance(dt);
+                }
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Tween>.Shared.Return(snapshot);
+        }
+    }
+
+    private void UpdateRoutines(float dt)
+    {
+        if (_routines is null || _routines.Count == 0)
+        {
+            return;
+        }
+
+        var count = _routines.Count;
+        var snapshot = ArrayPool<Routine>.Shared.Rent(count);
+        _routines.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (snapshot[i].IsRunning)
+                {
+                    snapshot[i].Advance(dt, firstStep: false);
+                }
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Routine>.Shared.Return(snapshot);
+        }
+    }
+}

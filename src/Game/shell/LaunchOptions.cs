@@ -1,0 +1,14 @@
+namespace Gleamfall.Shell;
+
+/// <summary>What the player or a test asked for on the command line, handed from the host to the game.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Seeds the shared random generator so a run can be replayed.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>A language name ("en", "zh", "zh-TW") that overrides the system language.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>An adventure level to open directly, such as "1-3" (island-mission).</summary>
+    public string? Level { get; init; }
+}
