@@ -1,0 +1,106 @@
+using System.Collections.Immutable;
+using Gleamfall.Engine;
+
+namespace Gleamfall.Shell;
+
+/// <summary>The game's fixed settings, page names and constants, and its one source of chance.</summary>
+public static class ConfigModel
+{
+    public const string Version = "1.0.1";
+
+    public const string Home = "Home";
+    public const string Quit = "Quit";
+    public const string Rate = "Rate";
+    public const string RateNormal = "RateNormal";
+    public const string DailyBonus = "DailyBonus";
+    public const string Help = "Help";
+    public const string Store = "Store";
+    public const string Map = "Map";
+    public const string LifeBuy = "LifeBuy";
+    public const string Level = "Level";
+    public const string TipLive = "TipLive";
+    public const string GamePlay = "GamePlay";
+    public const string Pause = "Pause";
+    public const string TipLiveLost = "TipLiveLost";
+    public const string SaveLife = "SaveLife";
+    public const string MissionEnd = "MissionEnd";
+    public const string EndOfGame = "EndOfGame";
+    public const string NewIsland = "NewIsland";
+    public const string ChallengeSelect = "ChallengeSelect";
+    public const string TreasureCollection = "TreasureCollection";
+    public const string DigMissionEnd = "DigMissionEnd";
+    public const string DigGameContinue = "DigGameContinue";
+
+    public const int DigMode = -1;
+    public const int ZenMode = -2;
+    public const float DigModeHurryLimit = 15.0f;
+    public const int MissionCountPerIsland = 20;
+    public const int VideoAdCount = 5;
+    public const float FullscreenIntervalTime = 60.0f;
+    public const float ShowIconTime = 5.8f;
+    public const int VideoRewardCoin = 60;
+    public const float VideoInterval = 90.0f;
+    public const int DigModeIsland = 3;
+    public const int TreasureCount = 46;
+    public const int Depth2AddJewStyle = 70;
+    public const int SoilSpecialCount = 200;
+
+    public static readonly ImmutableArray<int> TreasureLength = [0, 40, 80, 120, 160, 200, 220, 240, 260, 320, 400, 480, 560];
+
+    public static readonly ImmutableArray<string> PriceString = ["$1.99", "$6.99", "$9.99", "$29.99"];
+
+    private const string SettingsFolder = "data";
+    private const string SettingsName = "settings";
+
+    private static DeploymentSettings? _settings;
+
+    /// <summary>Every random choice of the game draws from this one generator.</summary>
+    public static Random Rand { get; private set; } = CreateRandom(null);
+
+    /// <summary>The deployment settings, read on first use from the assets and the environment.</summary>
+    public static DeploymentSettings Settings
+    {
+        get => _settings ??= DeploymentSettings.Load(ReadSettingsFile(), Environment.GetEnvironmentVariable);
+        internal set => _settings = value;
+    }
+
+    public static string IOS_APP_ID => Settings.IOS_APP_ID;
+
+    public static string Email => Settings.Email;
+
+    public static string AttributionSdkKey => Settings.AttributionSdkKey;
+
+    public static string MoreGameLink => Settings.MoreGameLink;
+
+    public static string TermofService => Settings.TermofService;
+
+    public static string PrivacyPolicy => Settings.PrivacyPolicy;
+
+    public static string TimeServer => Settings.TimeServer;
+
+    public static string AdmobBannerId => Settings.AdmobBannerId;
+
+    public static string AdmobInterId => Settings.AdmobInterId;
+
+    public static string AdNetworkAppKey => Settings.AdNetworkAppKey;
+
+    public static ImmutableArray<string> TestDeviceNo => Settings.TestDeviceNo;
+
+    /// <summary>Lets the host replay a run exactly: the same seed gives the same choices.</summary>
+    public static void Seed(int seed) => Rand = CreateRandom(seed);
+
+    /// <summary>Forgets the settings so the next use reads them again from the new host.</summary>
+    internal static void ResetSettings() => _settings = null;
+
+    private static string? ReadSettingsFile() =>
+        Runtime.HasCurrent ? Runtime.Current.Resources.ReadText(SettingsFolder, SettingsName) : null;
+
+    private static Random CreateRandom(int? seed)
+    {
+        // The one place a generator is made: all chance flows through Rand, so seeding it here
+        // makes a whole run reproducible, which is why the ban holds everywhere else.
+#pragma warning disable RS0030
+        return seed is { } fixedSeed ? new Random(fixedSeed) : new Random();
+#pragma warning restore RS0030
+    }
+}

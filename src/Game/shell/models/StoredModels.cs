@@ -1,0 +1,23 @@
+using Gleamfall.Dig;
+
+namespace Gleamfall.Shell;
+
+/// <summary>The host's one call that returns the stored state of the game to a fresh process.</summary>
+public static class StoredModels
+{
+    /// <summary>
+    /// Forgets every loaded model, the deployment settings and the storage hook, so the next use
+    /// loads again from whatever storage the new application controller opens.
+    /// </summary>
+    public static void ResetAll()
+    {
+        GameModel.ResetInstance();
+        UserModel.ResetInstance();
+        SharedModel.ResetInstance();
+        LifeBonusModel.ResetInstance();
+        LoginModel.ResetInstance();
+        DigGameModel.ResetInstance();
+        ConfigModel.ResetSettings();
+        StorageProvider.Reset();
+    }
+}
