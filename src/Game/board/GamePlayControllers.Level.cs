@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gleamfall.Dig;
 using Gleamfall.Engine.Scene;
 
 namespace Gleamfall.Board;
@@ -25,7 +26,7 @@ public partial class GamePlayControllers
 
     /// <summary>Dig soil by cell; key row × 10 + column. Empty in adventure levels.</summary>
     public readonly List<Point> soilPosition = [];
-    public readonly Dictionary<int, int> soilLevel = [];
+    public readonly Dictionary<int, SoilType> soilLevel = [];
 
     public int TotalChipsCount;
     public int LeftChipsCount;
