@@ -22,3 +22,19 @@ if (only is null or "sprites")
     ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-board.png", n => n.StartsWith("Jewel_", StringComparison.Ordinal) && !n.Contains("Effect", StringComparison.Ordinal), 1f, 1000);
     Console.WriteLine($"atlas: {index.Pages.Count} pages, {index.Sprites.Count} sprite names, {index.Frames.Count} frame lists; contact sheets {contact}");
 }
+
+if (only is null or "audio")
+{
+    var audio = Path.Combine(assets, "audio");
+    Directory.CreateDirectory(audio);
+    var count = 0;
+    foreach (var (name, wave) in Gleamfall.Forge.Audio.SoundBank.All())
+    {
+        wave.WriteWav(Path.Combine(audio, name + ".wav"));
+        count++;
+    }
+
+    // The music is named after the game's background-music field.
+    Gleamfall.Forge.Audio.Music.WriteOgg(Gleamfall.Forge.Audio.Music.Render(), Path.Combine(audio, "MainBgClip.ogg"));
+    Console.WriteLine($"audio: {count} effects and MainBgClip.ogg");
+}
