@@ -14,21 +14,19 @@ public static class HomeLayout
     {
         var page = new HomeControllers();
         page.Add(PageParts.Fill(new Image("Ima_Bg") { Color = Background }));
-        var title = page.Add(PageParts.Title("Tex_Title", "Gleamfall"));
-        title.FontSize = 64;
-        title.Size = new Vector2(460, 90);
+        var title = page.Add(PageParts.Title("Tex_Title", "title_home", "Gleamfall", 64));
         title.Position = new Vector2(0, 220);
 
-        page.Btn_Play = AddButton(page, "Btn_Play", "Play", 40, () => page.NavigateTo(ConfigModel.GamePlay));
-        page.Btn_Map = AddButton(page, "Btn_Map", "Map", -50, () => page.NavigateTo(ConfigModel.Map));
-        page.Btn_Store = AddButton(page, "Btn_Store", "Store", -140, () => page.Popup(ConfigModel.Store));
-        page.Btn_Help = AddButton(page, "Btn_Help", "Help", -230, () => page.Popup(ConfigModel.Help));
+        page.Btn_Play = AddButton(page, "Btn_Play", "home_play", "Play", 40, () => page.NavigateTo(ConfigModel.GamePlay));
+        page.Btn_Map = AddButton(page, "Btn_Map", "home_map", "Map", -50, () => page.NavigateTo(ConfigModel.Map));
+        page.Btn_Store = AddButton(page, "Btn_Store", "home_store", "Store", -140, () => page.Popup(ConfigModel.Store));
+        page.Btn_Help = AddButton(page, "Btn_Help", "home_help", "Help", -230, () => page.Popup(ConfigModel.Help));
         return page;
     }
 
-    private static Button AddButton(HomeControllers page, string name, string caption, float y, Action click)
+    private static Button AddButton(HomeControllers page, string name, string key, string fallback, float y, Action click)
     {
-        var button = page.Add(PageParts.TextButton(name, caption));
+        var button = page.Add(PageParts.TextButton(name, key, fallback));
         button.Position = new Vector2(0, y);
         button.Clicked += click;
         return button;

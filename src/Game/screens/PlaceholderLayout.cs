@@ -26,11 +26,13 @@ public static class PlaceholderLayout
             frame = page.Add(new Image("Ima_Panel") { Color = PanelColor, Size = new Vector2(420, 360) });
         }
 
-        page.Tex_Title = frame.Add(PageParts.Title("Tex_Title", entry.Name));
+        page.Tex_Title = frame.Add(PageParts.Title("Tex_Title", "page_" + entry.Name, entry.Name));
         page.Tex_Title.Anchor = new Vector2(0.5f, 1f);
         page.Tex_Title.Position = new Vector2(0, entry.Mode == PageMode.FullPage ? -140 : -70);
 
-        var back = PageParts.TextButton("Btn_Back", entry.Mode == PageMode.FullPage ? "Back" : "Close");
+        var back = entry.Mode == PageMode.FullPage
+            ? PageParts.TextButton("Btn_Back", "btn_back", "Back")
+            : PageParts.TextButton("Btn_Back", "btn_close", "Close");
         back.Anchor = new Vector2(0.5f, 0f);
         back.Position = new Vector2(0, entry.Mode == PageMode.FullPage ? 140 : 70);
         back.Clicked += page.GoBack;
