@@ -1,6 +1,6 @@
-using System.Numerics;
 using Gleamfall.Engine;
-using Gleamfall.Engine.Scene;
+using Gleamfall.Screens;
+using Language;
 
 namespace Gleamfall.Shell;
 
@@ -10,42 +10,34 @@ namespace Gleamfall.Shell;
 /// </summary>
 public static class GameEntry
 {
+    /// <summary>Registers the layouts and builds the first one, whose controller opens "Home" on its first frame.</summary>
     public static void Start(LaunchOptions options)
     {
-        _ = options;
-        var root = Runtime.Current.Stage.Root;
-        root.Add(BuildDemoPage());
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.Seed is { } seed)
+        {
+            ConfigModel.Seed(seed);
+        }
+
+        CurrentLanguage.Override(options.Language);
+        PageLayouts.RegisterAll(PlaceholderLayout.Build);
+        MessageBox.RegisterTemplate();
+        var main = Runtime.Current.Stage.Root.Add(new MainController());
+        main.Add(new AudioManager());
+        main.Add(new MusicManager());
     }
 
+    /// <summary>Every process-wide single object of the game, back to its first state.</summary>
     public static void ResetProcess()
     {
-    }
-
-    private static Node BuildDemoPage()
-    {
-        var page = new Image("Demo") { Color = Color.FromHex("#1d3b6b") };
-        page.Size = Runtime.Current.Stage.Root.Size;
-        var title = page.Add(new Label("Title", "Gleamfall") { FontSize = 48, Color = Color.White });
-        title.Position = new Vector2(0, 250);
-        title.Size = new Vector2(440, 60);
-        var second = page.Add(new Image("Second") { Color = Color.FromHex("#3a6b1d"), Active = false });
-        second.Size = page.Size;
-        second.Add(new Label("Text", "Second page") { FontSize = 36, Size = new Vector2(440, 50) });
-        var open = page.Add(new Button("Open") { Color = Color.FromHex("#f0a030"), Size = new Vector2(200, 70) });
-        open.Position = new Vector2(0, -200);
-        open.Add(new Label("Caption", "Open") { FontSize = 30, Size = new Vector2(200, 70) });
-        open.Clicked += () => second.Active = true;
-        Runtime.Current.Stage.Input.Back += () =>
-        {
-            if (second.Active)
-            {
-                second.Active = false;
-            }
-            else
-            {
-                Runtime.Current.Device.Quit();
-            }
-        };
-        return page;
+        MainController.ResetInstance();
+        StoredModels.ResetAll();
+        AudioManager.Reset();
+        MusicManager.Reset();
+        JewelAndEffectSprites.Reset();
+        LanguageService.Reset();
+        CurrentLanguage.Reset();
+        FontHelper.Reset();
+        Res.Reset();
     }
 }
