@@ -28,5 +28,6 @@ public static class GameEntry
     {
         MainController.ResetInstance();
         StoredModels.ResetAll();
+        Board.BoardProcessState.Reset();
     }
 }
