@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 using System.Numerics;
-using Gleamfall.Engine.Scene;
+using Gleamfall.Shell;
 
 namespace Gleamfall.Board;
 
@@ -8,7 +8,7 @@ namespace Gleamfall.Board;
 /// The game-play page: the board, the level being played and the flags that sequence a move and
 /// its cascade frame by frame. One class over many files, each file kept with the concern it serves.
 /// </summary>
-public partial class GamePlayControllers : Node
+public partial class GamePlayControllers : BaseSceneController
 {
     /// <summary>Rows of the dig terrain's neighbour scan: up, left, right.</summary>
     public readonly ImmutableArray<Vector2> pointDir = [new(-1, 0), new(0, -1), new(0, 1)];

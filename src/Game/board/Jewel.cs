@@ -70,6 +70,11 @@ public partial class Jewel : Node
     public Vector2 tempSpeedDirection;
     public float distance;
 
+    // The board's arrival callbacks for this cell, made once so a cascade does not allocate per fall.
+    internal Action? Landing;
+    internal Action? EntryLanding;
+    internal Action? Settled;
+
     public Jewel(string name = "Jewel")
         : base(name)
     {
