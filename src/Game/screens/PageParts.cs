@@ -10,7 +10,7 @@ public static class PageParts
 {
     public const string Table = "UI";
 
-    private static readonly Color ButtonColor = Color.FromHex("#f0a030");
+    private const string ButtonSprite = "Btn_Big_Orange";
 
     /// <summary>Keeps the node as large as its parent, which follows the window's shape.</summary>
     public static T Fill<T>(T node)
@@ -37,7 +37,7 @@ public static class PageParts
 
     public static Button TextButton(string name, string key, string fallback, float width = 220, float height = 72)
     {
-        var button = new Button(name) { Color = ButtonColor, Size = new Vector2(width, height) };
+        var button = new Button(name, Res.Sprite(ButtonSprite)) { Size = new Vector2(width, height), Sliced = true };
         var caption = button.Add(new Label("Tex_Caption", fallback) { Size = button.Size, Color = Color.White, ShrinkToFit = true });
         LanguageText.Attach(caption, Table, key);
         FontHelper.Attach(caption, TextStyle.Button, 30);
