@@ -30,7 +30,7 @@ public static class SaveLifeLayout
         var amount = PopupParts.Text(price, "Tex_Price", "", GamePlayControllers.SaveLifePrice.ToString(CultureInfo.InvariantCulture), new Vector2(110, 48), 34);
         amount.Position = new Vector2(30, 0);
 
-        var save = PopupParts.CandyButton(panel, "Btn_Save", "Green", "savelife_continue", "Continue", 240);
+        var save = PopupParts.CandyButton(panel, "Btn_Save", "Btn_Big_Green", "savelife_continue", "Continue", 240);
         save.Position = new Vector2(0, -170);
         save.Clicked += page.OnSaveBtnClick;
 

@@ -12,10 +12,10 @@ public static class LifeTipLayouts
     {
         var page = new TipLiveControllers();
         var panel = Frame(page, "page_TipLive", "No Lives", "tiplive_content", "You have no lives left. Get more to keep playing!");
-        var yes = PopupParts.CandyButton(panel, "Btn_Yes", "Green", "tiplive_yes", "Get Lives", 170);
+        var yes = PopupParts.CandyButton(panel, "Btn_Yes", "Btn_Big_Green", "tiplive_yes", "Get Lives", 170);
         yes.Position = new Vector2(95, -120);
         yes.Clicked += page.OnYesBtnClick;
-        var exit = PopupParts.CandyButton(panel, "Btn_Exit", "Orange", "tiplive_exit", "Exit", 170);
+        var exit = PopupParts.CandyButton(panel, "Btn_Exit", "Btn_Big_Orange", "tiplive_exit", "Exit", 170);
         exit.Position = new Vector2(-95, -120);
         exit.Clicked += page.OnExitBtnClick;
         return page;
@@ -26,10 +26,10 @@ public static class LifeTipLayouts
     {
         var page = new TipLiveLostControllers();
         var panel = Frame(page, "page_TipLiveLost", "Lose a Life?", "tiplivelost_content", "Restarting now costs the life you put on this level.");
-        var yes = PopupParts.CandyButton(panel, "Btn_Yes", "Red", "tiplivelost_yes", "Restart", 170);
+        var yes = PopupParts.CandyButton(panel, "Btn_Yes", "Btn_Big_Red", "tiplivelost_yes", "Restart", 170);
         yes.Position = new Vector2(-95, -120);
         yes.Clicked += page.OnYesBtnClick;
-        var resume = PopupParts.CandyButton(panel, "Btn_Resume", "Green", "tiplivelost_resume", "Resume", 170);
+        var resume = PopupParts.CandyButton(panel, "Btn_Resume", "Btn_Big_Green", "tiplivelost_resume", "Resume", 170);
         resume.Position = new Vector2(95, -120);
         resume.Clicked += page.OnResumeBtnClick;
         return page;

@@ -48,11 +48,11 @@ public static class PopupParts
         return label;
     }
 
-    /// <summary>A big candy button in one of the atlas colours, with a localised caption and the press feedback.</summary>
-    public static Button CandyButton(Node parent, string name, string colour, string key, string fallback, float width = 200)
+    /// <summary>A big candy button (one of the atlas's Btn_Big_ pictures), with a localised caption and the press feedback.</summary>
+    public static Button CandyButton(Node parent, string name, string sprite, string key, string fallback, float width = 200)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var button = parent.Add(new Button(name, Res.Sprite("Btn_Big_" + colour)) { Sliced = true, Size = new Vector2(width, 72) });
+        var button = parent.Add(new Button(name, Res.Sprite(sprite)) { Sliced = true, Size = new Vector2(width, 72) });
         var caption = button.Add(new Label("Tex_Caption", fallback) { Size = new Vector2(width - 30, 56), Color = Color.White, OutlineWidth = 2, OutlineColor = new Color(0, 0, 0, 0.45f), ShrinkToFit = true });
         caption.Position = new Vector2(0, 3);
         LanguageText.Attach(caption, PageParts.Table, key);
