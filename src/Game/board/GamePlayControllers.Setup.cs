@@ -155,6 +155,9 @@ public partial class GamePlayControllers
         }
 
         GameContainerIntial();
+
+        // A reshuffle of the old board may have been cut off by the level's end; its hold on the cells goes with them.
+        Jewel.IsReseting = false;
         for (var r = 0; r < GameConfigModel.RowCount; r++)
         {
             for (var c = 0; c < GameConfigModel.ColumnCount; c++)
