@@ -20,6 +20,7 @@ public static class Catalogue
         Interface(sheet);
         WordArt(sheet, assets);
         Scenery(sheet);
+        Finds(sheet, assets);
         return sheet;
     }
 
@@ -267,6 +268,22 @@ public static class Catalogue
             words.Select(w => sheet.Draw(w.Name, 360, 110, c => Words.Word(c, w.Text, w.Face, 360, 110, Ink.Hex(w.Top), Ink.Hex(w.Bottom), Ink.Hex(w.Line)))).ToArray();
         sheet.FrameList("WordTip_SpriteList", Make(praise));
         sheet.FrameList("WordTip_DigModeTipsList", Make(dig));
+        sheet.Draw("Logo_Gleamfall", 440, 150, c => Words.Word(c, "Gleamfall", display, 440, 150, Ink.Hex(0x7FE0FF), Ink.Hex(0x2A6AF0), Ink.Hex(0x0A1E6A)));
+    }
+
+    /// <summary>Treasures are looked up by their display number, "1" to "46".</summary>
+    private static void Finds(SpriteSheet sheet, string assets)
+    {
+        var names = new List<string>();
+        for (var n = 1; n <= Treasures.Count; n++)
+        {
+            var number = n;
+            names.Add(sheet.Draw(n.ToString(System.Globalization.CultureInfo.InvariantCulture), Treasures.Size, Treasures.Size, c => Treasures.Draw(c, number)));
+        }
+
+        sheet.FrameList("Treasures", [.. names]);
+        using var face = SKTypeface.FromFile(Path.Combine(assets, "fonts", "arialbd.ttf")) ?? SKTypeface.Default;
+        sheet.Draw("StupidItemBg", Treasures.Size, Treasures.Size, c => Treasures.Unknown(c, face));
     }
 
     private static void Scenery(SpriteSheet sheet)

@@ -19,7 +19,9 @@ if (only is null or "sprites")
     var index = AtlasPacker.Pack(sheet, Path.Combine(assets, "textures"));
     ContactSheet.Write(sheet, contact, n => !n.StartsWith("Bg_", StringComparison.Ordinal));
     ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-bg.png", n => n.StartsWith("Bg_", StringComparison.Ordinal), 0.2f);
-    ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-board.png", n => n.StartsWith("Jewel_", StringComparison.Ordinal) && !n.Contains("Effect", StringComparison.Ordinal), 1f, 1000);
+    ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-board.png", n => n.StartsWith("Jewel_", StringComparison.Ordinal) && !char.IsDigit(n[^1]) && !n.Contains("Effect", StringComparison.Ordinal), 1.2f, 1000);
+    ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-finds.png", n => char.IsDigit(n[0]) || n == "StupidItemBg", 1f, 1000);
+    BoardPreview.Write(sheet, Path.ChangeExtension(contact, null) + "-screen.png");
     Console.WriteLine($"atlas: {index.Pages.Count} pages, {index.Sprites.Count} sprite names, {index.Frames.Count} frame lists; contact sheets {contact}");
 }
 
