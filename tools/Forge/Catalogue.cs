@@ -21,6 +21,7 @@ public static class Catalogue
         WordArt(sheet, assets);
         Scenery(sheet);
         Finds(sheet, assets);
+        WorldMap(sheet, assets);
         return sheet;
     }
 
@@ -284,6 +285,39 @@ public static class Catalogue
         sheet.FrameList("Treasures", [.. names]);
         using var face = SKTypeface.FromFile(Path.Combine(assets, "fonts", "arialbd.ttf")) ?? SKTypeface.Default;
         sheet.Draw("StupidItemBg", Treasures.Size, Treasures.Size, c => Treasures.Unknown(c, face));
+    }
+
+    private static void WorldMap(SpriteSheet sheet, string assets)
+    {
+        var totems = new List<string>();
+        for (var w = 1; w <= 8; w++)
+        {
+            var world = w;
+            sheet.Draw($"Island_{w}", MapArt.IslandW, MapArt.IslandH, c => MapArt.Island(c, world));
+            totems.Add(sheet.Draw($"Totem_{w}", 160, 240, c => MapArt.Totem(c, world)));
+        }
+
+        sheet.FrameList("TutemSprites", [.. totems]);
+        sheet.Draw("Cloud", 210, 120, MapArt.Cloud);
+        sheet.Draw("Fish_1", 64, 40, c => MapArt.Fish(c, Ink.Hex(0xFF8A2A)));
+        sheet.Draw("Fish_2", 64, 40, c => MapArt.Fish(c, Ink.Hex(0xFFD23A)));
+        sheet.Draw("Fish_3", 64, 40, c => MapArt.Fish(c, Ink.Hex(0x4AA8FF)));
+        sheet.Draw("Dig_Entrance", 140, 130, MapArt.DigEntrance);
+
+        using var display = SKTypeface.FromFile(Path.Combine(assets, "fonts", "britannic_bold.ttf")) ?? SKTypeface.Default;
+        using var cjk = SKTypeface.FromFile(Path.Combine(assets, "fonts", "FZZongYi.otf")) ?? SKTypeface.Default;
+        sheet.Draw("Btn_Start_EN", 240, 84, c => StartFace(c, "PLAY", display));
+        sheet.Draw("Btn_Start_CN", 240, 84, c => StartFace(c, "开始", cjk));
+        sheet.Draw("Title_EndOfGame_EN", 400, 110, c => Words.Word(c, "The End!", display, 400, 110, Ink.Hex(0xFFD23A), Ink.Hex(0xFF7A10), Ink.Hex(0x8A2A00)));
+        sheet.Draw("Title_EndOfGame_CN", 400, 110, c => Words.Word(c, "全部通关！", cjk, 400, 110, Ink.Hex(0xFFD23A), Ink.Hex(0xFF7A10), Ink.Hex(0x8A2A00)));
+        sheet.FrameList("TitleLangImages", "Title_EndOfGame_EN", "Title_EndOfGame_CN");
+    }
+
+    private static void StartFace(SKCanvas c, string text, SKTypeface face)
+    {
+        Ui.Button(c, 240, 84, Ui.Green);
+        using var fill = Ink.Fill(SKColors.White);
+        Ink.Text(c, text, face, 40, 120, 54, fill, Ink.Hex(0x1A6A20), 5, 2);
     }
 
     private static void Scenery(SpriteSheet sheet)
