@@ -13,11 +13,11 @@ public static class Gems
 
     public static readonly (string Name, SKColor Color)[] Colours =
     [
-        ("Yellow", Ink.Hex(0xFFC21A)),
-        ("Blue", Ink.Hex(0x2E7BFF)),
-        ("Red", Ink.Hex(0xE8223A)),
-        ("Green", Ink.Hex(0x22C25A)),
-        ("Purple", Ink.Hex(0xA13CF0)),
+        ("Yellow", Ink.Hex(0xFFBE0A)),
+        ("Blue", Ink.Hex(0x1E6EFF)),
+        ("Red", Ink.Hex(0xF01430)),
+        ("Green", Ink.Hex(0x14BC4C)),
+        ("Purple", Ink.Hex(0x9B2CF2)),
         ("White", Ink.Hex(0xD9E4F0)),
     ];
 
@@ -94,7 +94,7 @@ public static class Gems
         {
             var b = tablePath.Bounds;
             using var tp = Ink.Linear(new SKPoint(b.Left, b.Top), new SKPoint(b.Right, b.Bottom),
-                Ink.Shade(baseColor, 0.55f), Ink.Shade(baseColor, 0.15f), Ink.Shade(baseColor, -0.1f));
+                Ink.Shade(baseColor, 0.42f), Ink.Shade(baseColor, 0.08f), Ink.Shade(baseColor, -0.12f));
             c.DrawPath(tablePath, tp);
             using var sheen = Ink.Radial(new SKPoint(b.Left + (b.Width * 0.3f), b.Top + (b.Height * 0.25f)), b.Width * 0.6f,
                 Ink.WithAlpha(SKColors.White, 0.55f), Ink.WithAlpha(SKColors.White, 0));
@@ -122,6 +122,13 @@ public static class Gems
             c.DrawPath(outlinePath, fire);
         }
 
+        // Volume: the whole stone a touch lighter at the top and darker at the bottom.
+        using (var volume = Ink.Linear(new SKPoint(0, bounds.Top), new SKPoint(0, bounds.Bottom),
+            [Ink.WithAlpha(SKColors.White, 0.12f), Ink.WithAlpha(SKColors.White, 0), Ink.WithAlpha(SKColors.Black, 0.28f)], [0, 0.45f, 1]))
+        {
+            c.DrawPath(outlinePath, volume);
+        }
+
         c.Restore();
 
         using (var rim = new SKPaint
@@ -145,7 +152,7 @@ public static class Gems
 
     private static void FillFacet(SKCanvas c, SKPoint[] tri, SKColor baseColor, float lit, bool isWhite)
     {
-        var col = Ink.Shade(baseColor, Math.Clamp(lit, -0.75f, 0.75f) * (isWhite ? 0.9f : 0.8f));
+        var col = Ink.Shade(baseColor, Math.Clamp(lit, -0.85f, 0.42f) * 0.9f);
         if (isWhite && lit < 0)
         {
             col = Ink.Mix(col, Ink.Hex(0x7D9CC8), -lit * 0.5f);
