@@ -85,10 +85,12 @@ public static class DesktopHost
                 audio.SetBackground(background.InBackground);
                 if (background.InBackground)
                 {
+                    Log.Info("Window lost the focus or was minimised: pausing");
                     runtime.Pause();
                 }
                 else
                 {
+                    Log.Info("Window is back: resuming");
                     runtime.Resume();
                 }
             }
