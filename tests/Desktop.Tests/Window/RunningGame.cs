@@ -140,13 +140,14 @@ public sealed class RunningGame : IDisposable
             throw new InvalidOperationException($"No Gleamfall window appeared (exited: {_process.HasExited}). Output:\n{Output}\nLog:\n{ReadLog()}");
         }
 
-        ReadGeometry();
-        // Without a window manager the keyboard follows the pointer, so park it over the window.
-        Xdotool("mousemove", $"{WindowX + 2}", $"{WindowY + 2}", "windowfocus", $"{WindowId}");
-        if (!Tool.WaitUntil(() => Capture().DistinctColours() > 1, WindowTimeout, pollMilliseconds: 200))
+        if (!Tool.WaitUntil(() => TryCapture()?.DistinctColours() > 1, WindowTimeout, pollMilliseconds: 200))
         {
             throw new InvalidOperationException("The window stayed blank.");
         }
+
+        // Without a window manager nothing gives the window the keyboard; the game has to be given it.
+        ReadGeometry();
+        Xdotool("mousemove", $"{WindowX + 2}", $"{WindowY + 2}", "windowfocus", $"{WindowId}");
     }
 
     /// <summary>Presses and releases the left button at a layout point.</summary>
@@ -185,7 +186,7 @@ public sealed class RunningGame : IDisposable
         var shot = Capture();
         var kept = Path.Combine(_artifacts, $"{++_shots:00}-{name}.png");
         File.Copy(shot.Path, kept, overwrite: true);
-        return new Screenshot(kept, Layout);
+        return new Screenshot(kept);
     }
 
     /// <summary>Captures until a screenshot satisfies the condition (the game draws on its own clock); keeps the last one.</summary>
@@ -202,7 +203,7 @@ public sealed class RunningGame : IDisposable
             pollMilliseconds: 100);
         var kept = Path.Combine(_artifacts, $"{++_shots:00}-{name}.png");
         File.Copy(shot.Path, kept, overwrite: true);
-        return new Screenshot(kept, Layout);
+        return new Screenshot(kept);
     }
 
     public IReadOnlyList<string> LogLines => ReadLog().Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -240,8 +241,10 @@ public sealed class RunningGame : IDisposable
         }
     }
 
+    // The window is placed and may be resized after it first appears, so every action reads where it is now.
     private (int X, int Y) ScreenPoint(Vector2 layoutPoint)
     {
+        ReadGeometry();
         var p = Layout.LayoutToWindow(layoutPoint);
         return (WindowX + (int)MathF.Round(p.X), WindowY + (int)MathF.Round(p.Y));
     }
@@ -260,7 +263,20 @@ public sealed class RunningGame : IDisposable
     {
         var path = Path.Combine(DataFolder, "capture.png");
         Tool.Run("import", ["-display", _display, "-window", $"{WindowId}", path], DisplayEnvironment);
-        return new Screenshot(path, Layout);
+        return new Screenshot(path);
+    }
+
+    // A window that is not mapped yet cannot be captured; that only means "not yet".
+    private Screenshot? TryCapture()
+    {
+        try
+        {
+            return Capture();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private string ReadLog()

@@ -20,11 +20,11 @@ public sealed class Screenshot
     private readonly ImageResult _image;
     private readonly CanvasLayout _layout;
 
-    public Screenshot(string path, CanvasLayout layout)
+    public Screenshot(string path)
     {
         Path = path;
-        _layout = layout;
         _image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
+        _layout = CanvasLayout.For(_image.Width, _image.Height);
     }
 
     public string Path { get; }
