@@ -113,5 +113,8 @@ public static class DesktopHost
 
         Log.Info(signals.Requested ? "Quitting on a signal" : "Quitting");
         runtime.Quit();
+
+        // The game flushes on its quit notification; this catches anything written after that.
+        runtime.Preferences.Flush();
     }
 }
