@@ -85,10 +85,12 @@ public static class DesktopHost
                 audio.SetBackground(background.InBackground);
                 if (background.InBackground)
                 {
+                    Log.Info("Window lost the focus or was minimised: pausing");
                     runtime.Pause();
                 }
                 else
                 {
+                    Log.Info("Window is back: resuming");
                     runtime.Resume();
                 }
             }
@@ -111,5 +113,8 @@ public static class DesktopHost
 
         Log.Info(signals.Requested ? "Quitting on a signal" : "Quitting");
         runtime.Quit();
+
+        // The game flushes on its quit notification; this catches anything written after that.
+        runtime.Preferences.Flush();
     }
 }
