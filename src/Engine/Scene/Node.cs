@@ -13,6 +13,8 @@ namespace Gleamfall.Engine.Scene;
 /// </summary>
 public class Node
 {
+    private static readonly Comparison<Tween> CreationOrder = static (a, b) => a.Id.CompareTo(b.Id);
+
     private readonly List<Node> _children = [];
     private List<Tween>? _tweens;
     private List<Routine>? _routines;
@@ -241,7 +243,13 @@ public class Node
 
     public bool ContainsWorldPoint(Vector2 world)
     {
-        var p = WorldToLocal(world);
+        // A node scaled to nothing covers no point (its inverse would map every point onto its pivot).
+        if (!Matrix3x2.Invert(WorldMatrix, out var inv))
+        {
+            return false;
+        }
+
+        var p = Vector2.Transform(world, inv);
         var (min, max) = LocalRect;
         return p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
     }
@@ -265,7 +273,12 @@ public class Node
     {
     }
 
-    /// <summary>Advances this node and its active subtree by one frame: tweens, routines, then its own update.</summary>
+    /// <summary>
+    /// Advances this node and its active subtree by one frame. First every tween of the subtree
+    /// advances, in the order the tweens were made, so callbacks of tweens ending on the same frame
+    /// come in creation order and each sees the others already at their ends. Then, node by node
+    /// in tree order, routines and the node's own update run.
+    /// </summary>
     public void UpdateTree(float dt)
     {
         if (!Active || IsDestroyed)
@@ -273,35 +286,8 @@ public class Node
             return;
         }
 
-        UpdateTweens(dt);
-        UpdateRoutines(dt);
-        OnUpdate(dt);
-        Updated?.Invoke(dt);
-
-        var count = _children.Count;
-        if (count == 0)
-        {
-            return;
-        }
-
-        // Children may add, remove or reorder siblings while they update; walk a snapshot.
-        var snapshot = ArrayPool<Node>.Shared.Rent(count);
-        _children.CopyTo(snapshot);
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                if (snapshot[i].Parent == this)
-                {
-                    snapshot[i].UpdateTree(dt);
-                }
-            }
-        }
-        finally
-        {
-            Array.Clear(snapshot, 0, count);
-            ArrayPool<Node>.Shared.Return(snapshot);
-        }
+        AdvanceTweens(dt);
+        UpdateNodes(dt);
     }
 
     internal void AddTween(Tween tween) => (_tweens ??= []).Add(tween);
@@ -322,7 +308,11 @@ public class Node
         }
     }
 
-    public Routine StartRoutine(IEnumerator<object?> body)
+    /// <summary>Starts a routine on this node; it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator<object?> body) => StartRoutine((System.Collections.IEnumerator)body);
+
+    /// <summary>Starts a routine whose body is a plain (non-generic) iterator.</summary>
+    public Routine StartRoutine(System.Collections.IEnumerator body)
     {
         var routine = new Routine(this, body);
         (_routines ??= []).Add(routine);
@@ -363,7 +353,8 @@ public class Node
 
     /// <summary>Whether the node wants pointer presses at all (interactive with someone listening, or a subclass that says so).</summary>
     protected internal virtual bool TakesPointer =>
-        Interactive && (PointerDown is not null || PointerUp is not null || Click is not null || Drag is not null || DragBegin is not null);
+        Interactive && (PointerDown is not null || PointerUp is not null || Click is not null
+            || DragBegin is not null || Drag is not null || DragEnd is not null);
 
     private bool IsAncestor(Node candidate)
     {
@@ -378,23 +369,25 @@ public class Node
         return false;
     }
 
-    private void UpdateTweens(float dt)
+    private void AdvanceTweens(float dt)
     {
-        if (_tweens is null || _tweens.Count == 0)
-        {
-            return;
-        }
-
-        // A tween's callback may start or kill tweens on this node; run the ones present now.
-        var count = _tweens.Count;
-        var snapshot = ArrayPool<Tween>.Shared.Rent(count);
-        _tweens.CopyTo(snapshot);
+        // Tweens started by a callback this frame wait for the next one, as do tweens whose node
+        // a callback has switched off or moved out of this subtree.
+        var batch = ArrayPool<Tween>.Shared.Rent(64);
+        var count = 0;
         try
         {
+            GatherTweens(ref batch, ref count);
+            if (count == 0)
+            {
+                return;
+            }
+
+            batch.AsSpan(0, count).Sort(CreationOrder);
             for (var i = 0; i < count; i++)
             {
-                var t = snapshot[i];
-                if (t.IsAlive && t.Owner == this)
+                var t = batch[i];
+                if (t.IsAlive && t.Owner is { } owner && owner.IsActiveWithin(this))
                 {
                     t.Advance(dt);
                 }
@@ -402,8 +395,87 @@ public class Node
         }
         finally
         {
+            Array.Clear(batch, 0, count);
+            ArrayPool<Tween>.Shared.Return(batch);
+        }
+    }
+
+    private void GatherTweens(ref Tween[] batch, ref int count)
+    {
+        if (!Active || IsDestroyed)
+        {
+            return;
+        }
+
+        if (_tweens is { Count: > 0 } tweens)
+        {
+            if (count + tweens.Count > batch.Length)
+            {
+                var larger = ArrayPool<Tween>.Shared.Rent(Math.Max(batch.Length * 2, count + tweens.Count));
+                Array.Copy(batch, larger, count);
+                Array.Clear(batch, 0, count);
+                ArrayPool<Tween>.Shared.Return(batch);
+                batch = larger;
+            }
+
+            tweens.CopyTo(batch, count);
+            count += tweens.Count;
+        }
+
+        foreach (var c in _children)
+        {
+            c.GatherTweens(ref batch, ref count);
+        }
+    }
+
+    private bool IsActiveWithin(Node root)
+    {
+        for (var n = this; n is not null; n = n.Parent)
+        {
+            if (!n.Active || n.IsDestroyed)
+            {
+                return false;
+            }
+
+            if (n == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void UpdateNodes(float dt)
+    {
+        UpdateRoutines(dt);
+        OnUpdate(dt);
+        Updated?.Invoke(dt);
+
+        var count = _children.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        // Children may add, remove or reorder siblings while they update; walk a snapshot.
+        var snapshot = ArrayPool<Node>.Shared.Rent(count);
+        _children.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var child = snapshot[i];
+                if (child.Parent == this && child.Active && !child.IsDestroyed)
+                {
+                    child.UpdateNodes(dt);
+                }
+            }
+        }
+        finally
+        {
             Array.Clear(snapshot, 0, count);
-            ArrayPool<Tween>.Shared.Return(snapshot);
+            ArrayPool<Node>.Shared.Return(snapshot);
         }
     }
 
