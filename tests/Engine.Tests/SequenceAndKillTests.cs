@@ -57,6 +57,29 @@ public class SequenceAndKillTests
         Assert.Equal(new Vector2(2f), node.Scale);
     }
 
+    // One 0.1 s move from 0 to 60 and a callback at its end, swinging back and forth.
+    [Theory]
+    [InlineData(2, 7, 50f, "6")]
+    [InlineData(2, 9, 30f, "6")]
+    [InlineData(2, 40, 0f, "6")]
+    [InlineData(3, 15, 30f, "6")]
+    [InlineData(3, 40, 60f, "6,18")]
+    public void AYoyoSequencePlaysBackWithoutCallingBackAndForwardWithIt(int loops, int frames, float expectedX, string callbackFrames)
+    {
+        using var host = TestScene.NewHost();
+        var calls = new List<long>();
+        var node = host.Root.Box("N");
+        var seq = node.CreateSequence()
+            .Append(node.AnchorMoveTo(new Vector2(60, 0), 0.1f).SetEase(Ease.Linear))
+            .AppendCallback(() => calls.Add(host.Runtime.Clock.FrameCount));
+        seq.SetLoops(loops, LoopType.Yoyo);
+
+        host.Step(frames);
+
+        Assert.Equal(expectedX, node.Position.X, 3);
+        Assert.Equal(callbackFrames, string.Join(',', calls));
+    }
+
     [Fact]
     public void KillingLeavesValuesWhereTheyAreUnlessAskedToComplete()
     {
