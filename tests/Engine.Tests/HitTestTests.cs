@@ -87,6 +87,8 @@ public class HitTestTests
         var button = stage.Root.Add(new Button("Play") { Size = new Vector2(100, 100), Interactable = false });
         var clicks = 0;
         button.Clicked += () => clicks++;
+        button.Click += _ => log.Add("Play:raw click");
+        button.PointerDown += _ => log.Add("Play:raw down");
 
         stage.Input.PointerDown(Vector2.Zero);
         stage.Input.PointerUp(Vector2.Zero);
@@ -95,7 +97,7 @@ public class HitTestTests
         stage.Input.PointerDown(Vector2.Zero);
         stage.Input.PointerUp(Vector2.Zero);
 
-        Assert.Empty(log);
+        Assert.Equal(["Play:raw down", "Play:raw click"], log);
         Assert.Equal(1, clicks);
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Gleamfall.Engine.Routines;
 using Gleamfall.Engine.Tests.Support;
+using Gleamfall.Engine.Tweens;
 
 namespace Gleamfall.Engine.Tests;
 
@@ -89,7 +90,7 @@ public class RoutineTests
         owner.StartRoutine(Outer());
         host.Step(30);
 
-        Assert.Equal(["0:outer", "2:generic inner", "3:plain inner", "5:worker done", "6:outer after worker"], log);
+        Assert.Equal(["0:outer", "2:generic inner", "3:plain inner", "5:worker done", "6:outer after worker", "15:outer after tween"], log);
 
         IEnumerator<object?> Worker()
         {
@@ -104,6 +105,8 @@ public class RoutineTests
             yield return PlainInner();
             yield return worker;
             Mark("outer after worker");
+            yield return owner.ScaleTo(2f, 0.15f);
+            Mark("outer after tween");
         }
 
         IEnumerator<object?> GenericInner()

@@ -1,12 +1,14 @@
 using System.Collections;
 using Gleamfall.Engine.Scene;
+using Gleamfall.Engine.Tweens;
 
 namespace Gleamfall.Engine.Routines;
 
 /// <summary>
 /// A body of work spread across frames, run by its owner node in the node's update and stopped
 /// with it. It runs at once up to its first wait, the way a phone engine's routines do. Bodies
-/// may yield nested bodies, generic or not, and wait until they have run out.
+/// may yield nested bodies, generic or not, and wait until they have run out; a yielded routine
+/// or tween is waited for until it has finished (or was stopped or killed).
 /// </summary>
 public sealed class Routine
 {
@@ -20,6 +22,7 @@ public sealed class Routine
     private int _waitFrames;
     private WaitUntil? _waitUntil;
     private Routine? _waitRoutine;
+    private Tween? _waitTween;
 
     internal Routine(Node owner, IEnumerator body)
     {
@@ -34,6 +37,7 @@ public sealed class Routine
         Seconds,
         Until,
         Routine,
+        Tween,
     }
 
     public bool IsRunning { get; private set; } = true;
@@ -49,6 +53,7 @@ public sealed class Routine
         _stack.Clear();
         _waitUntil = null;
         _waitRoutine = null;
+        _waitTween = null;
         _owner.RemoveRoutine(this);
     }
 
@@ -124,6 +129,15 @@ public sealed class Routine
                 _wait = WaitKind.Routine;
                 _waitRoutine = r;
                 return true;
+            case Tween t:
+                if (!t.IsAlive || t.IsComplete)
+                {
+                    return false;
+                }
+
+                _wait = WaitKind.Tween;
+                _waitTween = t;
+                return true;
             case IEnumerator nested:
                 _stack.Push(nested);
                 return false;
@@ -159,6 +173,14 @@ public sealed class Routine
                 }
 
                 _waitRoutine = null;
+                return true;
+            case WaitKind.Tween:
+                if (_waitTween is { IsAlive: true, IsComplete: false })
+                {
+                    return false;
+                }
+
+                _waitTween = null;
                 return true;
             default:
                 return true;

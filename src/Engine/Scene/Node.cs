@@ -339,17 +339,56 @@ public class Node
 
     internal void RemoveRoutine(Routine routine) => _routines?.Remove(routine);
 
-    internal void RaisePointerDown(PointerEvent e) => PointerDown?.Invoke(e);
+    internal void RaisePointerDown(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            PointerDown?.Invoke(e);
+        }
+    }
 
-    internal void RaisePointerUp(PointerEvent e) => PointerUp?.Invoke(e);
+    internal void RaisePointerUp(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            PointerUp?.Invoke(e);
+        }
+    }
 
-    internal void RaiseClick(PointerEvent e) => Click?.Invoke(e);
+    internal void RaiseClick(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            Click?.Invoke(e);
+        }
+    }
 
-    internal void RaiseDragBegin(PointerEvent e) => DragBegin?.Invoke(e);
+    internal void RaiseDragBegin(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            DragBegin?.Invoke(e);
+        }
+    }
 
-    internal void RaiseDrag(PointerEvent e) => Drag?.Invoke(e);
+    internal void RaiseDrag(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            Drag?.Invoke(e);
+        }
+    }
 
-    internal void RaiseDragEnd(PointerEvent e) => DragEnd?.Invoke(e);
+    internal void RaiseDragEnd(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            DragEnd?.Invoke(e);
+        }
+    }
+
+    /// <summary>False keeps a node that still takes presses (so nothing below gets them) from reporting them.</summary>
+    protected virtual bool RaisesPointerEvents => true;
 
     /// <summary>Whether the node wants pointer presses at all (interactive with someone listening, or a subclass that says so).</summary>
     protected internal virtual bool TakesPointer =>
