@@ -25,6 +25,24 @@ public class PointerTests
     }
 
     [Theory]
+    [InlineData(0f, "Row:down|Row:up|Row:click")]
+    [InlineData(45f, "Row:down|Row:up")]
+    public void AClickNeedsTheReleaseOverAPartThatIsNotClippedAway(float releaseY, string expected)
+    {
+        var stage = new Stage();
+        var log = new List<string>();
+        var list = stage.Root.Box("List", 0, 0, 200, 60);
+        list.ClipChildren = true;
+        list.Target("Row", log, 0, 20, 200, 60);
+        stage.Input.DragThreshold = 1000f;
+
+        stage.Input.PointerDown(new Vector2(0, 10));
+        stage.Input.PointerUp(new Vector2(0, releaseY));
+
+        Assert.Equal(expected, string.Join('|', log));
+    }
+
+    [Theory]
     [InlineData(new[] { 3f, 7.9f }, "Cell:down|Cell:up|Cell:click")]
     [InlineData(new[] { 8f }, "Cell:down|Cell:begin|Cell:drag 8,0|Cell:end|Cell:up")]
     [InlineData(new[] { 5f, 12f, 30f }, "Cell:down|Cell:begin|Cell:drag 7,0|Cell:drag 18,0|Cell:end|Cell:up")]
