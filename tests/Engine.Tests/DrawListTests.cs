@@ -56,7 +56,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void ASteadyFrameOfUpdateAndBuildAllocatesNothing()
+    public void ASteadyFrameOfUpdateBuildAndLookUpsAllocatesNothing()
     {
         using var host = TestScene.NewHost();
         var board = host.Root.Add(new Node("Board") { Size = new Vector2(400, 400), ClipChildren = true });
@@ -82,17 +82,21 @@ public class DrawListTests
             list.Build(host.Root);
         }
 
+        var found = 0;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 600; i++)
         {
             host.Step();
             list.Build(host.Root);
+            found += host.Root.Find("Board/Jewel7/Count") is null ? 0 : 1;
+            host.Root.Find("Board/Jewel7")!.KillTweens();
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
         Assert.Equal(128, list.Items.Count);
+        Assert.Equal(600, found);
 
         static IEnumerator<object?> Idle()
         {

@@ -168,17 +168,34 @@ public class Node
     /// <summary>A direct child by name, or a descendant by a path such as "TopBar/Coins".</summary>
     public Node? Find(string path)
     {
+        // Walks the path in place: pages look nodes up from their updates, so this must not allocate.
         var node = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
-            node = node._children.Find(c => c.Name == part);
-            if (node is null)
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            node = node.ChildNamed(part);
+            if (node is null || slash < 0)
             {
-                return null;
+                return node;
+            }
+
+            rest = rest[(slash + 1)..];
+        }
+    }
+
+    private Node? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var c in _children)
+        {
+            if (name.SequenceEqual(c.Name))
+            {
+                return c;
             }
         }
 
-        return node;
+        return null;
     }
 
     /// <summary>The first descendant with the name, depth first in sibling order.</summary>
@@ -302,9 +319,21 @@ public class Node
             return;
         }
 
-        foreach (var t in _tweens.ToArray())
+        // A completion may start new tweens here; only the ones running now are killed.
+        var count = _tweens.Count;
+        var snapshot = ArrayPool<Tween>.Shared.Rent(count);
+        _tweens.CopyTo(snapshot);
+        try
         {
-            t.Kill(complete);
+            for (var i = 0; i < count; i++)
+            {
+                snapshot[i].Kill(complete);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Tween>.Shared.Return(snapshot);
         }
     }
 
@@ -329,12 +358,18 @@ public class Node
             return;
         }
 
-        foreach (var r in _routines.ToArray())
+        while (_routines.Count > 0)
         {
-            r.Stop();
+            var last = _routines[^1];
+            if (last.IsRunning)
+            {
+                last.Stop();
+            }
+            else
+            {
+                _routines.RemoveAt(_routines.Count - 1);
+            }
         }
-
-        _routines.Clear();
     }
 
     internal void RemoveRoutine(Routine routine) => _routines?.Remove(routine);
