@@ -113,5 +113,8 @@ public static class DesktopHost
 
         Log.Info(signals.Requested ? "Quitting on a signal" : "Quitting");
         runtime.Quit();
+
+        // As a phone's store does on quit: whatever the game left unsaved goes to disk now.
+        runtime.Preferences.Flush();
     }
 }

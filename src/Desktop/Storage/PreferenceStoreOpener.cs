@@ -5,9 +5,7 @@ namespace Gleamfall.Desktop.Storage;
 /// <summary>Opens the player's preference store in the data folder.</summary>
 public static class PreferenceStoreOpener
 {
-    public static IPreferenceStore Open(string dataFolder)
-    {
-        Log.Warning($"Preferences are kept in memory for this run only (no file store in this build; data folder {dataFolder})");
-        return new MemoryPreferenceStore();
-    }
+    public const string FileName = "prefs.json";
+
+    public static IPreferenceStore Open(string dataFolder) => new FilePreferenceStore(Path.Combine(dataFolder, FileName));
 }
