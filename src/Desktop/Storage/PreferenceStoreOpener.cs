@@ -2,12 +2,10 @@ using Gleamfall.Engine.Platform;
 
 namespace Gleamfall.Desktop.Storage;
 
-/// <summary>Opens the player's preference store in the data folder.</summary>
+/// <summary>Opens the player's preference store: one file in the data folder.</summary>
 public static class PreferenceStoreOpener
 {
-    public static IPreferenceStore Open(string dataFolder)
-    {
-        Log.Warning($"Preferences are kept in memory for this run only (no file store in this build; data folder {dataFolder})");
-        return new MemoryPreferenceStore();
-    }
+    public const string FileName = "prefs.json";
+
+    public static IPreferenceStore Open(string dataFolder) => new FilePreferenceStore(Path.Combine(dataFolder, FileName));
 }

@@ -106,7 +106,8 @@ public static class Music
         var wav = Path.Combine(Path.GetTempPath(), "gleamfall-music.wav");
         loop.WriteWav(wav);
         var psi = new ProcessStartInfo("oggenc") { RedirectStandardError = true };
-        foreach (var a in new[] { "-Q", "-q", "3", "-o", path, wav })
+        // A fixed stream serial keeps the file byte-identical between runs, so it changes only when the music does.
+        foreach (var a in new[] { "-Q", "-q", "3", "--serial", "1", "-o", path, wav })
         {
             psi.ArgumentList.Add(a);
         }
