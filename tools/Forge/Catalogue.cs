@@ -20,6 +20,8 @@ public static class Catalogue
         Interface(sheet);
         WordArt(sheet, assets);
         Scenery(sheet);
+        Finds(sheet, assets);
+        WorldMap(sheet, assets);
         return sheet;
     }
 
@@ -267,6 +269,55 @@ public static class Catalogue
             words.Select(w => sheet.Draw(w.Name, 360, 110, c => Words.Word(c, w.Text, w.Face, 360, 110, Ink.Hex(w.Top), Ink.Hex(w.Bottom), Ink.Hex(w.Line)))).ToArray();
         sheet.FrameList("WordTip_SpriteList", Make(praise));
         sheet.FrameList("WordTip_DigModeTipsList", Make(dig));
+        sheet.Draw("Logo_Gleamfall", 440, 150, c => Words.Word(c, "Gleamfall", display, 440, 150, Ink.Hex(0x7FE0FF), Ink.Hex(0x2A6AF0), Ink.Hex(0x0A1E6A)));
+    }
+
+    /// <summary>Treasures are looked up by their display number, "1" to "46".</summary>
+    private static void Finds(SpriteSheet sheet, string assets)
+    {
+        var names = new List<string>();
+        for (var n = 1; n <= Treasures.Count; n++)
+        {
+            var number = n;
+            names.Add(sheet.Draw(n.ToString(System.Globalization.CultureInfo.InvariantCulture), Treasures.Size, Treasures.Size, c => Treasures.Draw(c, number)));
+        }
+
+        sheet.FrameList("Treasures", [.. names]);
+        using var face = SKTypeface.FromFile(Path.Combine(assets, "fonts", "arialbd.ttf")) ?? SKTypeface.Default;
+        sheet.Draw("StupidItemBg", Treasures.Size, Treasures.Size, c => Treasures.Unknown(c, face));
+    }
+
+    private static void WorldMap(SpriteSheet sheet, string assets)
+    {
+        var totems = new List<string>();
+        for (var w = 1; w <= 8; w++)
+        {
+            var world = w;
+            sheet.Draw($"Island_{w}", MapArt.IslandW, MapArt.IslandH, c => MapArt.Island(c, world));
+            totems.Add(sheet.Draw($"Totem_{w}", 160, 240, c => MapArt.Totem(c, world)));
+        }
+
+        sheet.FrameList("TutemSprites", [.. totems]);
+        sheet.Draw("Cloud", 210, 120, MapArt.Cloud);
+        sheet.Draw("Fish_1", 64, 40, c => MapArt.Fish(c, Ink.Hex(0xFF8A2A)));
+        sheet.Draw("Fish_2", 64, 40, c => MapArt.Fish(c, Ink.Hex(0xFFD23A)));
+        sheet.Draw("Fish_3", 64, 40, c => MapArt.Fish(c, Ink.Hex(0x4AA8FF)));
+        sheet.Draw("Dig_Entrance", 140, 130, MapArt.DigEntrance);
+
+        using var display = SKTypeface.FromFile(Path.Combine(assets, "fonts", "britannic_bold.ttf")) ?? SKTypeface.Default;
+        using var cjk = SKTypeface.FromFile(Path.Combine(assets, "fonts", "FZZongYi.otf")) ?? SKTypeface.Default;
+        sheet.Draw("Btn_Start_EN", 240, 84, c => StartFace(c, "PLAY", display));
+        sheet.Draw("Btn_Start_CN", 240, 84, c => StartFace(c, "开始", cjk));
+        sheet.Draw("Title_EndOfGame_EN", 400, 110, c => Words.Word(c, "The End!", display, 400, 110, Ink.Hex(0xFFD23A), Ink.Hex(0xFF7A10), Ink.Hex(0x8A2A00)));
+        sheet.Draw("Title_EndOfGame_CN", 400, 110, c => Words.Word(c, "全部通关！", cjk, 400, 110, Ink.Hex(0xFFD23A), Ink.Hex(0xFF7A10), Ink.Hex(0x8A2A00)));
+        sheet.FrameList("TitleLangImages", "Title_EndOfGame_EN", "Title_EndOfGame_CN");
+    }
+
+    private static void StartFace(SKCanvas c, string text, SKTypeface face)
+    {
+        Ui.Button(c, 240, 84, Ui.Green);
+        using var fill = Ink.Fill(SKColors.White);
+        Ink.Text(c, text, face, 40, 120, 54, fill, Ink.Hex(0x1A6A20), 5, 2);
     }
 
     private static void Scenery(SpriteSheet sheet)

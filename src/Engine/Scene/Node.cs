@@ -13,6 +13,8 @@ namespace Gleamfall.Engine.Scene;
 /// </summary>
 public class Node
 {
+    private static readonly Comparison<Tween> CreationOrder = static (a, b) => a.Id.CompareTo(b.Id);
+
     private readonly List<Node> _children = [];
     private List<Tween>? _tweens;
     private List<Routine>? _routines;
@@ -166,17 +168,34 @@ public class Node
     /// <summary>A direct child by name, or a descendant by a path such as "TopBar/Coins".</summary>
     public Node? Find(string path)
     {
+        // Walks the path in place: pages look nodes up from their updates, so this must not allocate.
         var node = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
-            node = node._children.Find(c => c.Name == part);
-            if (node is null)
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            node = node.ChildNamed(part);
+            if (node is null || slash < 0)
             {
-                return null;
+                return node;
+            }
+
+            rest = rest[(slash + 1)..];
+        }
+    }
+
+    private Node? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var c in _children)
+        {
+            if (name.SequenceEqual(c.Name))
+            {
+                return c;
             }
         }
 
-        return node;
+        return null;
     }
 
     /// <summary>The first descendant with the name, depth first in sibling order.</summary>
@@ -241,7 +260,13 @@ public class Node
 
     public bool ContainsWorldPoint(Vector2 world)
     {
-        var p = WorldToLocal(world);
+        // A node scaled to nothing covers no point (its inverse would map every point onto its pivot).
+        if (!Matrix3x2.Invert(WorldMatrix, out var inv))
+        {
+            return false;
+        }
+
+        var p = Vector2.Transform(world, inv);
         var (min, max) = LocalRect;
         return p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
     }
@@ -265,7 +290,12 @@ public class Node
     {
     }
 
-    /// <summary>Advances this node and its active subtree by one frame: tweens, routines, then its own update.</summary>
+    /// <summary>
+    /// Advances this node and its active subtree by one frame. First every tween of the subtree
+    /// advances, in the order the tweens were made, so callbacks of tweens ending on the same frame
+    /// come in creation order and each sees the others already at their ends. Then, node by node
+    /// in tree order, routines and the node's own update run.
+    /// </summary>
     public void UpdateTree(float dt)
     {
         if (!Active || IsDestroyed)
@@ -273,7 +303,225 @@ public class Node
             return;
         }
 
-        UpdateTweens(dt);
+        AdvanceTweens(dt);
+        UpdateNodes(dt);
+    }
+
+    internal void AddTween(Tween tween) => (_tweens ??= []).Add(tween);
+
+    internal void RemoveTween(Tween tween) => _tweens?.Remove(tween);
+
+    /// <summary>Stops every tween running on this node; with <paramref name="complete"/> they jump to their end first.</summary>
+    public void KillTweens(bool complete = false)
+    {
+        if (_tweens is null || _tweens.Count == 0)
+        {
+            return;
+        }
+
+        // A completion may start new tweens here; only the ones running now are killed.
+        var count = _tweens.Count;
+        var snapshot = ArrayPool<Tween>.Shared.Rent(count);
+        _tweens.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                snapshot[i].Kill(complete);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Tween>.Shared.Return(snapshot);
+        }
+    }
+
+    /// <summary>Starts a routine on this node; it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator<object?> body) => StartRoutine((System.Collections.IEnumerator)body);
+
+    /// <summary>Starts a routine whose body is a plain (non-generic) iterator.</summary>
+    public Routine StartRoutine(System.Collections.IEnumerator body)
+    {
+        var routine = new Routine(this, body);
+        (_routines ??= []).Add(routine);
+        routine.Advance(0, firstStep: true);
+        return routine;
+    }
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines()
+    {
+        if (_routines is null)
+        {
+            return;
+        }
+
+        while (_routines.Count > 0)
+        {
+            var last = _routines[^1];
+            if (last.IsRunning)
+            {
+                last.Stop();
+            }
+            else
+            {
+                _routines.RemoveAt(_routines.Count - 1);
+            }
+        }
+    }
+
+    internal void RemoveRoutine(Routine routine) => _routines?.Remove(routine);
+
+    internal void RaisePointerDown(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            PointerDown?.Invoke(e);
+        }
+    }
+
+    internal void RaisePointerUp(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            PointerUp?.Invoke(e);
+        }
+    }
+
+    internal void RaiseClick(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            Click?.Invoke(e);
+        }
+    }
+
+    internal void RaiseDragBegin(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            DragBegin?.Invoke(e);
+        }
+    }
+
+    internal void RaiseDrag(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            Drag?.Invoke(e);
+        }
+    }
+
+    internal void RaiseDragEnd(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            DragEnd?.Invoke(e);
+        }
+    }
+
+    /// <summary>False keeps a node that still takes presses (so nothing below gets them) from reporting them.</summary>
+    protected virtual bool RaisesPointerEvents => true;
+
+    /// <summary>Whether the node wants pointer presses at all (interactive with someone listening, or a subclass that says so).</summary>
+    protected internal virtual bool TakesPointer =>
+        Interactive && (PointerDown is not null || PointerUp is not null || Click is not null
+            || DragBegin is not null || Drag is not null || DragEnd is not null);
+
+    private bool IsAncestor(Node candidate)
+    {
+        for (var n = Parent; n is not null; n = n.Parent)
+        {
+            if (n == candidate)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void AdvanceTweens(float dt)
+    {
+        // Tweens started by a callback this frame wait for the next one, as do tweens whose node
+        // a callback has switched off or moved out of this subtree.
+        var batch = ArrayPool<Tween>.Shared.Rent(64);
+        var count = 0;
+        try
+        {
+            GatherTweens(ref batch, ref count);
+            if (count == 0)
+            {
+                return;
+            }
+
+            batch.AsSpan(0, count).Sort(CreationOrder);
+            for (var i = 0; i < count; i++)
+            {
+                var t = batch[i];
+                if (t.IsAlive && t.Owner is { } owner && owner.IsActiveWithin(this))
+                {
+                    t.Advance(dt);
+                }
+            }
+        }
+        finally
+        {
+            Array.Clear(batch, 0, count);
+            ArrayPool<Tween>.Shared.Return(batch);
+        }
+    }
+
+    private void GatherTweens(ref Tween[] batch, ref int count)
+    {
+        if (!Active || IsDestroyed)
+        {
+            return;
+        }
+
+        if (_tweens is { Count: > 0 } tweens)
+        {
+            if (count + tweens.Count > batch.Length)
+            {
+                var larger = ArrayPool<Tween>.Shared.Rent(Math.Max(batch.Length * 2, count + tweens.Count));
+                Array.Copy(batch, larger, count);
+                Array.Clear(batch, 0, count);
+                ArrayPool<Tween>.Shared.Return(batch);
+                batch = larger;
+            }
+
+            tweens.CopyTo(batch, count);
+            count += tweens.Count;
+        }
+
+        foreach (var c in _children)
+        {
+            c.GatherTweens(ref batch, ref count);
+        }
+    }
+
+    private bool IsActiveWithin(Node root)
+    {
+        for (var n = this; n is not null; n = n.Parent)
+        {
+            if (!n.Active || n.IsDestroyed)
+            {
+                return false;
+            }
+
+            if (n == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void UpdateNodes(float dt)
+    {
         UpdateRoutines(dt);
         OnUpdate(dt);
         Updated?.Invoke(dt);
@@ -291,9 +539,10 @@ public class Node
         {
             for (var i = 0; i < count; i++)
             {
-                if (snapshot[i].Parent == this)
+                var child = snapshot[i];
+                if (child.Parent == this && child.Active && !child.IsDestroyed)
                 {
-                    snapshot[i].UpdateTree(dt);
+                    child.UpdateNodes(dt);
                 }
             }
         }
@@ -301,109 +550,6 @@ public class Node
         {
             Array.Clear(snapshot, 0, count);
             ArrayPool<Node>.Shared.Return(snapshot);
-        }
-    }
-
-    internal void AddTween(Tween tween) => (_tweens ??= []).Add(tween);
-
-    internal void RemoveTween(Tween tween) => _tweens?.Remove(tween);
-
-    /// <summary>Stops every tween running on this node; with <paramref name="complete"/> they jump to their end first.</summary>
-    public void KillTweens(bool complete = false)
-    {
-        if (_tweens is null || _tweens.Count == 0)
-        {
-            return;
-        }
-
-        foreach (var t in _tweens.ToArray())
-        {
-            t.Kill(complete);
-        }
-    }
-
-    public Routine StartRoutine(IEnumerator<object?> body)
-    {
-        var routine = new Routine(this, body);
-        (_routines ??= []).Add(routine);
-        routine.Advance(0, firstStep: true);
-        return routine;
-    }
-
-    public void StopRoutine(Routine? routine) => routine?.Stop();
-
-    public void StopAllRoutines()
-    {
-        if (_routines is null)
-        {
-            return;
-        }
-
-        foreach (var r in _routines.ToArray())
-        {
-            r.Stop();
-        }
-
-        _routines.Clear();
-    }
-
-    internal void RemoveRoutine(Routine routine) => _routines?.Remove(routine);
-
-    internal void RaisePointerDown(PointerEvent e) => PointerDown?.Invoke(e);
-
-    internal void RaisePointerUp(PointerEvent e) => PointerUp?.Invoke(e);
-
-    internal void RaiseClick(PointerEvent e) => Click?.Invoke(e);
-
-    internal void RaiseDragBegin(PointerEvent e) => DragBegin?.Invoke(e);
-
-    internal void RaiseDrag(PointerEvent e) => Drag?.Invoke(e);
-
-    internal void RaiseDragEnd(PointerEvent e) => DragEnd?.Invoke(e);
-
-    /// <summary>Whether the node wants pointer presses at all (interactive with someone listening, or a subclass that says so).</summary>
-    protected internal virtual bool TakesPointer =>
-        Interactive && (PointerDown is not null || PointerUp is not null || Click is not null || Drag is not null || DragBegin is not null);
-
-    private bool IsAncestor(Node candidate)
-    {
-        for (var n = Parent; n is not null; n = n.Parent)
-        {
-            if (n == candidate)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private void UpdateTweens(float dt)
-    {
-        if (_tweens is null || _tweens.Count == 0)
-        {
-            return;
-        }
-
-        // A tween's callback may start or kill tweens on this node; run the ones present now.
-        var count = _tweens.Count;
-        var snapshot = ArrayPool<Tween>.Shared.Rent(count);
-        _tweens.CopyTo(snapshot);
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var t = snapshot[i];
-                if (t.IsAlive && t.Owner == this)
-                {
-                    t.Advance(dt);
-                }
-            }
-        }
-        finally
-        {
-            Array.Clear(snapshot, 0, count);
-            ArrayPool<Tween>.Shared.Return(snapshot);
         }
     }
 

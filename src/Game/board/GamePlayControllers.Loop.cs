@@ -33,7 +33,7 @@ public partial class GamePlayControllers
     {
         if (curGameState != GameState.Playing)
         {
-            BoardAudio.Play("undo");
+            AudioManager.PlayOnShoot("undo", 1f);
             return;
         }
 
@@ -94,7 +94,7 @@ public partial class GamePlayControllers
 
     /// <summary>The board is at rest: nothing to match, fill or fly, and moves are allowed.</summary>
     public bool IsQuiet =>
-        curGameState == GameState.Playing && canMove && !isCheckJewels && !isRandom && !IsFlyingTime
+        curGameState == GameState.Playing && canMove && !isCheckJewels && !isStartSetFall && !isRandom && !IsFlyingTime
         && !CheckJewelsFalling() && !CheckJewelsEffect();
 
     private void PlayingStep()

@@ -5,6 +5,7 @@ using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Tweens;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
+using Language;
 
 namespace Gleamfall.Board;
 
@@ -62,7 +63,7 @@ public partial class GamePlayControllers
         {
             // A record without two chips cannot be won; say so and go back to choosing.
             IsGameIntial = false;
-            MessageBox.Show(BoardText.Get("UI", "gameplay_broken_level", "This level cannot be played."));
+            MessageBox.Show(LanguageService.Instance.GetFromFile("UI", "gameplay_broken_level", "This level cannot be played."));
             NavigateTo(ConfigModel.Level);
             return;
         }
@@ -87,7 +88,7 @@ public partial class GamePlayControllers
         var index = ((model.currentWorldNo - 1) * ConfigModel.MissionCountPerIsland) + (model.currentMapNo - 1);
         var items = GameConfigModel.LevelSetting?.Items ?? [];
         levelData = index >= 0 && index < items.Count ? items[index] : null;
-        LevelText = BoardText.Get("UI", "gameplay_lv", "Level ") + model.currentMapNo.ToString(CultureInfo.InvariantCulture);
+        LevelText = LanguageService.Instance.GetFromFile("UI", "gameplay_lv", "Level ") + model.currentMapNo.ToString(CultureInfo.InvariantCulture);
         if (Tex_Level is not null)
         {
             Tex_Level.Text = LevelText;
@@ -155,6 +156,9 @@ public partial class GamePlayControllers
         }
 
         GameContainerIntial();
+
+        // A reshuffle of the old board may have been cut off by the level's end; its hold on the cells goes with them.
+        Jewel.IsReseting = false;
         for (var r = 0; r < GameConfigModel.RowCount; r++)
         {
             for (var c = 0; c < GameConfigModel.ColumnCount; c++)
@@ -364,7 +368,7 @@ public partial class GamePlayControllers
                 continue;
             }
 
-            var picture = CellSprites.Get(string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}", model.currentWorldNo, model.currentMapNo, i + 1));
+            var picture = CellSprites.Chip(string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}", model.currentWorldNo, model.currentMapNo, i + 1));
             dark.Active = true;
             dark.Sprite = picture;
             dark.Position = CurrentChipPosition[i];
@@ -384,8 +388,8 @@ public partial class GamePlayControllers
     private void ShowStartBanner()
     {
         var budget = GameTimeStepStar.MainLimit;
-        var unit = GameTimeStepStar.AorB ? BoardText.Get("UI", "time", "seconds") : BoardText.Get("UI", "move", "moves");
-        var text = BoardText.Get("UI", "gameplay_message", "Collect all pieces within {0} {1}", budget, unit);
+        var unit = GameTimeStepStar.AorB ? LanguageService.Instance.GetFromFile("UI", "time", "seconds") : LanguageService.Instance.GetFromFile("UI", "move", "moves");
+        var text = LanguageService.Instance.GetFromFile("UI", "gameplay_message", "Collect all pieces within {0} {1}", budget, unit);
         if (StartTip is null)
         {
             StartGameComplete();

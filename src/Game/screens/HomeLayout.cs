@@ -9,26 +9,42 @@ public static class HomeLayout
 {
     private static readonly Color Background = Color.FromHex("#16324f");
 
+    /// <summary>The six jewels, in their order on the board, shown as the page's emblem.</summary>
+    private static readonly string[] Jewels = ["Jewel_Yellow", "Jewel_Blue", "Jewel_Red", "Jewel_Green", "Jewel_Purple", "Jewel_White"];
+
     [PageLayout(ConfigModel.Home)]
     public static HomeControllers Build()
     {
         var page = new HomeControllers();
-        page.Add(PageParts.Fill(new Image("Ima_Bg") { Color = Background }));
-        var title = page.Add(PageParts.Title("Tex_Title", "Gleamfall"));
-        title.FontSize = 64;
-        title.Size = new Vector2(460, 90);
-        title.Position = new Vector2(0, 220);
+        var backdrop = Res.Sprite("Bg_Home");
+        page.Add(PageParts.Fill(new Image("Ima_Bg", backdrop) { Color = backdrop is null ? Background : Color.White }));
+        var brand = page.Add(new Label("Tex_Brand", "Gleamfall") { Size = new Vector2(460, 90), Color = Color.White, OutlineWidth = 3 });
+        FontHelper.Attach(brand, TextStyle.Title, 72);
+        brand.Position = new Vector2(0, 280);
+        var title = page.Add(PageParts.Title("Tex_Title", "UI", "title_home", "A Jewel Adventure", 36));
+        title.Position = new Vector2(0, 215);
+        AddJewels(page, 140);
 
-        page.Btn_Play = AddButton(page, "Btn_Play", "Play", 40, () => page.NavigateTo(ConfigModel.GamePlay));
-        page.Btn_Map = AddButton(page, "Btn_Map", "Map", -50, () => page.NavigateTo(ConfigModel.Map));
-        page.Btn_Store = AddButton(page, "Btn_Store", "Store", -140, () => page.Popup(ConfigModel.Store));
-        page.Btn_Help = AddButton(page, "Btn_Help", "Help", -230, () => page.Popup(ConfigModel.Help));
+        page.Btn_Play = AddButton(page, "Btn_Play", "UI", "home_play", "Play", 30, () => page.NavigateTo(ConfigModel.GamePlay));
+        page.Btn_Map = AddButton(page, "Btn_Map", "UI", "home_map", "Map", -60, () => page.NavigateTo(ConfigModel.Map));
+        page.Btn_Store = AddButton(page, "Btn_Store", "UI", "home_store", "Store", -150, () => page.Popup(ConfigModel.Store));
+        page.Btn_Help = AddButton(page, "Btn_Help", "UI", "home_help", "Help", -240, () => page.Popup(ConfigModel.Help));
         return page;
     }
 
-    private static Button AddButton(HomeControllers page, string name, string caption, float y, Action click)
+    private static void AddJewels(HomeControllers page, float y)
     {
-        var button = page.Add(PageParts.TextButton(name, caption));
+        const float step = 66;
+        for (var i = 0; i < Jewels.Length; i++)
+        {
+            var jewel = page.Add(new Image(Jewels[i], Res.Sprite(Jewels[i])) { Size = new Vector2(60, 60) });
+            jewel.Position = new Vector2((i - ((Jewels.Length - 1) / 2f)) * step, y);
+        }
+    }
+
+    private static Button AddButton(HomeControllers page, string name, string group, string key, string fallback, float y, Action click)
+    {
+        var button = page.Add(PageParts.TextButton(name, group, key, fallback));
         button.Position = new Vector2(0, y);
         button.Clicked += click;
         return button;

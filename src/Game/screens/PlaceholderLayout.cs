@@ -10,6 +10,7 @@ public static class PlaceholderLayout
     private static readonly Color PageColor = Color.FromHex("#1d3557");
     private static readonly Color PanelColor = Color.FromHex("#2a4d7a");
     private static readonly Color ShadeColor = new(0, 0, 0, 0.6f);
+    private static readonly Color PanelTitleColor = Color.FromHex("#6b3e12");
 
     public static BaseSceneController Build(PageEntry entry)
     {
@@ -23,14 +24,23 @@ public static class PlaceholderLayout
         {
             // The shade takes the presses meant for the page below, as a modal panel should.
             page.Add(PageParts.Fill(new Button("Ima_Shade") { Color = ShadeColor }));
-            frame = page.Add(new Image("Ima_Panel") { Color = PanelColor, Size = new Vector2(420, 360) });
+            var panel = Res.Sprite("Panel_Popup");
+            frame = page.Add(new Image("Ima_Panel", panel) { Color = panel is null ? PanelColor : Color.White, Size = new Vector2(420, 360), Sliced = true });
         }
 
-        page.Tex_Title = frame.Add(PageParts.Title("Tex_Title", entry.Name));
+        page.Tex_Title = frame.Add(PageParts.Title("Tex_Title", "UI", "page_" + entry.Name, entry.Name));
         page.Tex_Title.Anchor = new Vector2(0.5f, 1f);
         page.Tex_Title.Position = new Vector2(0, entry.Mode == PageMode.FullPage ? -140 : -70);
+        if (entry.Mode != PageMode.FullPage)
+        {
+            // The pop-up panel is light: its title is written dark.
+            page.Tex_Title.Color = PanelTitleColor;
+            page.Tex_Title.OutlineWidth = 0;
+        }
 
-        var back = PageParts.TextButton("Btn_Back", entry.Mode == PageMode.FullPage ? "Back" : "Close");
+        var back = entry.Mode == PageMode.FullPage
+            ? PageParts.TextButton("Btn_Back", "UI", "btn_back", "Back")
+            : PageParts.TextButton("Btn_Back", "UI", "btn_close", "Close");
         back.Anchor = new Vector2(0.5f, 0f);
         back.Position = new Vector2(0, entry.Mode == PageMode.FullPage ? 140 : 70);
         back.Clicked += page.GoBack;

@@ -1,5 +1,6 @@
 using Gleamfall.Engine;
 using Gleamfall.Screens;
+using Language;
 
 namespace Gleamfall.Shell;
 
@@ -9,7 +10,7 @@ namespace Gleamfall.Shell;
 /// </summary>
 public static class GameEntry
 {
-    /// <summary>Registers the layouts and creates the application controller, which opens "Home" on its first frame.</summary>
+    /// <summary>Registers the layouts and builds the first one, whose controller opens "Home" on its first frame.</summary>
     public static void Start(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -18,9 +19,13 @@ public static class GameEntry
             ConfigModel.Seed(seed);
         }
 
+        CurrentLanguage.Override(options.Language);
         PageLayouts.RegisterAll(PlaceholderLayout.Build);
         MessageBox.RegisterTemplate();
-        Runtime.Current.Stage.Root.Add(new MainController());
+        var main = Runtime.Current.Stage.Root.Add(new MainController());
+        main.Add(new AudioManager());
+        main.Add(new MusicManager());
+        Board.LevelLaunch.Attach(main, options.Level);
     }
 
     /// <summary>Every process-wide single object of the game, back to its first state.</summary>
@@ -28,6 +33,13 @@ public static class GameEntry
     {
         MainController.ResetInstance();
         StoredModels.ResetAll();
+        AudioManager.Reset();
+        MusicManager.Reset();
+        JewelAndEffectSprites.Reset();
+        LanguageService.Reset();
+        CurrentLanguage.Reset();
+        FontHelper.Reset();
+        Res.Reset();
         Board.BoardProcessState.Reset();
     }
 }

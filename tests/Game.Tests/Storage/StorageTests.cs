@@ -78,6 +78,17 @@ public class StorageTests
     }
 
     [Fact]
+    public void AKeyHoldingTheListSeparatorIsRefused()
+    {
+        var store = new MemoryPreferenceStore();
+        var storage = new Storage("__data", store);
+
+        Assert.Throws<ArgumentException>(() => storage.Set("a|b", new Note()));
+        Assert.Empty(store.Values);
+        Assert.False(storage.Contains("a|b"));
+    }
+
+    [Fact]
     public void AnEntryMissingFromTheKeyListIsInvisible()
     {
         var store = new MemoryPreferenceStore();

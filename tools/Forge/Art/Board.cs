@@ -88,20 +88,30 @@ public static class Board
 
     public static void Lock(SKCanvas c)
     {
-        using var chain = Ink.Stroke(Ink.Hex(0x8E96A3), 3);
-        using var chainHi = Ink.Stroke(Ink.Hex(0xE3E8EF), 1);
-        for (var i = 0; i < 6; i++)
+        // Two chains crossing the cell corner to corner, links alternating face-on and edge-on.
+        using var ring = Ink.Stroke(Ink.Hex(0x6A7280), 3.2f);
+        using var ringHi = Ink.Stroke(Ink.Hex(0xE8EDF3), 1.3f);
+        using var edgeOn = Ink.Stroke(Ink.Hex(0xB8C0CC), 2.6f);
+        foreach (var (from, to) in new[] { (new SKPoint(5, 5), new SKPoint(55, 55)), (new SKPoint(55, 5), new SKPoint(5, 55)) })
         {
-            var t = i / 5f;
-            var (x1, y1) = (2 + (56 * t), 2 + (56 * t));
-            var (x2, y2) = (58 - (56 * t), 2 + (56 * t));
-            foreach (var (x, y) in new[] { (x1, y1), (x2, y2) })
+            var angle = MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180 / MathF.PI;
+            const int links = 8;
+            for (var i = 0; i < links; i++)
             {
-                var r = new SKRect(x - 5, y - 3, x + 5, y + 3);
+                var p = Ink.Lerp(from, to, i / (float)(links - 1));
                 c.Save();
-                c.RotateDegrees(i % 2 == 0 ? 45 : -45, x, y);
-                c.DrawOval(r, chain);
-                c.DrawArc(r, 180, 120, false, chainHi);
+                c.RotateDegrees(angle, p.X, p.Y);
+                if (i % 2 == 0)
+                {
+                    var r = new SKRect(p.X - 5, p.Y - 3.2f, p.X + 5, p.Y + 3.2f);
+                    c.DrawOval(r, ring);
+                    c.DrawArc(r, 190, 110, false, ringHi);
+                }
+                else
+                {
+                    c.DrawLine(p.X - 4.5f, p.Y, p.X + 4.5f, p.Y, edgeOn);
+                }
+
                 c.Restore();
             }
         }
@@ -129,14 +139,14 @@ public static class Board
         var box = new SKRect(2, 2, 58, 58);
         using var path = new SKPath();
         path.AddRoundRect(box, 8, 8);
-        using (var ice = Ink.Linear(new SKPoint(2, 2), new SKPoint(58, 58), Ink.Hex(0xE8FAFF, 200), Ink.Hex(0x9ADCF5, 140), Ink.Hex(0x5FB4E6, 170)))
+        using (var ice = Ink.Linear(new SKPoint(2, 2), new SKPoint(58, 58), Ink.Hex(0xE8FAFF, 150), Ink.Hex(0x9ADCF5, 80), Ink.Hex(0x5FB4E6, 130)))
         {
             c.DrawPath(path, ice);
         }
 
         c.Save();
         c.ClipPath(path, antialias: true);
-        using var band = Ink.Fill(Ink.WithAlpha(SKColors.White, 0.35f));
+        using var band = Ink.Fill(Ink.WithAlpha(SKColors.White, 0.28f));
         using var b1 = Ink.Polygon([new(2, 22), new(22, 2), new(32, 2), new(2, 32)]);
         c.DrawPath(b1, band);
         using var b2 = Ink.Polygon([new(24, 58), new(58, 24), new(58, 30), new(30, 58)]);
@@ -160,15 +170,20 @@ public static class Board
     /// <summary>The countdown overlay: a ticking ring with room for the count written over it.</summary>
     public static void TimeLimitDot(SKCanvas c)
     {
-        using var ring = Ink.Stroke(Ink.Hex(0x2A1A3A, 160), 3);
-        c.DrawCircle(46, 46, 11, Ink.Fill(Ink.Hex(0x2A1A3A, 90)));
-        using var face = Ink.Radial(new SKPoint(44, 43), 12, Ink.Hex(0xFF7A5C), Ink.Hex(0xD3202C));
-        c.DrawCircle(46, 46, 10.5f, face);
-        using var rim = Ink.Stroke(Ink.Hex(0xFFFFFF), 1.6f);
-        c.DrawCircle(46, 46, 10.5f, rim);
+        // A red danger ring round the cell and a badge in the lower right for the count (centre 16, −16 from the cell's centre).
+        using var ring = Ink.Stroke(Ink.Hex(0xFF3A3A, 200), 2.4f);
+        c.DrawRoundRect(new SKRect(2.5f, 2.5f, 57.5f, 57.5f), 9, 9, ring);
+        using var glow = Ink.Stroke(Ink.Hex(0xFF8A6A, 90), 5);
+        glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.5f);
+        c.DrawRoundRect(new SKRect(3, 3, 57, 57), 9, 9, glow);
+        using var shadow = Ink.Blurred(new SKColor(0, 0, 0, 110), 1.2f);
+        c.DrawCircle(46, 47.5f, 12, shadow);
+        using var face = Ink.Radial(new SKPoint(43, 42), 14, Ink.Hex(0xFF8A6A), Ink.Hex(0xE0262E), Ink.Hex(0xA0101A));
+        c.DrawCircle(46, 46, 12, face);
+        using var rim = Ink.Stroke(SKColors.White, 1.8f);
+        c.DrawCircle(46, 46, 12, rim);
         using var fuse = Ink.Stroke(Ink.Hex(0xFFD45A), 1.6f);
-        c.DrawArc(new SKRect(37.5f, 37.5f, 54.5f, 54.5f), -90, 100, false, fuse);
-        Ink.Glint(c, 42, 40, 3, 0.8f);
+        c.DrawArc(new SKRect(36.5f, 36.5f, 55.5f, 55.5f), -90, 120, false, fuse);
     }
 
     /// <summary>The time bonus a special carries: a small stopwatch with a plus.</summary>

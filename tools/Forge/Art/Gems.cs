@@ -4,7 +4,7 @@ namespace Gleamfall.Forge.Art;
 
 /// <summary>
 /// The six jewels, one colour and one cut each so the board reads without colour: yellow
-/// rhombus, blue teardrop, red round brilliant, green emerald octagon, purple cushion square,
+/// rhombus, blue teardrop, red round brilliant, green emerald octagon, purple trillion (a triangle pointing down),
 /// white hexagon. Every cut is rings of facets lit from the upper left.
 /// </summary>
 public static class Gems
@@ -13,11 +13,11 @@ public static class Gems
 
     public static readonly (string Name, SKColor Color)[] Colours =
     [
-        ("Yellow", Ink.Hex(0xFFC21A)),
-        ("Blue", Ink.Hex(0x2E7BFF)),
-        ("Red", Ink.Hex(0xE8223A)),
-        ("Green", Ink.Hex(0x22C25A)),
-        ("Purple", Ink.Hex(0xA13CF0)),
+        ("Yellow", Ink.Hex(0xFFBE0A)),
+        ("Blue", Ink.Hex(0x1E6EFF)),
+        ("Red", Ink.Hex(0xF01430)),
+        ("Green", Ink.Hex(0x14BC4C)),
+        ("Purple", Ink.Hex(0x9B2CF2)),
         ("White", Ink.Hex(0xD9E4F0)),
     ];
 
@@ -28,28 +28,28 @@ public static class Gems
     public static void Draw(SKCanvas c, int colour, SKColor tint)
     {
         var outline = Outline(colour);
-        var centre = new SKPoint(30, colour == 1 ? 33 : 30);
+        var centre = new SKPoint(30, colour switch { 1 => 33, 4 => 25, _ => 30 });
         var ringScales = colour switch
         {
             3 => new[] { 0.8f, 0.6f, 0.42f },
-            2 => [0.62f, 0.45f],
+            2 => [0.7f, 0.47f],
             _ => [0.68f, 0.46f],
         };
-        Faceted(c, outline, centre, ringScales, tint, colour == 2);
+        Faceted(c, outline, centre, ringScales, tint);
     }
 
     public static SKPoint[] Outline(int colour) => colour switch
     {
         0 => Rhombus(),
         1 => Teardrop(),
-        2 => Ink.Regular(30, 30, 26, 26, 16, -90),
+        2 => Ink.Regular(30, 30, 26.5f, 26.5f, 12, -90),
         3 => Octagon(21, 26, 8),
-        4 => Cushion(23, 6),
+        4 => Trillion(),
         _ => Ink.Regular(30, 30, 27, 25, 6, 0),
     };
 
     /// <summary>Rings of facets between the girdle and the table, shaded by the way each facet faces.</summary>
-    public static void Faceted(SKCanvas c, SKPoint[] outline, SKPoint centre, float[] ringScales, SKColor baseColor, bool twist)
+    public static void Faceted(SKCanvas c, SKPoint[] outline, SKPoint centre, float[] ringScales, SKColor baseColor)
     {
         using var outlinePath = Ink.Polygon(outline);
         Ink.Shadow(c, outlinePath, 2.5f, 2.2f, 0.45f);
@@ -66,13 +66,7 @@ public static class Gems
         {
             var s = ringScales[r];
             var shift = new SKPoint(-1.2f * (1 - s), -1.6f * (1 - s));
-            var ring = outline.Select(p => new SKPoint(centre.X + ((p.X - centre.X) * s) + shift.X, centre.Y + ((p.Y - centre.Y) * s) + shift.Y)).ToArray();
-            if (twist && r == 0)
-            {
-                ring = Twist(ring, centre);
-            }
-
-            rings.Add(ring);
+            rings.Add(outline.Select(p => new SKPoint(centre.X + ((p.X - centre.X) * s) + shift.X, centre.Y + ((p.Y - centre.Y) * s) + shift.Y)).ToArray());
         }
 
         c.Save();
@@ -100,7 +94,7 @@ public static class Gems
         {
             var b = tablePath.Bounds;
             using var tp = Ink.Linear(new SKPoint(b.Left, b.Top), new SKPoint(b.Right, b.Bottom),
-                Ink.Shade(baseColor, 0.55f), Ink.Shade(baseColor, 0.15f), Ink.Shade(baseColor, -0.1f));
+                Ink.Shade(baseColor, 0.42f), Ink.Shade(baseColor, 0.08f), Ink.Shade(baseColor, -0.12f));
             c.DrawPath(tablePath, tp);
             using var sheen = Ink.Radial(new SKPoint(b.Left + (b.Width * 0.3f), b.Top + (b.Height * 0.25f)), b.Width * 0.6f,
                 Ink.WithAlpha(SKColors.White, 0.55f), Ink.WithAlpha(SKColors.White, 0));
@@ -128,6 +122,13 @@ public static class Gems
             c.DrawPath(outlinePath, fire);
         }
 
+        // Volume: the whole stone a touch lighter at the top and darker at the bottom.
+        using (var volume = Ink.Linear(new SKPoint(0, bounds.Top), new SKPoint(0, bounds.Bottom),
+            [Ink.WithAlpha(SKColors.White, 0.12f), Ink.WithAlpha(SKColors.White, 0), Ink.WithAlpha(SKColors.Black, 0.28f)], [0, 0.45f, 1]))
+        {
+            c.DrawPath(outlinePath, volume);
+        }
+
         c.Restore();
 
         using (var rim = new SKPaint
@@ -151,7 +152,7 @@ public static class Gems
 
     private static void FillFacet(SKCanvas c, SKPoint[] tri, SKColor baseColor, float lit, bool isWhite)
     {
-        var col = Ink.Shade(baseColor, Math.Clamp(lit, -0.75f, 0.75f) * (isWhite ? 0.9f : 0.8f));
+        var col = Ink.Shade(baseColor, Math.Clamp(lit, -0.85f, 0.42f) * 0.9f);
         if (isWhite && lit < 0)
         {
             col = Ink.Mix(col, Ink.Hex(0x7D9CC8), -lit * 0.5f);
@@ -162,17 +163,6 @@ public static class Gems
         var b = Ink.Centroid(tri);
         using var p = Ink.Linear(a, b, Ink.Shade(col, -0.12f), Ink.Shade(col, 0.1f));
         c.DrawPath(path, p);
-    }
-
-    private static SKPoint[] Twist(SKPoint[] ring, SKPoint centre)
-    {
-        var a = MathF.PI / ring.Length;
-        var (sin, cos) = MathF.SinCos(a);
-        return ring.Select(p =>
-        {
-            var d = p - centre;
-            return new SKPoint(centre.X + (d.X * cos) - (d.Y * sin), centre.Y + (d.X * sin) + (d.Y * cos));
-        }).ToArray();
     }
 
     private static SKPoint[] Rhombus()
@@ -207,21 +197,26 @@ public static class Gems
         new(30 + hw - cut, 30 + hh), new(30 - hw + cut, 30 + hh), new(30 - hw, 30 + hh - cut), new(30 - hw, 30 - hh + cut),
     ];
 
-    private static SKPoint[] Cushion(float half, float round)
+    private static SKPoint[] Trillion()
     {
+        // Three slightly bowed sides with rounded corners.
+        SKPoint[] corners = [new(5, 8), new(55, 8), new(30, 56)];
+        var centre = new SKPoint(30, 24);
         var pts = new List<SKPoint>();
-        (float X, float Y)[] corners = [(half, -half), (half, half), (-half, half), (-half, -half)];
-        for (var k = 0; k < 4; k++)
+        for (var k = 0; k < 3; k++)
         {
-            var (x, y) = corners[k];
-            var start = (-90 + (90 * k)) * MathF.PI / 180f;
-            for (var s = 0; s < 3; s++)
+            var a = corners[k];
+            var b = corners[(k + 1) % 3];
+            pts.Add(Ink.Lerp(a, b, 0.08f));
+            for (var i = 1; i <= 3; i++)
             {
-                var a = start + (s * MathF.PI / 4);
-                var cx = 30 + x - (MathF.Sign(x) * round);
-                var cy = 30 + y - (MathF.Sign(y) * round);
-                pts.Add(new SKPoint(cx + (round * MathF.Cos(a)), cy + (round * MathF.Sin(a))));
+                var p = Ink.Lerp(a, b, 0.08f + (0.84f * i / 4));
+                var n = Normalise(p - centre);
+                var bow = 2.2f * MathF.Sin(MathF.PI * i / 4);
+                pts.Add(new SKPoint(p.X + (n.X * bow), p.Y + (n.Y * bow)));
             }
+
+            pts.Add(Ink.Lerp(a, b, 0.92f));
         }
 
         return [.. pts];

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Gleamfall.Engine.Resources;
 using SkiaSharp;
 
@@ -92,7 +93,9 @@ public static class AtlasPacker
         }
 
         index.Sprites = index.Sprites.OrderBy(s => s.Key, StringComparer.Ordinal).ToDictionary();
-        File.WriteAllText(Path.Combine(textureDir, "atlas.json"), JsonSerializer.Serialize(index, AtlasIndexJson.Default.AtlasIndex) + "\n");
+        // Unsliced sprites carry no border at all rather than "border": null.
+        var options = new JsonSerializerOptions(AtlasIndexJson.Default.Options) { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
+        File.WriteAllText(Path.Combine(textureDir, "atlas.json"), JsonSerializer.Serialize(index, options) + "\n");
         return index;
     }
 

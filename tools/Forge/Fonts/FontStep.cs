@@ -28,6 +28,7 @@ public static class FontStep
             "--text-file=" + chars,
             "--layout-features=*",
             "--output-file=" + Path.Combine(fonts, "FZZongYi.otf"));
+        WriteLicences(fonts);
         Console.WriteLine($"fonts: arialbd.ttf, britannic_bold.ttf, FZZongYi.otf ({new FileInfo(Path.Combine(fonts, "FZZongYi.otf")).Length / 1024} KiB)");
     }
 
@@ -111,6 +112,23 @@ public static class FontStep
                 }
             }
         }
+    }
+
+    /// <summary>Each face's licence sits beside it, with a first line saying which free font it is.</summary>
+    private static void WriteLicences(string fonts)
+    {
+        const string doc = "/usr/share/doc";
+        File.WriteAllText(Path.Combine(fonts, "arialbd.LICENSE.txt"),
+            "arialbd.ttf is Open Sans Bold (Steve Matteson, Ascender Corp.), unmodified, renamed to the font role the game loads.\n\n"
+            + File.ReadAllText(Path.Combine(doc, "fonts-open-sans/copyright")) + "\n\n" + File.ReadAllText("/usr/share/common-licenses/Apache-2.0"));
+        using var ofl = new System.IO.Compression.GZipStream(File.OpenRead(Path.Combine(doc, "fonts-comfortaa/OFL.txt.gz")), System.IO.Compression.CompressionMode.Decompress);
+        using var oflText = new StreamReader(ofl);
+        File.WriteAllText(Path.Combine(fonts, "britannic_bold.LICENSE.txt"),
+            "britannic_bold.ttf is Comfortaa Bold by Johan Aakerlund, unmodified, renamed to the font role the game loads.\n\n"
+            + File.ReadAllText(Path.Combine(doc, "fonts-comfortaa/copyright")) + "\n\n" + oflText.ReadToEnd());
+        File.WriteAllText(Path.Combine(fonts, "FZZongYi.LICENSE.txt"),
+            "FZZongYi.otf is a subset of Noto Sans CJK SC Bold (Adobe / Google), cut to the characters the game shows, and named after the font role the game loads.\n\n"
+            + File.ReadAllText(Path.Combine(doc, "fonts-noto-cjk/copyright")));
     }
 
     private static void Exec(string program, params string[] args)

@@ -58,11 +58,8 @@ public static class ConfigModel
     public static Random Rand { get; private set; } = CreateRandom(null);
 
     /// <summary>The deployment settings, read on first use from the assets and the environment.</summary>
-    public static DeploymentSettings Settings
-    {
-        get => _settings ??= DeploymentSettings.Load(ReadSettingsFile(), Environment.GetEnvironmentVariable);
-        internal set => _settings = value;
-    }
+    public static DeploymentSettings Settings =>
+        _settings ??= DeploymentSettings.Load(ReadSettingsFile(), Environment.GetEnvironmentVariable);
 
     public static string IOS_APP_ID => Settings.IOS_APP_ID;
 

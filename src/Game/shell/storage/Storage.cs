@@ -51,6 +51,11 @@ public class Storage
     /// <summary>Writes the entry at once; the key list reaches the store with the next <see cref="Save"/>.</summary>
     public void Set<T>(string key, T value)
     {
+        if (key.Contains(KeySeparator, StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"A storage key cannot contain '{KeySeparator}', the key list's separator.", nameof(key));
+        }
+
         if (value is Stream stream && IsByteStream(stream.GetType()))
         {
             _store.SetString(EntryName(key), ReadAllText(stream));
