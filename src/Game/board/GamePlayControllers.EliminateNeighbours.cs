@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gleamfall.Shell;
 
 namespace Gleamfall.Board;
 
@@ -21,17 +22,17 @@ public partial class GamePlayControllers
             var n = this[p];
             if (n.Kind == JewelKind.wood)
             {
-                PlayShoot("wood");
+                AudioManager.PlayOnShoot("wood", 1f);
             }
             else if (n.Kind is JewelKind.soil_3 or JewelKind.soil_2 or JewelKind.soil_1)
             {
-                PlayShoot(n.Dot switch
+                AudioManager.PlayOnShoot(n.Dot switch
                 {
                     Dot.Diamond => "Diamond",
                     Dot.Treasure => "Treasure",
                     Dot.GoldRock => "Gold",
                     _ => "Rock",
-                });
+                }, 1f);
             }
             else
             {
