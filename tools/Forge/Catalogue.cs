@@ -65,6 +65,20 @@ public static class Catalogue
         sheet.Draw("Jewel_Land2", 60, 60, c => Board.Soil(c, 2));
         sheet.Draw("Jewel_Land3", 60, 60, c => Board.Soil(c, 3));
         sheet.Draw("Jewel_Lava", 60, 60, c => Board.Lava(c));
+        sheet.Draw("SoilEdge_Top", 60, 14, Board.SoilEdge);
+        sheet.Draw("SoilEdge_Left", 14, 60, c =>
+        {
+            c.RotateDegrees(-90, 0, 0);
+            c.Translate(-60, 0);
+            Board.SoilEdge(c);
+        });
+        sheet.Draw("SoilEdge_Right", 14, 60, c =>
+        {
+            c.Translate(14, 0);
+            c.RotateDegrees(90);
+            Board.SoilEdge(c);
+        });
+        sheet.Draw("Soil_Mask", 60, 60, Board.SoilMask);
         sheet.Draw("Jewel_GoldRock_Dot1", 60, 60, c => Board.GoldRock(c, 1));
         sheet.Draw("Jewel_GoldRock_Dot2", 60, 60, c => Board.GoldRock(c, 2));
         var diamonds = new[] { 5, 1, 2 }.Select((colour, k) => sheet.Draw($"Jewel_Diamond_{k}", 60, 60, c =>
@@ -215,6 +229,8 @@ public static class Catalogue
         sheet.Draw("Bar_Back", 64, 28, c => Ui.BarBack(c, 64, 28), [14, 13, 14, 13]);
         sheet.Draw("Bar_Fill", 64, 28, c => Ui.BarFill(c, 64, 28, Ink.Hex(0x4CD84A)), [14, 13, 14, 13]);
         sheet.Draw("Bar_Fill_Orange", 64, 28, c => Ui.BarFill(c, 64, 28, Ink.Hex(0xFFA020)), [14, 13, 14, 13]);
+        sheet.Draw("Bar_Fill_Blue", 64, 28, c => Ui.BarFill(c, 64, 28, Ink.Hex(0x30A8FF)), [14, 13, 14, 13]);
+        sheet.Draw("Bar_Fill_Red", 64, 28, c => Ui.BarFill(c, 64, 28, Ink.Hex(0xF03A30)), [14, 13, 14, 13]);
         sheet.Draw("Star_Lit", 64, 64, c => Ui.Star(c, 32, 32, 28, true));
         sheet.Draw("Star_Unlit", 64, 64, c => Ui.Star(c, 32, 32, 28, false));
         sheet.Draw("Star_Big", 128, 128, c => Ui.Star(c, 64, 64, 58, true));
