@@ -50,3 +50,25 @@ if (only is null or "audio")
     Gleamfall.Forge.Audio.Music.WriteOgg(Gleamfall.Forge.Audio.Music.Render(), Path.Combine(audio, "MainBgClip.ogg"));
     Console.WriteLine($"audio: {count} effects and MainBgClip.ogg");
 }
+
+// Whatever was regenerated, the assets folder as a whole must hold every name the design asks for.
+var missing = DesignNames.Missing(DesignNames.Sounds, n => File.Exists(Path.Combine(assets, "audio", n + ".wav")))
+    .Concat(DesignNames.Missing(DesignNames.Fonts, n => Directory.EnumerateFiles(Path.Combine(assets, "fonts"), n + ".*").Any(f => f.EndsWith(".ttf", StringComparison.Ordinal) || f.EndsWith(".otf", StringComparison.Ordinal))))
+    .ToList();
+var atlas = System.Text.Json.JsonSerializer.Deserialize(File.ReadAllText(Path.Combine(assets, "textures", "atlas.json")), Gleamfall.Engine.Resources.AtlasIndexJson.Default.AtlasIndex)
+    ?? throw new InvalidOperationException("atlas.json is unreadable");
+missing.AddRange(DesignNames.Missing(DesignNames.Sprites, atlas.Sprites.ContainsKey));
+missing.AddRange(DesignNames.Missing(DesignNames.FrameLists, atlas.Frames.ContainsKey));
+if (!File.Exists(Path.Combine(assets, "audio", "MainBgClip.ogg")))
+{
+    missing.Add("MainBgClip");
+}
+
+if (missing.Count > 0)
+{
+    Console.Error.WriteLine("missing: " + string.Join(", ", missing));
+    return 1;
+}
+
+Console.WriteLine("every name the design asks for is present");
+return 0;
