@@ -288,14 +288,14 @@ public static class Catalogue
         sheet.Draw("Logo_Gleamfall", 440, 150, c => Words.Word(c, "Gleamfall", display, 440, 150, Ink.Hex(0x7FE0FF), Ink.Hex(0x2A6AF0), Ink.Hex(0x0A1E6A)));
     }
 
-    /// <summary>Treasures are looked up by their display number, "1" to "46".</summary>
+    /// <summary>The atlas has no folders: treasures are "Treasure_" and their display number, 1 to 46.</summary>
     private static void Finds(SpriteSheet sheet, string assets)
     {
         var names = new List<string>();
         for (var n = 1; n <= Treasures.Count; n++)
         {
             var number = n;
-            names.Add(sheet.Draw(n.ToString(System.Globalization.CultureInfo.InvariantCulture), Treasures.Size, Treasures.Size, c => Treasures.Draw(c, number)));
+            names.Add(sheet.Draw(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Treasure_{n}"), Treasures.Size, Treasures.Size, c => Treasures.Draw(c, number)));
         }
 
         sheet.FrameList("Treasures", [.. names]);

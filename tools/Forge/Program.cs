@@ -22,7 +22,7 @@ if (only is null or "sprites")
     ContactSheet.Write(sheet, contact, n => !n.StartsWith("Bg_", StringComparison.Ordinal));
     ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-bg.png", n => n.StartsWith("Bg_", StringComparison.Ordinal), 0.2f);
     ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-board.png", n => n.StartsWith("Jewel_", StringComparison.Ordinal) && !char.IsDigit(n[^1]) && !n.Contains("Effect", StringComparison.Ordinal), 1.2f, 1000);
-    ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-finds.png", n => char.IsDigit(n[0]) || n == "StupidItemBg", 1f, 1000);
+    ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-finds.png", n => n.StartsWith("Treasure_", StringComparison.Ordinal) || n == "StupidItemBg", 1f, 1000);
     ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-jewels.png", n => n.StartsWith("Jewel_", StringComparison.Ordinal) && Gems.Colours.Any(g => n == "Jewel_" + g.Name), 2f, 1600);
     if (look is not null)
     {
