@@ -241,6 +241,14 @@ public static class Catalogue
         sheet.Draw("Icon_Heart", 48, 48, c => Ui.Heart(c, 24, 25, 18));
         sheet.Draw("Icon_Clock", 48, 48, c => Ui.Clock(c, 24, 26, 18));
         sheet.Draw("Icon_Lock", 48, 48, c => Ui.Lock(c, 24, 26, 28));
+        sheet.Draw("Icon_Gift", 48, 48, c => Ui.Gift(c, 48));
+        sheet.Draw("Icon_Video", 48, 48, c => Ui.Video(c, 48));
+        int[] packs = [3, 6, 10, 15];
+        for (var k = 0; k < packs.Length; k++)
+        {
+            var coins = packs[k];
+            sheet.Draw($"Coin_Pack_{k + 1}", 120, 120, c => Ui.CoinPile(c, coins));
+        }
         sheet.Draw("Icon_Moves", 48, 48, c =>
         {
             c.Translate(4, 4);
@@ -345,6 +353,7 @@ public static class Catalogue
         sheet.Draw("Bg_Island_Night", w, h, c => Backgrounds.Island(c, Backgrounds.Night, 7));
         sheet.Draw("Bg_Dig", w, h, Backgrounds.Dig);
         sheet.Draw("Bg_Home", w, h, Backgrounds.Home);
+        sheet.Draw("Bg_Map", w, h, Backgrounds.Sea);
         string[] islands = ["Bg_Island_Day", "Bg_Island_Lagoon", "Bg_Island_Sunset", "Bg_Island_Day", "Bg_Island_Sunset", "Bg_Island_Lagoon", "Bg_Island_Day", "Bg_Island_Night"];
         var list = new List<string>();
         for (var i = 0; i < islands.Length; i++)

@@ -173,4 +173,29 @@ public static class Backgrounds
             c.Restore();
         }
     }
+
+    /// <summary>The world map: open sea seen from above, shallows and sand bars for the islands to sit on.</summary>
+    public static void Sea(SKCanvas c)
+    {
+        using var sea = Ink.Linear(new SKPoint(0, 0), new SKPoint(0, Height), Ink.Hex(0x0A5EA8), Ink.Hex(0x1AA8D8), Ink.Hex(0x0A6EB0));
+        c.DrawRect(0, 0, Width, Height, sea);
+        var rng = new Random(12);
+        using var shallow = Ink.Blurred(Ink.Hex(0x6FE8E0, 90), 18);
+        for (var i = 0; i < 7; i++)
+        {
+            c.DrawOval(60 + ((float)rng.NextDouble() * 360), 80 + (i * 140), 90 + ((float)rng.NextDouble() * 40), 46, shallow);
+        }
+
+        using var wave = Ink.Stroke(Ink.Hex(0xFFFFFF, 60), 2.2f);
+        for (var i = 0; i < 60; i++)
+        {
+            var x = (float)rng.NextDouble() * Width;
+            var y = (float)rng.NextDouble() * Height;
+            using var w = new SKPath();
+            w.MoveTo(x, y);
+            w.QuadTo(x + 7, y - 5, x + 14, y);
+            w.QuadTo(x + 21, y - 5, x + 28, y);
+            c.DrawPath(w, wave);
+        }
+    }
 }
