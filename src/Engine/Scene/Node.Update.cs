@@ -4,7 +4,7 @@ using Gleamfall.Engine.Tweens;
 
 namespace Gleamfall.Engine.Scene;
 
-/// <summary>The frame step of a subtree: its tweens first, in creation order, then each node's routines and update.</summary>
+// The frame step of a subtree: its tweens first, in creation order, then each node's routines and update.
 public partial class Node
 {
     private static readonly Comparison<Tween> CreationOrder = static (a, b) => a.Id.CompareTo(b.Id);
