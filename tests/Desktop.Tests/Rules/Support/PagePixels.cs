@@ -7,7 +7,7 @@ namespace Gleamfall.Desktop.Tests.Rules.Support;
 public static class PagePixels
 {
     // Points inside the cream pop-up panel, clear of its text and buttons, in layout units.
-    private static readonly Vector2[] PanelInside = [new(-180, 0), new(180, 0), new(0, -205)];
+    private static readonly Vector2[] PanelInside = [new(-180, 0), new(180, 0), new(-180, 150), new(180, 150)];
 
     public static bool IsPanelOpen(Screenshot shot) => PanelInside.All(p => IsCream(shot.At(p, 4)));
 
