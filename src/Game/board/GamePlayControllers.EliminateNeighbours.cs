@@ -8,7 +8,7 @@ public partial class GamePlayControllers
 {
     private static readonly Vector2 DiamondCoinSpread = new(25, 0);
 
-    public void HitNeighbours(Point location)
+    private void HitNeighbours(Point location)
     {
         var from = Jewel.RowColumnVectorToPosition(location);
         foreach (var step in GameConfigModel.Direction)
