@@ -1,3 +1,4 @@
+using Gleamfall.Shell;
 namespace Gleamfall.Board;
 
 /// <summary>
@@ -18,7 +19,7 @@ public partial class GamePlayControllers
         var position = Jewel.RowColumnVectorToPosition(location);
         if (cell.Dot == Dot.Coin)
         {
-            FlyCoinorTime(1, position);
+            FlyCoinorTime(CoinFlight, position);
         }
 
         HitNeighbours(location);
@@ -29,7 +30,7 @@ public partial class GamePlayControllers
 
         if (cell.Dot is Dot.Frozen or Dot.Lock)
         {
-            PlayShoot("lock");
+            AudioManager.PlayOnShoot("lock", 1f);
             ShowChipsPartical(position, cell.Dot);
         }
 
@@ -47,7 +48,7 @@ public partial class GamePlayControllers
                 cell.ShowDisppear(true);
                 break;
             case Buff.Bomb:
-                PlayShoot("baozha");
+                AudioManager.PlayOnShoot("baozha", 1f);
                 if (!isCreat)
                 {
                     cell.ShowDisppear(true);
@@ -57,23 +58,23 @@ public partial class GamePlayControllers
                 ClearBombArea(location);
                 break;
             case Buff.TimeLimit:
-                FlyCoinorTime(2, position);
+                FlyCoinorTime(TimeFlight, position);
                 cell.ShowDisppear(true);
                 break;
             case Buff.RowClear:
                 cell.ShowDisppear(true);
-                PlayShoot("zhenghang");
+                AudioManager.PlayOnShoot("zhenghang", 1f);
                 ShowRowBeam(location.X);
                 ClearRow(location);
                 break;
             case Buff.ColumnClear:
-                PlayShoot("zhenghang");
+                AudioManager.PlayOnShoot("zhenghang", 1f);
                 cell.ShowDisppear(true);
                 ShowColumnBeam(location.Y);
                 ClearColumn(location);
                 break;
             case Buff.RCClear:
-                PlayShoot("zhenghang");
+                AudioManager.PlayOnShoot("zhenghang", 1f);
                 cell.ShowDisppear(true);
                 ShowRowBeam(location.X);
                 ShowColumnBeam(location.Y);
@@ -81,7 +82,7 @@ public partial class GamePlayControllers
                 ClearRow(location);
                 break;
             case Buff.SameColor:
-                PlayShoot("SameColor");
+                AudioManager.PlayOnShoot("SameColor", 1f);
                 cell.ShowDisppear(true);
                 ClearMostFrequentColor(location);
                 break;
