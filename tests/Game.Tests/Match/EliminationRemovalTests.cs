@@ -162,6 +162,26 @@ public sealed class EliminationRemovalTests
     }
 
     [Fact]
+    public void A_run_emptied_by_an_earlier_blast_keeps_no_pending_special_for_the_jewel_that_falls_in()
+    {
+        using var board = MatchBoard.Open(
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "P Pb P - - - - -",
+            "W W W W - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -");
+
+        board.Page.EliminateJewels();
+
+        Assert.Equal(". . . .", string.Join(' ', board.Rows[3].Split(' ').Take(4)));
+        Assert.All(board.Jewels.Cast<Jewel>(), j => Assert.Equal(WaitAdd.None, j.WaitAdd));
+        Assert.Equal(0, board.Sounds("creat"));
+    }
+
+    [Fact]
     public void A_move_counts_blockers_and_ticks_every_time_limit_overlay()
     {
         using var board = MatchBoard.Open(
