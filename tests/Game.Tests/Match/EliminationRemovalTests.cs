@@ -87,6 +87,30 @@ public sealed class EliminationRemovalTests
     }
 
     [Fact]
+    public void Each_vanishing_jewel_bursts_into_fifteen_fragments_that_are_gone_within_two_seconds()
+    {
+        using var board = MatchBoard.Open(
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - P P P - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -");
+        var front = board.Page.GameFrontContainer!;
+
+        board.Page.EliminateJewels();
+        var bursts = front.Children.OfType<Rules.Particles>().ToList();
+
+        Assert.Equal(3, bursts.Count);
+        Assert.All(bursts, b => Assert.Equal(15, b.Children.Count));
+        Assert.Equal(Jewel.RowColumnVectorToPosition(new Point(2, 3)), bursts[1].Position);
+        board.Game.StepSeconds(2.1f);
+        Assert.All(bursts, b => Assert.True(b.IsDestroyed));
+    }
+
+    [Fact]
     public void A_coin_jewel_in_a_run_pays_five_coins_a_second_later()
     {
         using var board = MatchBoard.Open(
