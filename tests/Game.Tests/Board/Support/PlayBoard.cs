@@ -84,7 +84,12 @@ internal sealed class PlayBoard : IDisposable
 
     public void Step(int frames = 1) => Game.Step(frames);
 
-    public bool StepUntilQuiet(float seconds = 30) => Game.StepUntilQuiet(seconds);
+    /// <summary>Runs the loop for at least a frame, then until the board rests.</summary>
+    public bool StepUntilQuiet(float seconds = 30)
+    {
+        Game.Step();
+        return Game.StepUntilQuiet(seconds);
+    }
 
     public void Dispose() => Game.Dispose();
 }
