@@ -104,6 +104,7 @@ public sealed class GameWindowTests(WindowSession session)
         }
 
         Assert.Equal(0, game.WaitForExit());
+        Assert.True(game.WaitForLog(l => l.Contains("Quitting", StringComparison.Ordinal)), "The host should log its orderly quit.");
         Assert.True(File.Exists(game.PreferencesPath), $"No preference file was written. Log:\n{string.Join('\n', game.LogLines)}");
         var values = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(game.PreferencesPath));
         Assert.NotNull(values);
