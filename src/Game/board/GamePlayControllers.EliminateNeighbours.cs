@@ -8,7 +8,7 @@ public partial class GamePlayControllers
 {
     private static readonly Vector2 DiamondCoinSpread = new(25, 0);
 
-    public void HitNeighbours(Point location)
+    private void HitNeighbours(Point location)
     {
         var from = Jewel.RowColumnVectorToPosition(location);
         foreach (var step in GameConfigModel.Direction)
@@ -61,12 +61,12 @@ public partial class GamePlayControllers
                 TreasureFly(n);
                 break;
             case Dot.GoldRock:
-                FlyCoinorTime(1, from);
+                FlyCoinorTime(CoinFlight, from);
                 break;
             case Dot.Diamond:
-                FlyCoinorTime(1, from - DiamondCoinSpread);
-                FlyCoinorTime(1, from);
-                FlyCoinorTime(1, from + DiamondCoinSpread);
+                FlyCoinorTime(CoinFlight, from - DiamondCoinSpread);
+                FlyCoinorTime(CoinFlight, from);
+                FlyCoinorTime(CoinFlight, from + DiamondCoinSpread);
                 break;
         }
 

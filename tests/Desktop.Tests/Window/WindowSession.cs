@@ -11,7 +11,7 @@ public sealed class WindowSession : IDisposable
     private XvfbDisplay? _display;
     private (AudioServer? Server, string? Problem)? _audio;
 
-    /// <summary>Starts the game in a window on the test display and waits for its first frame; <paramref name="arguments"/> go on its command line.</summary>
+    /// <summary>Starts the game in a window on the test display and waits for its first frame; <paramref name="arguments"/> adds to its command line (a level to open, a seed).</summary>
     public RunningGame Launch(string testName, AudioSetup audio = AudioSetup.IfAvailable, IEnumerable<string>? arguments = null)
     {
         var display = Display();

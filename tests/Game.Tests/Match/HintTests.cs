@@ -89,11 +89,11 @@ public sealed class HintTests
         using var match = MatchBoard.Open(WithSpareMove());
         match.Play();
         match.Page.canMove = false;
-        match.Page.Hint();
+        match.Game.PressButton("HintBtn");
         Assert.False(match.Page.isHint);
 
         match.Page.canMove = true;
-        match.Page.Hint();
+        match.Game.PressButton("HintBtn");
         match.Game.StepSeconds(0.5f);
 
         Assert.True(match.Page.isHint);
