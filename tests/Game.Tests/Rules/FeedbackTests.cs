@@ -45,6 +45,23 @@ public sealed class FeedbackTests
         Assert.Equal("Word_Shuffling_Chinese", page.CurWordTip.CurImage.Sprite?.Name);
     }
 
+    [Theory]
+    [InlineData("en", 0, "LEVEL COMPLETE!")]
+    [InlineData("zh", 1, "过关！")]
+    public void The_completion_banner_shows_its_child_for_the_language(string language, int child, string text)
+    {
+        using var game = new GameHost(new LaunchOptions { Language = language });
+        var page = game.OpenLevel(1, RulesGame.MovesLevel);
+        var banner = page.CurCompleteTip!;
+
+        page.ShowCompleteTip();
+
+        Assert.Equal(Enumerable.Range(0, banner.Children.Count).Select(i => i == child), banner.Children.Select(c => c.Active));
+        Assert.Equal(text, ((Label)banner.Children[child]).Text);
+        game.StepSeconds(2.2f);
+        Assert.Equal(GameState.Complete, page.curGameState);
+    }
+
     [Fact]
     public void A_new_word_restarts_the_banner_and_its_end_hides_it_and_calls_back()
     {
