@@ -1,0 +1,60 @@
+using System.CommandLine;
+
+namespace Gleamfall.Desktop.Hosting;
+
+/// <summary>The program's options, parsed with System.CommandLine; the action runs with them.</summary>
+public static class CommandLine
+{
+    public static RootCommand Build(Func<DesktopOptions, int> run)
+    {
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Folder for preferences and the device identifier (default: $XDG_DATA_HOME/gleamfall or ~/.local/share/gleamfall)",
+            HelpName = "PATH",
+        };
+        var windowed = new Option<WindowSize?>("--windowed")
+        {
+            Description = $"Window size in pixels (default {WindowSize.Default}); shrunk to fit the screen",
+            HelpName = "WxH",
+            CustomParser = result =>
+            {
+                var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
+                if (WindowSize.TryParse(text, out var size))
+                {
+                    return size;
+                }
+
+                result.AddError($"--windowed expects WIDTHxHEIGHT, at least {WindowSize.Minimum}, got '{text}'");
+                return null;
+            },
+        };
+        var seed = new Option<int?>("--seed") { Description = "Seeds the game's random generator so a run can be replayed" };
+        var language = new Option<string?>("--language") { Description = "Language to play in (en, zh, zh-TW), overriding the system's", HelpName = "NAME" };
+        var level = new Option<string?>("--level") { Description = "Opens this adventure level directly, such as 1-3", HelpName = "LEVEL" };
+        var frames = new Option<int?>("--frames") { Description = "Runs this many frames, then quits", HelpName = "N" };
+        frames.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is <= 0)
+            {
+                result.AddError("--frames must be at least 1");
+            }
+        });
+        var logFile = new Option<string?>("--log-file") { Description = "Also appends the log to this file", HelpName = "PATH" };
+
+        var root = new RootCommand("Gleamfall: a match-3 game.")
+        {
+            dataDir, windowed, seed, language, level, frames, logFile,
+        };
+        root.SetAction(parse => run(new DesktopOptions
+        {
+            DataDir = parse.GetValue(dataDir),
+            Window = parse.GetValue(windowed) ?? WindowSize.Default,
+            Seed = parse.GetValue(seed),
+            Language = parse.GetValue(language),
+            Level = parse.GetValue(level),
+            Frames = parse.GetValue(frames),
+            LogFile = parse.GetValue(logFile),
+        }));
+        return root;
+    }
+}

@@ -1,0 +1,120 @@
+using Gleamfall.Desktop.Audio;
+using Gleamfall.Desktop.Input;
+using Gleamfall.Desktop.Logging;
+using Gleamfall.Desktop.Platform;
+using Gleamfall.Desktop.Rendering;
+using Gleamfall.Desktop.Storage;
+using Gleamfall.Desktop.Text;
+using Gleamfall.Engine;
+using Gleamfall.Engine.Platform;
+using Gleamfall.Engine.Resources;
+using Gleamfall.Engine.Scene;
+using Gleamfall.Shell;
+using Raylib_cs;
+
+namespace Gleamfall.Desktop.Hosting;
+
+/// <summary>
+/// The desktop process from window to exit: installs the runtime with the desktop's services,
+/// starts the game, then each frame feeds input, steps the runtime and draws the scene, until
+/// the window closes, a signal or the game asks to quit, or the asked number of frames has run.
+/// </summary>
+public static class DesktopHost
+{
+    private static readonly Raylib_cs.Color Letterbox = new(11, 13, 20, 255);
+
+    public static int Run(DesktopOptions options)
+    {
+        using var sink = new TimestampLogSink(Console.Error, options.LogFile);
+        Log.Sink = sink;
+        try
+        {
+            RunGame(options);
+            return 0;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"The game stopped on an error: {ex}");
+            return 1;
+        }
+        finally
+        {
+            Runtime.Uninstall();
+            Log.Sink = new ConsoleLogSink();
+        }
+    }
+
+    private static void RunGame(DesktopOptions options)
+    {
+        var dataFolder = DataFolder.ResolveForThisProcess(options.DataDir);
+        var assets = FolderResourceSource.LocateAssets();
+        Log.Info($"Data folder {dataFolder}; assets {assets}");
+        var resources = new FolderResourceSource(assets);
+        var device = new DesktopDevice(SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable), InstallationId.LoadOrCreate(dataFolder));
+
+        using var signals = new QuitSignals();
+        using var window = new GameWindow(options.Window);
+        using var audio = new RaylibAudioOutput(resources);
+        using var atlas = new AtlasTextures(resources);
+        using var glyphs = new GlyphCache();
+        var renderer = new SceneRenderer(atlas, new TextRenderer(new FontFaces(resources, new FontRoles()), glyphs));
+
+        var runtime = new Runtime(PreferenceStoreOpener.Open(dataFolder), audio, resources, device, new SystemWallClock());
+        Runtime.Install(runtime);
+        runtime.Stage.Resize(window.Width, window.Height);
+        GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level });
+
+        var drawList = new DrawList();
+        var input = new InputPump();
+        var background = new BackgroundWatch();
+        var stage = runtime.Stage;
+        for (long frame = 0; options.Frames is not { } limit || frame < limit; frame++)
+        {
+            if (window.CloseRequested || signals.Requested || device.QuitRequested)
+            {
+                break;
+            }
+
+            if (Raylib.IsWindowResized())
+            {
+                stage.Resize(window.Width, window.Height);
+            }
+
+            if (background.Update(window.Focused, window.Minimised))
+            {
+                audio.SetBackground(background.InBackground);
+                if (background.InBackground)
+                {
+                    Log.Info("Window lost the focus or was minimised: pausing");
+                    runtime.Pause();
+                }
+                else
+                {
+                    Log.Info("Window is back: resuming");
+                    runtime.Resume();
+                }
+            }
+
+            input.Poll(stage);
+            if (input.FullscreenToggleRequested)
+            {
+                window.ToggleFullscreen();
+            }
+
+            runtime.Frame(Raylib.GetFrameTime());
+            audio.Update();
+            drawList.Build(stage.Root);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Letterbox);
+            renderer.Draw(drawList, stage.Layout);
+            Raylib.EndDrawing();
+        }
+
+        Log.Info(signals.Requested ? "Quitting on a signal" : "Quitting");
+        runtime.Quit();
+
+        // As a phone's store does on quit: whatever the game left unsaved goes to disk now.
+        runtime.Preferences.Flush();
+    }
+}

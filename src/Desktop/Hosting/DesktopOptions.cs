@@ -1,0 +1,20 @@
+namespace Gleamfall.Desktop.Hosting;
+
+/// <summary>What the command line asked of the desktop host (the game's own part goes on as LaunchOptions).</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+
+    public WindowSize Window { get; init; } = WindowSize.Default;
+
+    /// <summary>Stop after this many frames (tests and the frame harness); null runs until quit.</summary>
+    public int? Frames { get; init; }
+
+    public string? LogFile { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? Language { get; init; }
+
+    public string? Level { get; init; }
+}

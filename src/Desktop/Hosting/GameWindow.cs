@@ -1,0 +1,66 @@
+using Gleamfall.Engine.Platform;
+using Raylib_cs;
+
+namespace Gleamfall.Desktop.Hosting;
+
+/// <summary>
+/// The raylib window: portrait, resizable, synchronised to the display, never taller than the
+/// screen it opens on, with F11 switching to borderless fullscreen (which keeps the desktop's
+/// video mode, unlike raylib's exclusive fullscreen).
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    /// <summary>Room kept free above and below the window for panels and the title bar.</summary>
+    private const float ScreenShare = 0.92f;
+
+    public GameWindow(WindowSize requested)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(requested.Width, requested.Height, "Gleamfall");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened");
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(WindowSize.Minimum.Width, WindowSize.Minimum.Height);
+        FitToMonitor(requested);
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool Focused => Raylib.IsWindowFocused();
+
+    public bool Minimised => Raylib.IsWindowMinimized();
+
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    private static void FitToMonitor(WindowSize requested)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screenW = Raylib.GetMonitorWidth(monitor);
+        var screenH = Raylib.GetMonitorHeight(monitor);
+        if (screenW <= 0 || screenH <= 0)
+        {
+            return;
+        }
+
+        var fitted = requested.FitHeight((int)(screenH * ScreenShare));
+        if (fitted != requested)
+        {
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+            Log.Info($"Window shrunk to {fitted} to fit a {screenW}x{screenH} screen");
+        }
+
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (screenW - fitted.Width) / 2), (int)origin.Y + Math.Max(0, (screenH - fitted.Height) / 2));
+    }
+}

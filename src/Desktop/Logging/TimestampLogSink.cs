@@ -1,0 +1,50 @@
+using System.Globalization;
+using Gleamfall.Engine.Platform;
+
+namespace Gleamfall.Desktop.Logging;
+
+/// <summary>
+/// Log lines with a UTC timestamp and level, to standard error and, when asked, appended to a
+/// file as well (tests read it back). Writes are serialised: service callbacks log from other threads.
+/// </summary>
+public sealed class TimestampLogSink : ILogSink, IDisposable
+{
+    private readonly Lock _gate = new();
+    private readonly TextWriter _console;
+    private readonly StreamWriter? _file;
+
+    public TimestampLogSink(TextWriter console, string? filePath)
+    {
+        _console = console;
+        if (!string.IsNullOrEmpty(filePath))
+        {
+            var full = Path.GetFullPath(filePath);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            _file = new StreamWriter(new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        var tag = level switch
+        {
+            LogLevel.Warning => "warn",
+            LogLevel.Error => "error",
+            _ => "info",
+        };
+        var line = $"{DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)} [{tag}] {message}";
+        lock (_gate)
+        {
+            _console.WriteLine(line);
+            _file?.WriteLine(line);
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Gleamfall.Desktop.Text;
+using Gleamfall.Engine.Scene;
+using Raylib_cs;
+using Image = Gleamfall.Engine.Scene.Image;
+
+namespace Gleamfall.Desktop.Rendering;
+
+/// <summary>
+/// Draws a flattened scene into the window, in order: images as atlas quads (or plain rectangles
+/// without a sprite), labels through the text renderer, each inside its clip rectangle and all of
+/// it inside the canvas, so nothing spills onto the letterbox bars.
+/// </summary>
+public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text)
+{
+    private readonly List<TexturedQuad> _quads = new(9);
+
+    public void Draw(DrawList list, CanvasLayout layout)
+    {
+        var canvas = CanvasTransform.LayoutToWindow(layout);
+        var canvasPixels = CanvasTransform.CanvasPixels(layout);
+        text.Prepare(list.Items);
+
+        // Mirrored and negatively scaled nodes turn their quads over; none of them may be culled.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        var clip = -1;
+        Scissor(canvasPixels);
+        foreach (var item in list.Items)
+        {
+            if (item.ClipIndex != clip)
+            {
+                clip = item.ClipIndex;
+                Scissor(clip < 0 ? canvasPixels : Intersect(canvasPixels, CanvasTransform.PixelBounds(layout, list.Clips[clip].Min, list.Clips[clip].Max)));
+            }
+
+            switch (item.Node)
+            {
+                case Image image:
+                    DrawImage(image, item, canvas);
+                    break;
+                case Label:
+                    text.Draw(item, canvas, layout.Scale);
+                    break;
+            }
+        }
+
+        Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawImage(Image image, in DrawItem item, in Matrix3x2 canvas)
+    {
+        if (image.Hidden)
+        {
+            return;
+        }
+
+        uint texture;
+        Vector2 pageSize;
+        if (image.Sprite is { } sprite)
+        {
+            if (atlas.Page(sprite.Page) is not { } page)
+            {
+                return;
+            }
+
+            texture = page.Id;
+            pageSize = AtlasTextures.SizeOf(page);
+        }
+        else
+        {
+            texture = Rlgl.GetTextureIdDefault();
+            pageSize = Vector2.Zero;
+        }
+
+        ImageGeometry.Build(image, pageSize, _quads);
+        if (_quads.Count == 0)
+        {
+            return;
+        }
+
+        var toWindow = item.World * canvas;
+        if (image.FlipX)
+        {
+            var (min, max) = image.LocalRect;
+            toWindow = new Matrix3x2(-1, 0, 0, 1, min.X + max.X, 0) * toWindow;
+        }
+
+        var color = QuadWriter.ToRaylib(item.Color);
+        foreach (var quad in _quads)
+        {
+            QuadWriter.Write(texture, toWindow, quad, color);
+        }
+    }
+
+    private static (int X, int Y, int W, int H) Intersect((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b)
+    {
+        var x0 = Math.Max(a.X, b.X);
+        var y0 = Math.Max(a.Y, b.Y);
+        var x1 = Math.Min(a.X + a.W, b.X + b.W);
+        var y1 = Math.Min(a.Y + a.H, b.Y + b.H);
+        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private static void Scissor((int X, int Y, int W, int H) r) => Raylib.BeginScissorMode(r.X, r.Y, r.W, r.H);
+}

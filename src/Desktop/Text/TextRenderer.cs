@@ -1,0 +1,262 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Gleamfall.Desktop.Rendering;
+using Gleamfall.Engine.Scene;
+using Raylib_cs;
+using Color = Gleamfall.Engine.Scene.Color;
+
+namespace Gleamfall.Desktop.Text;
+
+/// <summary>
+/// Draws labels: lays each text out once per change (face, fallback, wrapping, shrinking), bakes
+/// the glyphs it needs at the size it appears on screen, and draws shadow, outline and fill as
+/// glyph quads through the label's full transform. Upright text is snapped to whole pixels.
+/// </summary>
+public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs)
+{
+    private static readonly Vector2[] Ring =
+    [
+        new(1, 0), new(0.7071f, 0.7071f), new(0, 1), new(-0.7071f, 0.7071f),
+        new(-1, 0), new(-0.7071f, -0.7071f), new(0, -1), new(0.7071f, -0.7071f),
+    ];
+
+    private readonly ConditionalWeakTable<Label, LabelText> _texts = [];
+    private readonly List<StyledChar> _chars = [];
+
+    /// <summary>Lays out every label about to be drawn and asks for its glyphs, before any is drawn.</summary>
+    public void Prepare(IReadOnlyList<DrawItem> items)
+    {
+        foreach (var item in items)
+        {
+            if (item.Node is Label label && Layout(label) is { } text)
+            {
+                foreach (var g in text.Layout.Glyphs)
+                {
+                    glyphs.Require(g.Face, g.Codepoint);
+                }
+            }
+        }
+    }
+
+    public void Draw(in DrawItem item, in Matrix3x2 canvas, float canvasScale)
+    {
+        var label = (Label)item.Node;
+        if (Layout(label) is not { } text || text.Layout.Lines.Count == 0)
+        {
+            return;
+        }
+
+        var layout = text.Layout;
+        var world = item.World;
+        var worldScale = new Vector2(world.M21, world.M22).Length();
+        var pixels = layout.Size * canvasScale * worldScale;
+        if (pixels < 2f)
+        {
+            return;
+        }
+
+        var px = PixelSizes.Bucket(pixels);
+        var full = world * canvas;
+        var pass = new GlyphPass(label, layout, text.Primary!, glyphs, px, full);
+        var alpha = item.Color.A;
+
+        if (label.ShadowColor is { } shadow)
+        {
+            var drop = new Vector2(0.05f, -0.07f) * layout.Size;
+            pass.Draw(drop, shadow.WithAlpha(shadow.A * alpha), tinted: false);
+        }
+
+        if (label.OutlineWidth > 0)
+        {
+            var outline = label.OutlineColor.WithAlpha(label.OutlineColor.A * alpha);
+            var radius = label.OutlineWidth;
+            foreach (var d in Ring)
+            {
+                pass.Draw(d * radius, outline, tinted: false);
+            }
+
+            // A thick outline needs an inner ring too, or its corners show gaps between the copies.
+            if (radius * canvasScale * worldScale > 2.5f)
+            {
+                foreach (var d in Ring)
+                {
+                    pass.Draw(d * (radius * 0.5f), outline, tinted: false);
+                }
+            }
+        }
+
+        pass.Draw(Vector2.Zero, item.Color, tinted: true);
+    }
+
+    private LabelText? Layout(Label label)
+    {
+        var key = new LayoutKey(label.Text, label.FontName, label.FontSize, label.Size, label.WordWrap, label.ShrinkToFit, label.LineSpacing);
+        var text = _texts.GetOrCreateValue(label);
+        if (text.Key == key && text.Primary is not null)
+        {
+            return text;
+        }
+
+        text.Key = key;
+        text.Primary = faces.Face(label.FontName);
+        if (text.Primary is not { } primary)
+        {
+            return null;
+        }
+
+        RichText.Parse(label.FontSize > 0 ? label.Text ?? "" : "", _chars);
+        var fallback = faces.Fallback;
+        var wrapWidth = label.WordWrap ? label.Size.X : 0;
+        var size = label.FontSize;
+        text.Layout.Build(_chars, primary, fallback, size, label.LineSpacing, wrapWidth);
+        if (label.ShrinkToFit)
+        {
+            for (var i = 0; i < 24 && !Fits(text.Layout, label.Size) && size > label.FontSize * 0.2f; i++)
+            {
+                size *= label.WordWrap ? 0.93f : Math.Min(0.99f, FitFactor(text.Layout, label.Size));
+                text.Layout.Build(_chars, primary, fallback, size, label.LineSpacing, wrapWidth);
+            }
+        }
+
+        return text;
+    }
+
+    private static bool Fits(TextLayout layout, Vector2 box) =>
+        (box.X <= 0 || layout.Width <= box.X + 0.01f) && (box.Y <= 0 || layout.Height <= box.Y + 0.01f);
+
+    private static float FitFactor(TextLayout layout, Vector2 box)
+    {
+        var f = 1f;
+        if (box.X > 0 && layout.Width > box.X)
+        {
+            f = Math.Min(f, box.X / layout.Width);
+        }
+
+        if (box.Y > 0 && layout.Height > box.Y)
+        {
+            f = Math.Min(f, box.Y / layout.Height);
+        }
+
+        return f;
+    }
+
+    private readonly record struct LayoutKey(string Text, string FontName, float FontSize, Vector2 Box, bool Wrap, bool Shrink, float LineSpacing);
+
+    private sealed class LabelText
+    {
+        public LayoutKey Key { get; set; }
+
+        public FontFile? Primary { get; set; }
+
+        public TextLayout Layout { get; } = new();
+    }
+
+    /// <summary>One way of drawing every glyph of a label (shadow, an outline copy, or the fill).</summary>
+    private readonly ref struct GlyphPass
+    {
+        private readonly Label _label;
+        private readonly TextLayout _layout;
+        private readonly FontFile _primary;
+        private readonly GlyphCache _cache;
+        private readonly int _px;
+        private readonly Matrix3x2 _full;
+        private readonly bool _upright;
+
+        public GlyphPass(Label label, TextLayout layout, FontFile primary, GlyphCache cache, int px, Matrix3x2 full)
+        {
+            _label = label;
+            _layout = layout;
+            _primary = primary;
+            _cache = cache;
+            _px = px;
+            _full = full;
+            _upright = MathF.Abs(full.M12) < 1e-4f && MathF.Abs(full.M21) < 1e-4f && full.M11 > 0 && full.M22 < 0;
+        }
+
+        public void Draw(Vector2 offset, Color color, bool tinted)
+        {
+            var size = _layout.Size;
+            var (min, max) = _label.LocalRect;
+            var column = (int)_label.Alignment % 3;
+            var row = (int)_label.Alignment / 3;
+            var top = row switch
+            {
+                0 => max.Y,
+                1 => ((min.Y + max.Y) / 2f) + (_layout.Height / 2f),
+                _ => min.Y + _layout.Height,
+            };
+            var step = size * _layout.LineSpacing;
+            var baselineDrop = _primary.AscentRatio * size;
+            var boldShift = size * TextLayout.BoldExtra * 0.75f;
+            RasterFont? raster = null;
+            FontFile? rasterFace = null;
+
+            for (var l = 0; l < _layout.Lines.Count; l++)
+            {
+                var line = _layout.Lines[l];
+                var left = column switch
+                {
+                    0 => min.X,
+                    1 => ((min.X + max.X) / 2f) - (line.Width / 2f),
+                    _ => max.X - line.Width,
+                };
+                var baseline = top - (l * step) - baselineDrop;
+                for (var i = line.Start; i < line.Start + line.Count; i++)
+                {
+                    var g = _layout.Glyphs[i];
+                    if (g.Codepoint == ' ')
+                    {
+                        continue;
+                    }
+
+                    if (rasterFace != g.Face)
+                    {
+                        rasterFace = g.Face;
+                        raster = _cache.Get(g.Face, _px);
+                    }
+
+                    if (raster is null || !raster.TryGlyph(g.Codepoint, out var glyphOffset, out var source))
+                    {
+                        continue;
+                    }
+
+                    var k = size / raster.PixelSize;
+                    var lineTop = baseline + (g.Face.AscentRatio * size);
+                    var origin = new Vector2(left + g.X + (glyphOffset.X * k), lineTop - (glyphOffset.Y * k)) + offset;
+                    var extent = new Vector2(source.Width, source.Height) * k;
+                    var tint = tinted && g.Tint is { } t ? t.WithAlpha(t.A * color.A) : color;
+                    var rl = QuadWriter.ToRaylib(tint);
+                    Glyph(raster, origin, extent, source, rl);
+                    if (g.Bold)
+                    {
+                        Glyph(raster, origin + new Vector2(boldShift, 0), extent, source, rl);
+                    }
+                }
+            }
+        }
+
+        private void Glyph(RasterFont raster, Vector2 topLeft, Vector2 extent, Rectangle source, Raylib_cs.Color color)
+        {
+            var uv0 = new Vector2(source.X, source.Y) / raster.TextureSize;
+            var uv1 = new Vector2(source.X + source.Width, source.Y + source.Height) / raster.TextureSize;
+            if (_upright)
+            {
+                var a = Vector2.Transform(topLeft, _full);
+                var size = new Vector2(extent.X * _full.M11, -extent.Y * _full.M22);
+
+                // At one texel per pixel the glyph keeps its exact bitmap size; only its corner is rounded.
+                if (MathF.Abs(size.X - source.Width) < 0.02f * source.Width)
+                {
+                    size = new Vector2(source.Width, source.Height);
+                }
+
+                var corner = new Vector2(MathF.Round(a.X), MathF.Round(a.Y));
+                QuadWriter.WriteWindowRect(raster.TextureId, corner, corner + size, uv0, uv1, color);
+                return;
+            }
+
+            var quad = TexturedQuad.Rect(new Vector2(topLeft.X, topLeft.Y - extent.Y), new Vector2(topLeft.X + extent.X, topLeft.Y), uv0, uv1);
+            QuadWriter.Write(raster.TextureId, _full, quad, color);
+        }
+    }
+}
