@@ -38,7 +38,19 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void PlayEffect(string name, float volume)
     {
-        if (!IsReady || Effect(name) is not { } voices)
+        if (!IsReady)
+        {
+            // Silent, but a missing file is still worth its warning: it would be missing with sound too.
+            if (!_effects.ContainsKey(name))
+            {
+                _effects[name] = null;
+                FindFile(name);
+            }
+
+            return;
+        }
+
+        if (Effect(name) is not { } voices)
         {
             return;
         }
@@ -52,6 +64,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (!IsReady)
         {
+            FindFile(name);
             return;
         }
 

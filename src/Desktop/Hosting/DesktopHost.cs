@@ -114,7 +114,7 @@ public static class DesktopHost
         Log.Info(signals.Requested ? "Quitting on a signal" : "Quitting");
         runtime.Quit();
 
-        // As a phone's store does on quit: whatever the game left unsaved goes to disk now.
+        // The game flushes on its quit notification; this catches anything written after that.
         runtime.Preferences.Flush();
     }
 }

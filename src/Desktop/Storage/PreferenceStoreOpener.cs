@@ -2,7 +2,7 @@ using Gleamfall.Engine.Platform;
 
 namespace Gleamfall.Desktop.Storage;
 
-/// <summary>Opens the player's preference store in the data folder.</summary>
+/// <summary>Opens the player's preference store: one file in the data folder.</summary>
 public static class PreferenceStoreOpener
 {
     public const string FileName = "prefs.json";
