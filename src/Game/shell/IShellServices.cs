@@ -1,0 +1,29 @@
+namespace Gleamfall.Shell;
+
+/// <summary>
+/// The outside services the application controller drives at start-up and around the
+/// background: purchases, adverts, the server time and the device bridge. Their own issues
+/// plug real ones in; until then the controller talks to <see cref="DetachedShellServices"/>.
+/// </summary>
+public interface IShellServices
+{
+    /// <summary>Whether an advert controller exists to show an interstitial.</summary>
+    bool HasAdController { get; }
+
+    string PackageName { get; }
+
+    string AppVersion { get; }
+
+    void IAPIntial();
+
+    void InitAds(string appKey);
+
+    void LoadInterstitial();
+
+    /// <summary>Tells the ad service that the application goes to the background (true) or returns.</summary>
+    void AdsApplicationPause(bool paused);
+
+    void ShowFullscreenAd();
+
+    void StartTimeSync();
+}

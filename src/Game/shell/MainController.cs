@@ -1,0 +1,222 @@
+using Gleamfall.Engine;
+using Gleamfall.Engine.Platform;
+using Gleamfall.Engine.Routines;
+using Gleamfall.Engine.Scene;
+using StratumFramework.Utilites;
+
+namespace Gleamfall.Shell;
+
+/// <summary>
+/// The one application controller: it lives for the whole run, owns the storage, loads pages
+/// by name and shows them as full pages or pop-ups, routes the back key to the current page,
+/// and saves the player's state when the application leaves the foreground.
+/// </summary>
+public sealed partial class MainController : Node
+{
+    public const string StorageRoot = "__data";
+
+    private static MainController? _instance;
+
+    private readonly Dictionary<string, BaseSceneController> _loadedScene = new(StringComparer.Ordinal);
+    private readonly List<string> _pendingLoads = [];
+    private bool _isPopup;
+    private bool _backPressed;
+    private bool _started;
+
+    public MainController()
+        : base("Main")
+    {
+        if (_instance is not null)
+        {
+            throw new TypeInitializationException(
+                typeof(MainController).FullName,
+                new InvalidOperationException("MainController should have only one instance."));
+        }
+
+        _instance = this;
+        CurScenes = [];
+        CurrentScene = "";
+        Storage = new Storage(StorageRoot);
+        StorageProvider.Storage = Storage;
+        var runtime = Runtime.Current;
+        runtime.Stage.Input.Back += () => _backPressed = true;
+        runtime.ApplicationPause += OnApplicationPause;
+        runtime.ApplicationQuit += OnApplicationQuit;
+    }
+
+    public static MainController Instance =>
+        _instance ?? throw new InvalidOperationException("The application controller has not been created yet.");
+
+    public static bool HasInstance => _instance is not null;
+
+    /// <summary>The outside services; hosts and later services replace the detached default.</summary>
+    public static IShellServices Services { get; set; } = new DetachedShellServices();
+
+    /// <summary>The pages now shown, bottom first; the last is the top page.</summary>
+    public List<BaseSceneController> CurScenes { get; }
+
+    /// <summary>Name of the page that last came to the top.</summary>
+    public string CurrentScene { get; private set; }
+
+    public Storage Storage { get; }
+
+    /// <summary>Every page loaded so far, by name; pages are never unloaded.</summary>
+    public IReadOnlyDictionary<string, BaseSceneController> LoadedScenes => _loadedScene;
+
+    /// <summary>Shows a page: at once when it is loaded, otherwise once its layout has loaded on a later frame.</summary>
+    public void NavigateTo(string sceneName, bool popup)
+    {
+        if (_loadedScene.TryGetValue(sceneName, out var page))
+        {
+            if (!popup)
+            {
+                HideAll();
+            }
+
+            CurScenes.Remove(page);
+            CurScenes.Add(page);
+            CurrentScene = sceneName;
+            page.SetAsLastSibling();
+            page.IsPopup = popup;
+            page.Active = true;
+            page.OnView();
+            page.OnFocus();
+            return;
+        }
+
+        _isPopup = popup;
+        RequestLoad(sceneName);
+    }
+
+    /// <summary>A page whose layout has loaded and whose controller has started registers itself here.</summary>
+    public void OnNavigated(string sceneName, BaseSceneController loadedScene)
+    {
+        if (!_isPopup)
+        {
+            HideAll();
+        }
+
+        _loadedScene[sceneName] = loadedScene;
+        CurScenes.Remove(loadedScene);
+        CurScenes.Add(loadedScene);
+        CurrentScene = sceneName;
+        loadedScene.IsPopup = _isPopup;
+        loadedScene.OnView();
+        loadedScene.OnFocus();
+    }
+
+    public void Close(BaseSceneController loadedScene)
+    {
+        loadedScene.Active = false;
+        CurScenes.Remove(loadedScene);
+        if (CurScenes.Count > 0)
+        {
+            var top = CurScenes[^1];
+            CurrentScene = top.Name;
+            top.OnFocus();
+        }
+    }
+
+    /// <summary>Runs the action once after that much game time, on this controller's timer so it outlives the asking page.</summary>
+    public void Delay(Action action, float seconds) => StartRoutine(DelayRoutine(action, seconds));
+
+    /// <summary>A test operation for a layout button: 60 coins more.</summary>
+    public void AddMoneyForTest() => UserModel.Instance.Money += 60;
+
+    internal static void ResetInstance()
+    {
+        _instance = null;
+        Services = new DetachedShellServices();
+    }
+
+    protected override void OnUpdate(float dt)
+    {
+        // Pages fill the canvas, whose height follows the window.
+        if (Parent is { } stage)
+        {
+            Size = stage.Size;
+        }
+
+        foreach (var page in _loadedScene.Values)
+        {
+            page.Size = Size;
+        }
+
+        LoadPendingPages();
+        if (!_started)
+        {
+            _started = true;
+            Start();
+        }
+
+        if (_backPressed)
+        {
+            _backPressed = false;
+            if (_loadedScene.TryGetValue(CurrentScene, out var current))
+            {
+                current.OnBackKeyPressed();
+            }
+        }
+    }
+
+    private static IEnumerator<object?> DelayRoutine(Action action, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        action();
+    }
+
+    private void HideAll()
+    {
+        foreach (var shown in CurScenes)
+        {
+            if (!shown.Forever)
+            {
+                shown.Active = false;
+            }
+        }
+
+        CurScenes.Clear();
+    }
+
+    private void RequestLoad(string sceneName)
+    {
+        if (!Templates.Has(sceneName))
+        {
+            Log.Error($"Page layout not found: {sceneName}");
+            return;
+        }
+
+        // A second request while the first is loading would build a second copy of the page.
+        if (!_pendingLoads.Contains(sceneName))
+        {
+            _pendingLoads.Add(sceneName);
+        }
+    }
+
+    /// <summary>
+    /// Builds the pages asked for before this frame. They join as children of this controller, so
+    /// they start (and register through <see cref="OnNavigated"/>) in this same frame.
+    /// </summary>
+    private void LoadPendingPages()
+    {
+        if (_pendingLoads.Count == 0)
+        {
+            return;
+        }
+
+        var names = _pendingLoads.ToArray();
+        _pendingLoads.Clear();
+        foreach (var name in names)
+        {
+            if (Templates.Create(name) is not BaseSceneController page)
+            {
+                Log.Error($"Page layout {name} has no page controller at its root");
+                continue;
+            }
+
+            page.Size = Size;
+            Add(page);
+            page.RunCreationHook();
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Gleamfall.Engine;
+using Gleamfall.Engine.Scene;
+
+namespace Gleamfall.Shell;
+
+/// <summary>
+/// The one player of sound effects: named one-shots that overlap, heard only while the player
+/// has sound switched on. Sounds are looked up once and kept for the run.
+/// </summary>
+public sealed class AudioManager : Node
+{
+    public const string AudioPath = "Audios/";
+
+    private static readonly Dictionary<string, bool> AudioCache = new(StringComparer.Ordinal);
+    private static AudioManager? _instance;
+    private static bool _muted;
+
+    public AudioManager()
+        : base(nameof(AudioManager))
+    {
+        if (_instance is not null)
+        {
+            throw new TypeInitializationException(
+                typeof(AudioManager).FullName,
+                new InvalidOperationException("AudioManager should have only one instance."));
+        }
+
+        _instance = this;
+    }
+
+    /// <summary>The sounds looked up so far, and whether each exists.</summary>
+    internal static IReadOnlyDictionary<string, bool> CachedSounds => AudioCache;
+
+    /// <summary>Plays a sound once over whatever is playing; nothing at all while sound is off.</summary>
+    public static void PlayOnShoot(string name, float volume)
+    {
+        if (!SharedModel.Instance.IsSound || !Load(name) || _muted)
+        {
+            return;
+        }
+
+        Runtime.Current.Audio.PlayEffect(name, volume);
+    }
+
+    public static void PreLoad(IEnumerable<string> names)
+    {
+        RequireInstance();
+        foreach (var name in names)
+        {
+            Load(name);
+        }
+    }
+
+    public static void Mute()
+    {
+        RequireInstance();
+        _muted = true;
+    }
+
+    public static void UnMute()
+    {
+        RequireInstance();
+        _muted = false;
+    }
+
+    internal static void Reset()
+    {
+        _instance = null;
+        _muted = false;
+        AudioCache.Clear();
+    }
+
+    private static bool Load(string name)
+    {
+        if (!AudioCache.TryGetValue(name, out var found))
+        {
+            found = Res.HasSound(name);
+            AudioCache[name] = found;
+        }
+
+        return found;
+    }
+
+    private static void RequireInstance()
+    {
+        if (_instance is null)
+        {
+            throw new InvalidOperationException("Audio Manager need instance first.");
+        }
+    }
+}
