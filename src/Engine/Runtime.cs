@@ -88,16 +88,19 @@ public sealed class Runtime
 
     private void RunPosted()
     {
-        while (true)
+        // Only what was queued before this frame runs now: work posted by posted work waits for
+        // the next frame, so something that re-posts itself polls once a frame instead of hanging.
+        int due;
+        lock (_posted)
+        {
+            due = _posted.Count;
+        }
+
+        for (var i = 0; i < due; i++)
         {
             Action next;
             lock (_posted)
             {
-                if (_posted.Count == 0)
-                {
-                    return;
-                }
-
                 next = _posted.Dequeue();
             }
 

@@ -85,7 +85,7 @@ public sealed class InputRouter(Node root)
         }
 
         target.RaisePointerUp(e);
-        if (!IsDragging && target.ActiveInHierarchy && target.ContainsWorldPoint(position))
+        if (!IsDragging && target.ActiveInHierarchy && IsVisibleAt(target, position))
         {
             target.RaiseClick(e);
         }
@@ -115,6 +115,25 @@ public sealed class InputRouter(Node root)
 
     /// <summary>The node a press at <paramref name="position"/> would land on, or null.</summary>
     public Node? HitTest(Vector2 position) => HitTest(root, position);
+
+    /// <summary>Over the node and not in a part a clipping ancestor cuts away (a row scrolled half out of its list).</summary>
+    private static bool IsVisibleAt(Node node, Vector2 position)
+    {
+        if (!node.ContainsWorldPoint(position))
+        {
+            return false;
+        }
+
+        for (var n = node.Parent; n is not null; n = n.Parent)
+        {
+            if (n.ClipChildren && !n.ContainsWorldPoint(position))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private static Node? HitTest(Node node, Vector2 position)
     {

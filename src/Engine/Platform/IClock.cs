@@ -46,7 +46,7 @@ public sealed class FrameClock : IClock
     /// <summary>Begins a frame of <paramref name="realSeconds"/> measured time.</summary>
     public void Advance(double realSeconds)
     {
-        if (realSeconds < 0 || double.IsNaN(realSeconds))
+        if (!(realSeconds >= 0) || double.IsInfinity(realSeconds))
         {
             realSeconds = 0;
         }
@@ -60,7 +60,9 @@ public sealed class FrameClock : IClock
     /// <summary>Real time that passed while the game did not advance (in the background).</summary>
     public void AddRealTime(double seconds)
     {
-        if (seconds > 0)
+        // Nothing in the game moves in such a frame, so nothing may read a delta from it either.
+        DeltaTime = 0;
+        if (seconds > 0 && !double.IsInfinity(seconds))
         {
             RealTimeSinceStartup += seconds;
         }

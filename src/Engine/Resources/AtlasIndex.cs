@@ -31,6 +31,7 @@ public sealed class AtlasSprite
     public int[]? Border { get; set; }
 }
 
+/// <summary>Reads the atlas index without reflection, so start-up stays quick and trimming keeps it working.</summary>
 [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, WriteIndented = true)]
 [JsonSerializable(typeof(AtlasIndex))]
 public sealed partial class AtlasIndexJson : JsonSerializerContext;

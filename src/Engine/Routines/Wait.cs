@@ -2,8 +2,8 @@ namespace Gleamfall.Engine.Routines;
 
 /// <summary>
 /// What a routine may yield: null waits one frame; <see cref="Wait.Seconds"/> and
-/// <see cref="Wait.Frames"/> wait longer; a nested enumerator or a <see cref="Routine"/> waits
-/// until it has finished.
+/// <see cref="Wait.Frames"/> wait longer; a nested enumerator, a <see cref="Routine"/> or a tween
+/// waits until it has finished.
 /// </summary>
 public static class Wait
 {

@@ -12,13 +12,7 @@ public class Button : Image
         : base(name, sprite)
     {
         Interactive = true;
-        Click += _ =>
-        {
-            if (Interactable)
-            {
-                Clicked?.Invoke();
-            }
-        };
+        Click += _ => Clicked?.Invoke();
     }
 
     public bool Interactable { get; set; } = true;
@@ -27,6 +21,8 @@ public class Button : Image
     public event Action? Clicked;
 
     protected internal override bool TakesPointer => Interactive;
+
+    protected override bool RaisesPointerEvents => Interactable;
 
     /// <summary>Performs a click as if the player had released over the button (used by hosts and tests).</summary>
     public void Press()

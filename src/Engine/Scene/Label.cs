@@ -20,18 +20,32 @@ public enum TextAlign
 /// </summary>
 public class Label : Node
 {
+    private string _text = string.Empty;
+    private float _fontSize = 24f;
+
+
     public Label(string name = "Label", string text = "")
         : base(name)
     {
         Text = text;
     }
 
-    public string Text { get; set; }
+    /// <summary>The text shown; null (from missing data) shows nothing rather than failing later in the renderer.</summary>
+    public string Text
+    {
+        get => _text;
+        set => _text = value ?? string.Empty;
+    }
 
     /// <summary>The font face name as the resources know it; hosts fall back to other faces for missing glyphs.</summary>
     public string FontName { get; set; } = "default";
 
-    public float FontSize { get; set; } = 24f;
+    /// <summary>Size in layout units; never negative.</summary>
+    public float FontSize
+    {
+        get => _fontSize;
+        set => _fontSize = float.IsFinite(value) ? Math.Max(0, value) : 0;
+    }
 
     public TextAlign Alignment { get; set; } = TextAlign.Center;
 

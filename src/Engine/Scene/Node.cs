@@ -11,7 +11,7 @@ namespace Gleamfall.Engine.Scene;
 /// order. Positions are layout units with y up, measured from the parent's anchor point; the
 /// node's own pivot is the point that sits there and that it scales and turns about.
 /// </summary>
-public class Node
+public partial class Node
 {
     private readonly List<Node> _children = [];
     private List<Tween>? _tweens;
@@ -166,17 +166,34 @@ public class Node
     /// <summary>A direct child by name, or a descendant by a path such as "TopBar/Coins".</summary>
     public Node? Find(string path)
     {
+        // Walks the path in place: pages look nodes up from their updates, so this must not allocate.
         var node = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
-            node = node._children.Find(c => c.Name == part);
-            if (node is null)
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            node = node.ChildNamed(part);
+            if (node is null || slash < 0)
             {
-                return null;
+                return node;
+            }
+
+            rest = rest[(slash + 1)..];
+        }
+    }
+
+    private Node? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var c in _children)
+        {
+            if (name.SequenceEqual(c.Name))
+            {
+                return c;
             }
         }
 
-        return node;
+        return null;
     }
 
     /// <summary>The first descendant with the name, depth first in sibling order.</summary>
@@ -241,7 +258,13 @@ public class Node
 
     public bool ContainsWorldPoint(Vector2 world)
     {
-        var p = WorldToLocal(world);
+        // A node scaled to nothing covers no point (its inverse would map every point onto its pivot).
+        if (!Matrix3x2.Invert(WorldMatrix, out var inv))
+        {
+            return false;
+        }
+
+        var p = Vector2.Transform(world, inv);
         var (min, max) = LocalRect;
         return p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
     }
@@ -265,45 +288,6 @@ public class Node
     {
     }
 
-    /// <summary>Advances this node and its active subtree by one frame: tweens, routines, then its own update.</summary>
-    public void UpdateTree(float dt)
-    {
-        if (!Active || IsDestroyed)
-        {
-            return;
-        }
-
-        UpdateTweens(dt);
-        UpdateRoutines(dt);
-        OnUpdate(dt);
-        Updated?.Invoke(dt);
-
-        var count = _children.Count;
-        if (count == 0)
-        {
-            return;
-        }
-
-        // Children may add, remove or reorder siblings while they update; walk a snapshot.
-        var snapshot = ArrayPool<Node>.Shared.Rent(count);
-        _children.CopyTo(snapshot);
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                if (snapshot[i].Parent == this)
-                {
-                    snapshot[i].UpdateTree(dt);
-                }
-            }
-        }
-        finally
-        {
-            Array.Clear(snapshot, 0, count);
-            ArrayPool<Node>.Shared.Return(snapshot);
-        }
-    }
-
     internal void AddTween(Tween tween) => (_tweens ??= []).Add(tween);
 
     internal void RemoveTween(Tween tween) => _tweens?.Remove(tween);
@@ -316,13 +300,29 @@ public class Node
             return;
         }
 
-        foreach (var t in _tweens.ToArray())
+        // A completion may start new tweens here; only the ones running now are killed.
+        var count = _tweens.Count;
+        var snapshot = ArrayPool<Tween>.Shared.Rent(count);
+        _tweens.CopyTo(snapshot);
+        try
         {
-            t.Kill(complete);
+            for (var i = 0; i < count; i++)
+            {
+                snapshot[i].Kill(complete);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Tween>.Shared.Return(snapshot);
         }
     }
 
-    public Routine StartRoutine(IEnumerator<object?> body)
+    /// <summary>Starts a routine on this node; it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator<object?> body) => StartRoutine((System.Collections.IEnumerator)body);
+
+    /// <summary>Starts a routine whose body is a plain (non-generic) iterator.</summary>
+    public Routine StartRoutine(System.Collections.IEnumerator body)
     {
         var routine = new Routine(this, body);
         (_routines ??= []).Add(routine);
@@ -339,31 +339,77 @@ public class Node
             return;
         }
 
-        foreach (var r in _routines.ToArray())
+        while (_routines.Count > 0)
         {
-            r.Stop();
+            var last = _routines[^1];
+            if (last.IsRunning)
+            {
+                last.Stop();
+            }
+            else
+            {
+                _routines.RemoveAt(_routines.Count - 1);
+            }
         }
-
-        _routines.Clear();
     }
 
     internal void RemoveRoutine(Routine routine) => _routines?.Remove(routine);
 
-    internal void RaisePointerDown(PointerEvent e) => PointerDown?.Invoke(e);
+    internal void RaisePointerDown(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            PointerDown?.Invoke(e);
+        }
+    }
 
-    internal void RaisePointerUp(PointerEvent e) => PointerUp?.Invoke(e);
+    internal void RaisePointerUp(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            PointerUp?.Invoke(e);
+        }
+    }
 
-    internal void RaiseClick(PointerEvent e) => Click?.Invoke(e);
+    internal void RaiseClick(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            Click?.Invoke(e);
+        }
+    }
 
-    internal void RaiseDragBegin(PointerEvent e) => DragBegin?.Invoke(e);
+    internal void RaiseDragBegin(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            DragBegin?.Invoke(e);
+        }
+    }
 
-    internal void RaiseDrag(PointerEvent e) => Drag?.Invoke(e);
+    internal void RaiseDrag(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            Drag?.Invoke(e);
+        }
+    }
 
-    internal void RaiseDragEnd(PointerEvent e) => DragEnd?.Invoke(e);
+    internal void RaiseDragEnd(PointerEvent e)
+    {
+        if (RaisesPointerEvents)
+        {
+            DragEnd?.Invoke(e);
+        }
+    }
+
+    /// <summary>False keeps a node that still takes presses (so nothing below gets them) from reporting them.</summary>
+    protected virtual bool RaisesPointerEvents => true;
 
     /// <summary>Whether the node wants pointer presses at all (interactive with someone listening, or a subclass that says so).</summary>
     protected internal virtual bool TakesPointer =>
-        Interactive && (PointerDown is not null || PointerUp is not null || Click is not null || Drag is not null || DragBegin is not null);
+        Interactive && (PointerDown is not null || PointerUp is not null || Click is not null
+            || DragBegin is not null || Drag is not null || DragEnd is not null);
 
     private bool IsAncestor(Node candidate)
     {
@@ -376,61 +422,5 @@ public class Node
         }
 
         return false;
-    }
-
-    private void UpdateTweens(float dt)
-    {
-        if (_tweens is null || _tweens.Count == 0)
-        {
-            return;
-        }
-
-        // A tween's callback may start or kill tweens on this node; run the ones present now.
-        var count = _tweens.Count;
-        var snapshot = ArrayPool<Tween>.Shared.Rent(count);
-        _tweens.CopyTo(snapshot);
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var t = snapshot[i];
-                if (t.IsAlive && t.Owner == this)
-                {
-                    t.Advance(dt);
-                }
-            }
-        }
-        finally
-        {
-            Array.Clear(snapshot, 0, count);
-            ArrayPool<Tween>.Shared.Return(snapshot);
-        }
-    }
-
-    private void UpdateRoutines(float dt)
-    {
-        if (_routines is null || _routines.Count == 0)
-        {
-            return;
-        }
-
-        var count = _routines.Count;
-        var snapshot = ArrayPool<Routine>.Shared.Rent(count);
-        _routines.CopyTo(snapshot);
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                if (snapshot[i].IsRunning)
-                {
-                    snapshot[i].Advance(dt, firstStep: false);
-                }
-            }
-        }
-        finally
-        {
-            Array.Clear(snapshot, 0, count);
-            ArrayPool<Routine>.Shared.Return(snapshot);
-        }
     }
 }

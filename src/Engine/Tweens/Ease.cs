@@ -25,9 +25,19 @@ public static class Easing
 {
     private const float Back = 1.70158f;
 
+    /// <summary>The eased value at <paramref name="t"/>; exactly 0 at the start and 1 at the end, so a finished tween sits on its target.</summary>
     public static float Evaluate(Ease ease, float t)
     {
-        t = Math.Clamp(t, 0f, 1f);
+        if (t <= 0f)
+        {
+            return 0f;
+        }
+
+        if (t >= 1f)
+        {
+            return 1f;
+        }
+
         return ease switch
         {
             Ease.Linear => t,
@@ -44,10 +54,13 @@ public static class Easing
             Ease.OutBack => 1 + ((Back + 1) * MathF.Pow(t - 1, 3)) + (Back * MathF.Pow(t - 1, 2)),
             Ease.InOutBack => InOutBack(t),
             Ease.OutBounce => OutBounce(t),
-            Ease.OutElastic => t is 0 or 1 ? t : (MathF.Pow(2, -10 * t) * MathF.Sin(((t * 10) - 0.75f) * (2 * MathF.PI / 3))) + 1,
+            Ease.OutElastic => (MathF.Pow(2, -10 * t) * MathF.Sin(((t * 10) - 0.75f) * (2 * MathF.PI / 3))) + 1,
             _ => t,
         };
     }
+
+    /// <summary>A blend that gives exactly <paramref name="a"/> at 0 and <paramref name="b"/> at 1.</summary>
+    public static float Lerp(float a, float b, float t) => (a * (1 - t)) + (b * t);
 
     private static float InOutBack(float t)
     {

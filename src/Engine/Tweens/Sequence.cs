@@ -5,12 +5,20 @@ namespace Gleamfall.Engine.Tweens;
 /// <summary>
 /// Tweens placed on one timeline: appended one after another, joined to the last one, or
 /// inserted at a time. The sequence runs on the node it was made for and owns its members.
+/// Its own time runs linearly (each member keeps its own ease), so parts start when placed.
 /// </summary>
-public sealed class Sequence(Node owner) : Tween(owner, 0)
+public sealed class Sequence : Tween
 {
     private readonly List<(float Start, Tween Tween)> _items = [];
     private float _lastStart;
     private float _seekTime;
+    private bool _playingBack;
+
+    public Sequence(Node owner)
+        : base(owner, 0)
+    {
+        SetEase(Ease.Linear);
+    }
 
     public Sequence Append(Tween tween)
     {
@@ -41,21 +49,62 @@ public sealed class Sequence(Node owner) : Tween(owner, 0)
     protected override void Apply(float e)
     {
         var local = e * Duration;
-        if (local + 1e-6f < _seekTime)
+        if (LoopType == LoopType.Yoyo && local + EndTolerance < _seekTime)
         {
-            // A new round of a looping sequence: members play again from their own beginnings.
-            foreach (var (_, t) in _items)
-            {
-                t.Rewind();
-            }
+            PlayBack(local);
+            return;
+        }
+
+        if (_playingBack)
+        {
+            // A yoyo turned forward again: its parts play and call back once more.
+            _playingBack = false;
+            RewindMembers();
+        }
+        else if (local + EndTolerance < _seekTime)
+        {
+            // A new round of a looping sequence: the old round plays out first so its last parts
+            // and callbacks finish, then every member starts over (the earliest one's start value wins).
+            SeekMembers(Duration);
+            RewindMembers();
         }
 
         _seekTime = local;
+        SeekMembers(local);
+    }
+
+    /// <summary>A yoyo's backward round shows its members' values without calling anything back.</summary>
+    private void PlayBack(float local)
+    {
+        if (!_playingBack)
+        {
+            _playingBack = true;
+            SeekMembers(Duration);
+        }
+
+        _seekTime = local;
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            var (start, t) = _items[i];
+            t.Pose(local - start);
+        }
+    }
+
+    private void RewindMembers()
+    {
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            _items[i].Tween.Rewind();
+        }
+    }
+
+    private void SeekMembers(float local)
+    {
         foreach (var (start, t) in _items)
         {
-            if (local >= start)
+            if (local + EndTolerance >= start)
             {
-                t.SeekTo(local - start);
+                t.SeekTo(Math.Max(0, local - start));
             }
         }
     }

@@ -19,7 +19,12 @@ public enum LoopType
 /// </summary>
 public abstract class Tween
 {
-    private float _time;
+    /// <summary>Frame steps add up with rounding error; a tween this close to its end has reached it.</summary>
+    internal const double EndTolerance = 1e-5;
+
+    private static long _created;
+
+    private double _time;
     private bool _started;
     private bool _completed;
     private Action? _onComplete;
@@ -30,10 +35,14 @@ public abstract class Tween
         Target = target;
         Duration = Math.Max(0, duration);
         Owner = target;
+        Id = Interlocked.Increment(ref _created);
         target.AddTween(this);
     }
 
     public Node Target { get; }
+
+    /// <summary>Rises with every tween made, so tweens ending on one frame complete in the order they were made.</summary>
+    internal long Id { get; }
 
     /// <summary>The node whose update runs this tween; null while a sequence runs it.</summary>
     internal Node? Owner { get; set; }
@@ -106,7 +115,7 @@ public abstract class Tween
     internal void Advance(float dt) => SeekTo(_time + dt);
 
     /// <summary>Moves the tween to a point of its own timeline (delay included).</summary>
-    internal void SeekTo(float time)
+    internal void SeekTo(double time)
     {
         if (!IsAlive)
         {
@@ -114,7 +123,7 @@ public abstract class Tween
         }
 
         _time = time;
-        if (_time < Delay)
+        if (_time + EndTolerance < Delay)
         {
             return;
         }
@@ -130,8 +139,8 @@ public abstract class Tween
             return;
         }
 
-        var t = _time - Delay;
-        if (Loops >= 0 && t >= Duration * Loops)
+        var t = Math.Max(0, _time - Delay);
+        if (Loops >= 0 && t + EndTolerance >= (double)Duration * Loops)
         {
             var endsBackwards = LoopType == LoopType.Yoyo && Loops % 2 == 0;
             Apply(Easing.Evaluate(Ease, endsBackwards ? 0 : 1));
@@ -146,22 +155,54 @@ public abstract class Tween
             return;
         }
 
-        var round = Duration > 0 ? (int)(t / Duration) : 0;
-        var local = Duration > 0 ? (t - (round * Duration)) / Duration : 1;
-        if (LoopType == LoopType.Yoyo && round % 2 == 1)
-        {
-            local = 1 - local;
-        }
-
-        Apply(Easing.Evaluate(Ease, local));
+        Apply(Easing.Evaluate(Ease, RoundProgress(t)));
         _onUpdate?.Invoke();
     }
 
-    /// <summary>Lets a looping sequence play this tween again from its beginning, keeping its start values.</summary>
+    /// <summary>
+    /// Lets a looping sequence play this tween again from its beginning: it shows its start value
+    /// again (keeping the start values it read) and will complete once more.
+    /// </summary>
     internal void Rewind()
     {
         _time = 0;
         _completed = false;
+        if (_started)
+        {
+            Apply(Easing.Evaluate(Ease, 0));
+        }
+    }
+
+    /// <summary>Shows the value at a point of its timeline without beginning, completing or calling back.</summary>
+    internal void Pose(double time)
+    {
+        if (!_started || Loops < 0)
+        {
+            return;
+        }
+
+        var t = time - Delay;
+        var end = (double)Duration * Loops;
+        if (t + EndTolerance >= end)
+        {
+            Apply(Easing.Evaluate(Ease, LoopType == LoopType.Yoyo && Loops % 2 == 0 ? 0 : 1));
+            return;
+        }
+
+        Apply(Easing.Evaluate(Ease, t <= 0 ? 0 : RoundProgress(t)));
+    }
+
+    /// <summary>Progress within the current round, 0..1, running backwards in the odd rounds of a yoyo.</summary>
+    private float RoundProgress(double t)
+    {
+        if (Duration <= 0)
+        {
+            return 1;
+        }
+
+        var round = (long)(t / Duration);
+        var local = (float)((t - (round * (double)Duration)) / Duration);
+        return LoopType == LoopType.Yoyo && round % 2 == 1 ? 1 - local : local;
     }
 
     /// <summary>Reads the start values; called once, when the delay has passed.</summary>

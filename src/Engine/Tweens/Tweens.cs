@@ -15,7 +15,7 @@ public sealed class PositionTween(Node target, Vector2 to, float duration, bool 
         _to = worldSpace && Target.Parent is { } p ? p.WorldToLocal(to) - Target.AnchorOffset : to;
     }
 
-    protected override void Apply(float e) => Target.Position = Vector2.Lerp(_from, _to, e);
+    protected override void Apply(float e) => Target.Position = (_from * (1 - e)) + (_to * e);
 }
 
 /// <summary>Scales a node to a target scale.</summary>
@@ -25,7 +25,7 @@ public sealed class ScaleTween(Node target, Vector2 to, float duration) : Tween(
 
     protected override void Begin() => _from = Target.Scale;
 
-    protected override void Apply(float e) => Target.Scale = Vector2.Lerp(_from, to, e);
+    protected override void Apply(float e) => Target.Scale = (_from * (1 - e)) + (to * e);
 }
 
 /// <summary>Turns a node to a target rotation in degrees.</summary>
@@ -35,7 +35,7 @@ public sealed class RotationTween(Node target, float to, float duration) : Tween
 
     protected override void Begin() => _from = Target.Rotation;
 
-    protected override void Apply(float e) => Target.Rotation = _from + ((to - _from) * e);
+    protected override void Apply(float e) => Target.Rotation = Easing.Lerp(_from, to, e);
 }
 
 /// <summary>Tints a node towards a colour; with alpha only it fades.</summary>
@@ -47,8 +47,8 @@ public sealed class ColorTween(Node target, Color to, float duration, bool alpha
 
     protected override void Apply(float e) =>
         Target.Color = alphaOnly
-            ? Target.Color.WithAlpha(_from.A + ((to.A - _from.A) * e))
-            : Color.Lerp(_from, to, e);
+            ? Target.Color.WithAlpha(Easing.Lerp(_from.A, to.A, e))
+            : new Color(Easing.Lerp(_from.R, to.R, e), Easing.Lerp(_from.G, to.G, e), Easing.Lerp(_from.B, to.B, e), Easing.Lerp(_from.A, to.A, e));
 }
 
 /// <summary>Drives any number through a setter, for counters, fills and custom values.</summary>
@@ -58,7 +58,7 @@ public sealed class ValueTween(Node owner, float from, float to, float duration,
     {
     }
 
-    protected override void Apply(float e) => setter(from + ((to - from) * e));
+    protected override void Apply(float e) => setter(Easing.Lerp(from, to, e));
 }
 
 /// <summary>Nothing but time: a delay whose completion callback does the work.</summary>
