@@ -19,10 +19,12 @@ public sealed class GameHost : IDisposable
     /// <param name="preferences">The preference store, to start from a stored state.</param>
     public GameHost(LaunchOptions? options = null, Action<HeadlessHost>? configure = null, string? assetsFolder = null, IPreferenceStore? preferences = null)
     {
-        HeadlessHost.RegisterReset(GameEntry.ResetProcess);
         Host = new HeadlessHost(assetsFolder, preferences);
         MainController.Services = Services;
         configure?.Invoke(Host);
+
+        // The canvas takes the configured screen's shape, as the desktop window gives it.
+        Host.Stage.Resize(Host.Device.ScreenWidth, Host.Device.ScreenHeight);
         GameEntry.Start(options ?? new LaunchOptions());
         Host.StepUntil(() => CurrentScene.Length > 0, 1f);
     }

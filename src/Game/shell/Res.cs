@@ -18,7 +18,7 @@ public static partial class Res
     /// <summary>The bold sans face every plain label uses.</summary>
     public const string DefalutFont = "arialbd";
 
-    /// <summary>Treasure pictures are named "Treasure_" + display number in the atlas.</summary>
+    /// <summary>Treasure pictures are "Treasure_" + display number in the atlas, so they cannot clash with other names.</summary>
     private const string TreasurePrefix = "Treasure_";
 
     private const string AudioFolder = "audio";
@@ -27,21 +27,25 @@ public static partial class Res
     private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
     private static Dictionary<string, Sprite>? _chips;
     private static Dictionary<string, Sprite>? _treasures;
+    private static Dictionary<string, IReadOnlyDictionary<string, Sprite>>? _textures;
     private static Dictionary<string, string>? _audioClips;
     private static Dictionary<string, string>? _data;
 
-    /// <summary>Chip pieces by name ("world-mission-piece").</summary>
-    public static IReadOnlyDictionary<string, Sprite> Chips => _chips ??= CollectSprites(ChipName(), n => n);
+    /// <summary>Chip pieces by name ("world-mission-piece"), every atlas sprite named that way.</summary>
+    public static IReadOnlyDictionary<string, Sprite> Chips =>
+        _chips ??= ByName(Resources.SpriteNames.Where(n => ChipName().IsMatch(n)), n => n);
 
-    /// <summary>Treasure pictures by display number ("1" to "46").</summary>
+    /// <summary>Treasure pictures by display number ("1" to "46"), from the atlas's list of that folder's name.</summary>
     public static IReadOnlyDictionary<string, Sprite> Treasures =>
-        _treasures ??= CollectSprites(TreasureName(), n => n[TreasurePrefix.Length..]);
+        _treasures ??= ByName(Resources.GetFrameList(TreasuresFolder) ?? [], n => n.StartsWith(TreasurePrefix, StringComparison.Ordinal) ? n[TreasurePrefix.Length..] : n);
 
-    public static IReadOnlyDictionary<string, IReadOnlyDictionary<string, Sprite>> Textures => new Dictionary<string, IReadOnlyDictionary<string, Sprite>>
-    {
-        [ChipsFolder] = Chips,
-        [TreasuresFolder] = Treasures,
-    };
+    /// <summary>The picture catalogues by folder name.</summary>
+    public static IReadOnlyDictionary<string, IReadOnlyDictionary<string, Sprite>> Textures =>
+        _textures ??= new Dictionary<string, IReadOnlyDictionary<string, Sprite>>(StringComparer.Ordinal)
+        {
+            [ChipsFolder] = Chips,
+            [TreasuresFolder] = Treasures,
+        };
 
     /// <summary>Every sound by name, with the file the host plays it from.</summary>
     public static IReadOnlyDictionary<string, string> AudioClips => _audioClips ??= CollectSounds();
@@ -121,16 +125,17 @@ public static partial class Res
         ReportedMissing.Clear();
         _chips = null;
         _treasures = null;
+        _textures = null;
         _audioClips = null;
         _data = null;
     }
 
-    private static Dictionary<string, Sprite> CollectSprites(Regex pattern, Func<string, string> key)
+    private static Dictionary<string, Sprite> ByName(IEnumerable<string> names, Func<string, string> key)
     {
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        foreach (var name in Resources.SpriteNames.Where(n => pattern.IsMatch(n)))
+        foreach (var name in names)
         {
-            if (Resources.GetSprite(name) is { } sprite)
+            if (Sprite(name) is { } sprite)
             {
                 sprites.Add(key(name), sprite);
             }
@@ -169,7 +174,4 @@ public static partial class Res
 
     [GeneratedRegex(@"^\d+-\d+-\d+$")]
     private static partial Regex ChipName();
-
-    [GeneratedRegex(@"^Treasure_\d+$")]
-    private static partial Regex TreasureName();
 }
