@@ -8,7 +8,7 @@ namespace Gleamfall.Desktop.Storage;
 /// a half-written file in place of the last good one: it writes a temporary file beside it,
 /// forces it to disk and renames it over the old file, which is kept as a backup. Loading falls
 /// back from a damaged file to the backup and then to empty, so a bad file costs progress at
-/// worst, never the start of the game.
+/// worst, never the start of the game; the first flush after such a start writes a whole file again.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
@@ -24,6 +24,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         Path = System.IO.Path.GetFullPath(path);
         (_values, _mainIsGood) = Load();
+
+        // A missing or damaged main file is rewritten by the first flush even without changes.
+        _dirty = !_mainIsGood;
     }
 
     public string Path { get; }

@@ -90,12 +90,15 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Saving_after_a_recovery_never_rotates_the_damaged_file_into_the_backup()
+    public void Saving_after_a_recovery_repairs_the_main_file_and_never_rotates_the_damaged_one_into_the_backup()
     {
         _folder.Save(("Coins", "100"));
         _folder.Save(("Coins", "250"));
         File.WriteAllText(_folder.MainPath, "{\"Coi");
         var store = _folder.Open();
+
+        store.Flush();
+        Assert.Equal(new Dictionary<string, string> { ["Coins"] = "100" }, ReadFile(_folder.MainPath));
 
         store.SetString("Level", "3");
         store.Flush();
@@ -134,12 +137,16 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_first_start_with_no_files_is_empty_and_quiet()
+    public void A_first_start_with_no_files_is_empty_and_quiet_and_its_first_flush_creates_the_file()
     {
         var store = _folder.Open();
 
         Assert.False(store.HasKey("Coins"));
         Assert.Empty(_folder.LogLines.Lines);
+
+        store.Flush();
+        Assert.Empty(ReadFile(_folder.MainPath));
+        Assert.False(File.Exists(_folder.BackupPath));
     }
 
     public enum Obstacle
