@@ -30,6 +30,7 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
     public void Prepare(IReadOnlyList<DrawItem> items)
     {
         glyphs.BeginFrame();
+
         // Indexed loops: enumerating through the read-only interfaces would allocate every frame.
         for (var i = 0; i < items.Count; i++)
         {
@@ -113,7 +114,7 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
             return null;
         }
 
-        RichText.Parse(label.FontSize > 0 ? label.Text ?? "" : "", _chars);
+        RichText.Parse(label.FontSize > 0 ? label.Text : "", _chars);
         var fallback = faces.Fallback;
         var wrapWidth = label.WordWrap ? label.Size.X : 0;
         var size = label.FontSize;
