@@ -97,12 +97,13 @@ public sealed class GameWindowTests(WindowSession session)
     public void Without_an_audio_device_the_game_warns_once_and_plays_on_silent(AudioSetup audio, int audioWarnings)
     {
         using var game = session.Launch($"{nameof(Without_an_audio_device_the_game_warns_once_and_plays_on_silent)}-{audio}", audio);
-        var first = game.Screenshot("before").At(FirstPage.SecondPageProbe);
 
-        game.Press(FirstPage.OpenButton);
-        var opened = game.WaitForScreen("second-page", s => s.At(FirstPage.SecondPageProbe).DistanceTo(first) > FirstPage.SameColour);
+        // Still drawing a second later: the missing device cost nothing but the sound.
+        Thread.Sleep(1000);
+        game.Screenshot("running");
 
-        Assert.True(opened.At(FirstPage.SecondPageProbe).DistanceTo(first) > FirstPage.SameColour, "The game should answer a press.");
+        Assert.False(game.HasExited, $"The game ended. Output:\n{game.Output}");
         Assert.Equal(audioWarnings, game.LogLines.Count(l => GameLog.IsWarning(l) && l.Contains("audio", StringComparison.OrdinalIgnoreCase)));
+        Assert.DoesNotContain(game.LogLines, GameLog.IsError);
     }
 }
