@@ -36,12 +36,12 @@ public partial class GamePlayControllers
         if (coin)
         {
             UserModel.Instance.Money += CoinsPerFlight;
-            PlayShoot("getcoin");
+            AudioManager.PlayOnShoot("getcoin", 1f);
         }
         else
         {
             GameTimeStepStar.AddBonus();
-            PlayShoot("addtime");
+            AudioManager.PlayOnShoot("addtime", 1f);
         }
     }
 }
