@@ -12,7 +12,7 @@ public sealed class WindowSession : IDisposable
     private (AudioServer? Server, string? Problem)? _audio;
 
     /// <summary>Starts the game in a window on the test display and waits for its first frame.</summary>
-    public RunningGame Launch(string testName, AudioSetup audio = AudioSetup.IfAvailable)
+    public RunningGame Launch(string testName, AudioSetup audio = AudioSetup.IfAvailable, params string[] gameArguments)
     {
         var display = Display();
         var environment = new Dictionary<string, string?>();
@@ -31,7 +31,7 @@ public sealed class WindowSession : IDisposable
             environment["ALSA_CONFIG_PATH"] = "/nonexistent/gleamfall-no-alsa.conf";
         }
 
-        var game = RunningGame.Start(display.Name, testName, environment);
+        var game = RunningGame.Start(display.Name, testName, environment, gameArguments);
         try
         {
             game.WaitForWindow();
@@ -42,6 +42,13 @@ public sealed class WindowSession : IDisposable
             game.Dispose();
             throw;
         }
+    }
+
+    /// <summary>A window of another program on the test display, to take the focus from the game.</summary>
+    public ForeignWindow OpenForeignWindow()
+    {
+        WindowTestRequirement.Tools("xmessage");
+        return ForeignWindow.Open(Display().Name);
     }
 
     public void Dispose()
