@@ -1,6 +1,6 @@
 namespace Gleamfall.Desktop.Tests.Window;
 
-[Collection(WindowCollection.Name)]
+[Collection(LifecycleWindowCollection.Name)]
 public sealed class AudioTests(WindowSession session)
 {
     [SkippableTheory]

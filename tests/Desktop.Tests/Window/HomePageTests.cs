@@ -1,6 +1,6 @@
 namespace Gleamfall.Desktop.Tests.Window;
 
-[Collection(WindowCollection.Name)]
+[Collection(PagesWindowCollection.Name)]
 public sealed class HomePageTests(WindowSession session)
 {
     [SkippableTheory]

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Gleamfall.Desktop.Tests.Window;
 
-[Collection(WindowCollection.Name)]
+[Collection(LifecycleWindowCollection.Name)]
 public sealed class QuitAndSaveTests(WindowSession session)
 {
     public enum Ending

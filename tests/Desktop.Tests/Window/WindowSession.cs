@@ -2,7 +2,7 @@ namespace Gleamfall.Desktop.Tests.Window;
 
 /// <summary>
 /// One X display (and, when this machine can run one, one audio server) shared by the window
-/// tests. Both start on first use, so a machine without them skips or fails there, in the test,
+/// tests of one collection. Both start on first use, so a machine without them skips or fails there, in the test,
 /// with the reason.
 /// </summary>
 public sealed class WindowSession : IDisposable
@@ -90,8 +90,15 @@ public enum AudioSetup
     None,
 }
 
+// Each collection has a display and audio server of its own, so the two run side by side.
 [CollectionDefinition(Name)]
-public sealed class WindowCollection : ICollectionFixture<WindowSession>
+public sealed class PagesWindowCollection : ICollectionFixture<WindowSession>
 {
-    public const string Name = "Real window";
+    public const string Name = "Real window: pages";
+}
+
+[CollectionDefinition(Name)]
+public sealed class LifecycleWindowCollection : ICollectionFixture<WindowSession>
+{
+    public const string Name = "Real window: sound, focus and quitting";
 }
