@@ -18,7 +18,5 @@ public static class BoardProcessState
         Jewel.IsReseting = false;
         PropItem.Intial();
         PropDetail.IsShow = false;
-        SaveLifeControllers.IsBomb = false;
-        SaveLifeControllers.IsAOrB = false;
     }
 }
