@@ -187,12 +187,18 @@ public static class GamePlayLayout
 
         var complete = board.Add(new Image("CompleteTip", CellSprites.Get("Panel_Title")) { Sliced = true, Size = new Vector2(400, 100), Active = false });
         complete.Position = GridCentre;
-        complete.Add(Text("Tex_Complete_en", "Level complete!", 38));
+        // One child per language, chosen by the language's id when the banner shows.
+        complete.Add(Text("Tex_Complete_English", "Level Complete!", 38));
+        complete.Add(Text("Tex_Complete_Chinese", "过关！", 40));
         page.CurCompleteTip = complete;
 
         page.CurWordTip = board.Add(new WordTip(CellSprites.Frames("WordTip_SpriteList"), CellSprites.Frames("WordTip_DigModeTipsList")));
     }
 
-    private static Label Text(string name, string text, float size) =>
-        new(name, text) { FontSize = size, Color = TextColor, OutlineColor = TextOutline, OutlineWidth = 2, Size = new Vector2(200, size + 10) };
+    private static Label Text(string name, string text, int size)
+    {
+        var label = new Label(name, text) { Color = TextColor, OutlineColor = TextOutline, OutlineWidth = 2, Size = new Vector2(200, size + 10) };
+        FontHelper.Attach(label, TextStyle.Title, size);
+        return label;
+    }
 }

@@ -3,6 +3,7 @@ using Gleamfall.Dig;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Engine.Tweens;
+using Language;
 
 namespace Gleamfall.Rules;
 
@@ -25,9 +26,6 @@ public class WordTip : Node
         Position = HiddenPosition;
     }
 
-    /// <summary>Whether the language shows the Chinese shuffle word.</summary>
-    public static bool IsChinese { get; set; }
-
     public void ShowWord(TipText tip, Action? arg)
     {
         if (tip <= TipText.Shuffling)
@@ -48,7 +46,7 @@ public class WordTip : Node
             GameMode.Dig => DigModeTipsList,
             _ => null,
         };
-        if (mode == GameMode.Adventure && inType == (int)TipText.Shuffling && IsChinese)
+        if (mode == GameMode.Adventure && inType == (int)TipText.Shuffling && LanguageService.Instance.CheckChineseLanguage())
         {
             inType++;
         }
