@@ -8,6 +8,7 @@ var root = RepoRoot.Find();
 var assets = Path.Combine(root, "assets");
 var contact = args.SkipWhile(a => a != "--contact").Skip(1).FirstOrDefault() ?? Path.Combine(Path.GetTempPath(), "contact.png");
 var only = args.SkipWhile(a => a != "--only").Skip(1).FirstOrDefault();
+var look = args.SkipWhile(a => a != "--look").Skip(1).FirstOrDefault();
 
 if (only is null or "fonts")
 {
@@ -23,6 +24,13 @@ if (only is null or "sprites")
     ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-board.png", n => n.StartsWith("Jewel_", StringComparison.Ordinal) && !char.IsDigit(n[^1]) && !n.Contains("Effect", StringComparison.Ordinal), 1.2f, 1000);
     ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-finds.png", n => char.IsDigit(n[0]) || n == "StupidItemBg", 1f, 1000);
     ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-jewels.png", n => n.StartsWith("Jewel_", StringComparison.Ordinal) && Gems.Colours.Any(g => n == "Jewel_" + g.Name), 2f, 1600);
+    if (look is not null)
+    {
+        // --look A,B,C: just these pictures (names or name prefixes) at full size, to inspect one change.
+        var wanted = look.Split(',');
+        ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-look.png", n => wanted.Any(w => n.StartsWith(w, StringComparison.Ordinal)), 1f, 1500);
+    }
+
     BoardPreview.Write(sheet, Path.ChangeExtension(contact, null) + "-screen.png");
     Console.WriteLine($"atlas: {index.Pages.Count} pages, {index.Sprites.Count} sprite names, {index.Frames.Count} frame lists; contact sheets {contact}");
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Gleamfall.Desktop.Audio;
 using Gleamfall.Desktop.Input;
 using Gleamfall.Desktop.Logging;
@@ -23,13 +24,13 @@ public static class DesktopHost
 {
     private static readonly Raylib_cs.Color Letterbox = new(11, 13, 20, 255);
 
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options, IFrameProbe? probe = null)
     {
         using var sink = new TimestampLogSink(Console.Error, options.LogFile);
         Log.Sink = sink;
         try
         {
-            RunGame(options);
+            RunGame(options, probe);
             return 0;
         }
         catch (Exception ex)
@@ -44,7 +45,7 @@ public static class DesktopHost
         }
     }
 
-    private static void RunGame(DesktopOptions options)
+    private static void RunGame(DesktopOptions options, IFrameProbe? probe)
     {
         var dataFolder = DataFolder.ResolveForThisProcess(options.DataDir);
         var assets = FolderResourceSource.LocateAssets();
@@ -101,14 +102,21 @@ public static class DesktopHost
                 window.ToggleFullscreen();
             }
 
+            var started = Stopwatch.GetTimestamp();
             runtime.Frame(Raylib.GetFrameTime());
+            probe?.Measured(FramePhase.Update, Stopwatch.GetTimestamp() - started);
             audio.Update();
+            started = Stopwatch.GetTimestamp();
             drawList.Build(stage.Root);
+            probe?.Measured(FramePhase.Build, Stopwatch.GetTimestamp() - started);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Letterbox);
+            started = Stopwatch.GetTimestamp();
             renderer.Draw(drawList, stage.Layout);
+            probe?.Measured(FramePhase.Draw, Stopwatch.GetTimestamp() - started);
             Raylib.EndDrawing();
+            probe?.Shown(drawList.Items.Count);
         }
 
         Log.Info(signals.Requested ? "Quitting on a signal" : "Quitting");

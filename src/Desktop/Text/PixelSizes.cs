@@ -11,6 +11,18 @@ public static class PixelSizes
     public const int Largest = 320;
     private const int ExactUpTo = 48;
 
+    /// <summary>The next size up on a ladder of 25 % steps, for text whose size is still changing.</summary>
+    public static int Coarse(int pixels)
+    {
+        var size = (float)Smallest;
+        while (size < pixels && size < Largest)
+        {
+            size *= 1.25f;
+        }
+
+        return Math.Min(Largest, (int)MathF.Ceiling(size));
+    }
+
     public static int Bucket(float pixels)
     {
         if (float.IsNaN(pixels) || pixels <= Smallest)

@@ -19,6 +19,9 @@ public sealed unsafe class RasterFont
 
     public int Generation { get; }
 
+    /// <summary>The frame this size was last drawn in.</summary>
+    public long LastUsed { get; set; }
+
     public int PixelSize => _font.BaseSize;
 
     public uint TextureId => _font.Texture.Id;

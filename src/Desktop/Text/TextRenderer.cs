@@ -20,12 +20,16 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs)
         new(-1, 0), new(-0.7071f, -0.7071f), new(0, -1), new(0.7071f, -0.7071f),
     ];
 
+    /// <summary>Frames a label must keep its pixel size before it gets a font baked at exactly that size.</summary>
+    private const int SettleFrames = 10;
+
     private readonly ConditionalWeakTable<Label, LabelText> _texts = [];
     private readonly List<StyledChar> _chars = [];
 
     /// <summary>Lays out every label about to be drawn and asks for its glyphs, before any is drawn.</summary>
     public void Prepare(IReadOnlyList<DrawItem> items)
     {
+        glyphs.BeginFrame();
         foreach (var item in items)
         {
             if (item.Node is Label label && Layout(label) is { } text)
@@ -56,8 +60,11 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs)
         }
 
         var px = PixelSizes.Bucket(pixels);
+        text.SteadyFrames = text.LastPixelSize == px ? text.SteadyFrames + 1 : 0;
+        text.LastPixelSize = px;
+        var settled = text.SteadyFrames >= SettleFrames;
         var full = world * canvas;
-        var pass = new GlyphPass(label, layout, text.Primary!, glyphs, px, full);
+        var pass = new GlyphPass(label, layout, text.Primary!, glyphs, px, settled, full);
         var alpha = item.Color.A;
 
         if (label.ShadowColor is { } shadow)
@@ -149,6 +156,11 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs)
         public FontFile? Primary { get; set; }
 
         public TextLayout Layout { get; } = new();
+
+        /// <summary>The size the label was drawn at last frame; a change means it is in motion.</summary>
+        public int LastPixelSize { get; set; }
+
+        public int SteadyFrames { get; set; }
     }
 
     /// <summary>One way of drawing every glyph of a label (shadow, an outline copy, or the fill).</summary>
@@ -159,11 +171,13 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs)
         private readonly FontFile _primary;
         private readonly GlyphCache _cache;
         private readonly int _px;
+        private readonly bool _settled;
         private readonly Matrix3x2 _full;
         private readonly bool _upright;
 
-        public GlyphPass(Label label, TextLayout layout, FontFile primary, GlyphCache cache, int px, Matrix3x2 full)
+        public GlyphPass(Label label, TextLayout layout, FontFile primary, GlyphCache cache, int px, bool settled, Matrix3x2 full)
         {
+            _settled = settled;
             _label = label;
             _layout = layout;
             _primary = primary;
@@ -212,7 +226,7 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs)
                     if (rasterFace != g.Face)
                     {
                         rasterFace = g.Face;
-                        raster = _cache.Get(g.Face, _px);
+                        raster = _cache.Get(g.Face, _px, _settled);
                     }
 
                     if (raster is null || !raster.TryGlyph(g.Codepoint, out var glyphOffset, out var source))

@@ -19,7 +19,6 @@ public sealed class GameHost : IDisposable
     /// <param name="preferences">The preference store, to start from a stored state.</param>
     public GameHost(LaunchOptions? options = null, Action<HeadlessHost>? configure = null, string? assetsFolder = null, IPreferenceStore? preferences = null)
     {
-        HeadlessHost.RegisterReset(GameEntry.ResetProcess);
         Host = new HeadlessHost(assetsFolder, preferences);
         MainController.Services = Services;
         configure?.Invoke(Host);

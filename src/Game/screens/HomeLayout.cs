@@ -21,14 +21,14 @@ public static class HomeLayout
         var brand = page.Add(new Label("Tex_Brand", "Gleamfall") { Size = new Vector2(460, 90), Color = Color.White, OutlineWidth = 3 });
         FontHelper.Attach(brand, TextStyle.Title, 72);
         brand.Position = new Vector2(0, 280);
-        var title = page.Add(PageParts.Title("Tex_Title", "title_home", "A Jewel Adventure", 36));
+        var title = page.Add(PageParts.Title("Tex_Title", "UI", "title_home", "A Jewel Adventure", 36));
         title.Position = new Vector2(0, 215);
         AddJewels(page, 140);
 
-        page.Btn_Play = AddButton(page, "Btn_Play", "home_play", "Play", 30, () => page.NavigateTo(ConfigModel.GamePlay));
-        page.Btn_Map = AddButton(page, "Btn_Map", "home_map", "Map", -60, () => page.NavigateTo(ConfigModel.Map));
-        page.Btn_Store = AddButton(page, "Btn_Store", "home_store", "Store", -150, () => page.Popup(ConfigModel.Store));
-        page.Btn_Help = AddButton(page, "Btn_Help", "home_help", "Help", -240, () => page.Popup(ConfigModel.Help));
+        page.Btn_Play = AddButton(page, "Btn_Play", "UI", "home_play", "Play", 30, () => page.NavigateTo(ConfigModel.GamePlay));
+        page.Btn_Map = AddButton(page, "Btn_Map", "UI", "home_map", "Map", -60, () => page.NavigateTo(ConfigModel.Map));
+        page.Btn_Store = AddButton(page, "Btn_Store", "UI", "home_store", "Store", -150, () => page.Popup(ConfigModel.Store));
+        page.Btn_Help = AddButton(page, "Btn_Help", "UI", "home_help", "Help", -240, () => page.Popup(ConfigModel.Help));
         return page;
     }
 
@@ -42,9 +42,9 @@ public static class HomeLayout
         }
     }
 
-    private static Button AddButton(HomeControllers page, string name, string key, string fallback, float y, Action click)
+    private static Button AddButton(HomeControllers page, string name, string group, string key, string fallback, float y, Action click)
     {
-        var button = page.Add(PageParts.TextButton(name, key, fallback));
+        var button = page.Add(PageParts.TextButton(name, group, key, fallback));
         button.Position = new Vector2(0, y);
         button.Clicked += click;
         return button;

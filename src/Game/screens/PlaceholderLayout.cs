@@ -28,7 +28,7 @@ public static class PlaceholderLayout
             frame = page.Add(new Image("Ima_Panel", panel) { Color = panel is null ? PanelColor : Color.White, Size = new Vector2(420, 360), Sliced = true });
         }
 
-        page.Tex_Title = frame.Add(PageParts.Title("Tex_Title", "page_" + entry.Name, entry.Name));
+        page.Tex_Title = frame.Add(PageParts.Title("Tex_Title", "UI", "page_" + entry.Name, entry.Name));
         page.Tex_Title.Anchor = new Vector2(0.5f, 1f);
         page.Tex_Title.Position = new Vector2(0, entry.Mode == PageMode.FullPage ? -140 : -70);
         if (entry.Mode != PageMode.FullPage)
@@ -39,8 +39,8 @@ public static class PlaceholderLayout
         }
 
         var back = entry.Mode == PageMode.FullPage
-            ? PageParts.TextButton("Btn_Back", "btn_back", "Back")
-            : PageParts.TextButton("Btn_Back", "btn_close", "Close");
+            ? PageParts.TextButton("Btn_Back", "UI", "btn_back", "Back")
+            : PageParts.TextButton("Btn_Back", "UI", "btn_close", "Close");
         back.Anchor = new Vector2(0.5f, 0f);
         back.Position = new Vector2(0, entry.Mode == PageMode.FullPage ? 140 : 70);
         back.Clicked += page.GoBack;

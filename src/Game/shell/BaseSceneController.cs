@@ -8,10 +8,6 @@ namespace Gleamfall.Shell;
 /// </summary>
 public abstract class BaseSceneController : Node
 {
-    /// <summary>Screen-fit weights kept for the layouts; nothing reads them.</summary>
-    public static int MatchWidth = 1;
-    public static int MatchHeight = 0;
-
     private bool _started;
 
     protected BaseSceneController(string name)

@@ -39,5 +39,6 @@ public static class GameEntry
         CurrentLanguage.Reset();
         FontHelper.Reset();
         Res.Reset();
+        Board.BoardProcessState.Reset();
     }
 }

@@ -68,8 +68,6 @@ public sealed class JewelAndEffectSprites : Node
     public static JewelAndEffectSprites Instance =>
         _instance ?? throw new InvalidOperationException("The game-play page has not created its sprite table yet.");
 
-    public static bool HasInstance => _instance is not null;
-
     public Sprite? Jewel_Yellow { get; }
 
     public Sprite? Jewel_Blue { get; }

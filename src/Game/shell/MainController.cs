@@ -47,8 +47,6 @@ public sealed partial class MainController : Node
     public static MainController Instance =>
         _instance ?? throw new InvalidOperationException("The application controller has not been created yet.");
 
-    public static bool HasInstance => _instance is not null;
-
     /// <summary>The outside services; hosts and later services replace the detached default.</summary>
     public static IShellServices Services { get; set; } = new DetachedShellServices();
 

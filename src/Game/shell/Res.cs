@@ -18,9 +18,6 @@ public static partial class Res
     /// <summary>The bold sans face every plain label uses.</summary>
     public const string DefalutFont = "arialbd";
 
-    /// <summary>Treasure pictures are named "Treasure_" + display number in the atlas.</summary>
-    private const string TreasurePrefix = "Treasure_";
-
     private const string AudioFolder = "audio";
     private const string DataFolder = "data";
 
@@ -30,12 +27,13 @@ public static partial class Res
     private static Dictionary<string, string>? _audioClips;
     private static Dictionary<string, string>? _data;
 
-    /// <summary>Chip pieces by name ("world-mission-piece").</summary>
-    public static IReadOnlyDictionary<string, Sprite> Chips => _chips ??= CollectSprites(ChipName(), n => n);
+    /// <summary>Chip pieces by name ("world-mission-piece"), every atlas sprite named that way.</summary>
+    public static IReadOnlyDictionary<string, Sprite> Chips =>
+        _chips ??= ByName(Resources.SpriteNames.Where(n => ChipName().IsMatch(n)));
 
-    /// <summary>Treasure pictures by display number ("1" to "46").</summary>
+    /// <summary>Treasure pictures by display number ("1" to "46"), the atlas's list of that folder's name.</summary>
     public static IReadOnlyDictionary<string, Sprite> Treasures =>
-        _treasures ??= CollectSprites(TreasureName(), n => n[TreasurePrefix.Length..]);
+        _treasures ??= ByName(Resources.GetFrameList(TreasuresFolder) ?? []);
 
     public static IReadOnlyDictionary<string, IReadOnlyDictionary<string, Sprite>> Textures => new Dictionary<string, IReadOnlyDictionary<string, Sprite>>
     {
@@ -125,14 +123,14 @@ public static partial class Res
         _data = null;
     }
 
-    private static Dictionary<string, Sprite> CollectSprites(Regex pattern, Func<string, string> key)
+    private static Dictionary<string, Sprite> ByName(IEnumerable<string> names)
     {
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        foreach (var name in Resources.SpriteNames.Where(n => pattern.IsMatch(n)))
+        foreach (var name in names)
         {
-            if (Resources.GetSprite(name) is { } sprite)
+            if (Sprite(name) is { } sprite)
             {
-                sprites.Add(key(name), sprite);
+                sprites.Add(name, sprite);
             }
         }
 
@@ -169,7 +167,4 @@ public static partial class Res
 
     [GeneratedRegex(@"^\d+-\d+-\d+$")]
     private static partial Regex ChipName();
-
-    [GeneratedRegex(@"^Treasure_\d+$")]
-    private static partial Regex TreasureName();
 }

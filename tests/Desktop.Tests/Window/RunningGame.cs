@@ -178,7 +178,8 @@ public sealed class RunningGame : IDisposable
     /// <summary>Asks the window to close as its title bar's close button would.</summary>
     public void CloseWindow() => X11CloseRequest.Send(_display, WindowId);
 
-    public void Terminate() => PosixSignal.SendTerminate(_process.Id);
+    /// <summary>Sends SIGTERM, as a logout or a service manager ends a program (Process.Kill only sends SIGKILL).</summary>
+    public void Terminate() => Tool.Run("kill", ["-TERM", $"{_process.Id}"]);
 
     /// <summary>Captures the window now; the file is kept in the test's artifact folder under this name.</summary>
     public Screenshot Screenshot(string name)

@@ -110,6 +110,22 @@ public sealed partial class AssetCoverageTests
     }
 
     [Fact]
+    public void Every_text_key_named_in_the_game_code_is_in_every_table()
+    {
+        var keys = SourceFiles()
+            .SelectMany(file => TextRequest().Matches(File.ReadAllText(file)).Select(m => m.Groups["key"].Value))
+            .ToHashSet(StringComparer.Ordinal);
+
+        Assert.Contains("home_play", keys);
+        foreach (var language in new[] { "English", "Chinese", "Traditional" })
+        {
+            var table = TableKeys(language);
+            var missing = keys.Where(k => !table.Contains("UI.json/" + k)).ToList();
+            Assert.True(missing.Count == 0, $"{language} lacks {string.Join(", ", missing)}");
+        }
+    }
+
+    [Fact]
     public void Opening_every_page_asks_for_no_missing_asset()
     {
         using var game = new GameHost();
@@ -143,6 +159,9 @@ public sealed partial class AssetCoverageTests
     private static IEnumerable<string> SourceFiles() =>
         Directory.EnumerateFiles(Path.Combine(Path.GetDirectoryName(Assets)!, "src", "Game"), "*.cs", SearchOption.AllDirectories)
             .Where(p => !p.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal));
+
+    [GeneratedRegex(@"""UI""\s*,\s*""(?<key>[^""]+)""(?=\s*[,)])")]
+    private static partial Regex TextRequest();
 
     [GeneratedRegex(@"(?<call>Res\.Sprite|Res\.Frames|Res\.HasSound|AudioManager\.PlayOnShoot)\(\s*""(?<name>[^""]+)""")]
     private static partial Regex AssetRequest();

@@ -72,6 +72,7 @@ public sealed class ScreenTests
 
         Assert.Equal(8 * 20 * 4, Res.Chips.Count);
         Assert.Contains("1-1-1", Res.Chips.Keys);
+        Assert.Equal(Enumerable.Range(1, ConfigModel.TreasureCount).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)), Res.Treasures.Keys);
         Assert.Contains("disppear5", Res.AudioClips.Keys);
         Assert.Contains(LanguageConfigName, Res.Data.Keys);
         Assert.Same(Res.Chips, Res.Textures[Res.ChipsFolder]);

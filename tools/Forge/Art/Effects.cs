@@ -90,9 +90,12 @@ public static class Effects
         using var sweep = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateSweepGradient(new SKPoint(30, 30), rainbow, null, SKShaderTileMode.Clamp, t * 360, (t * 360) + 360),
+            Shader = SKShader.CreateSweepGradient(new SKPoint(30, 30), rainbow, null),
         };
+        c.Save();
+        c.RotateDegrees(t * 360, 30, 30);
         c.DrawCircle(30, 30, 24, sweep);
+        c.Restore();
         using var depth = Ink.Radial(new SKPoint(26, 25), 26, [Ink.Hex(0xFFFFFF, 200), Ink.Hex(0xFFFFFF, 40), Ink.Hex(0x200830, 150)], [0, 0.5f, 1]);
         c.DrawCircle(30, 30, 24, depth);
         using var core = Ink.Polygon(Ink.Star(30, 30, 11, 5, 4, (t * 90) - 90));
@@ -117,23 +120,46 @@ public static class Effects
         c.Restore();
     }
 
-    /// <summary>A blast over three by three cells: flash, fireball, smoke ring and sparks.</summary>
+    /// <summary>A blast over three by three cells: white flash, flame lobes, shock ring, smoke and flying sparks.</summary>
     public static void Explosion(SKCanvas c, float t)
     {
         const float m = 90;
-        var r = 20 + (70 * MathF.Sqrt(t));
-        var fade = 1 - t;
-        using var flash = Ink.Radial(new SKPoint(m, m), r, [Ink.WithAlpha(SKColors.White, fade), Ink.WithAlpha(Ink.Hex(0xFFE060), fade), Ink.WithAlpha(Ink.Hex(0xFF6A10), fade * 0.8f), Ink.WithAlpha(Ink.Hex(0xB02000), 0)], [0, 0.3f, 0.65f, 1]);
-        c.DrawCircle(m, m, r, flash);
-        using var ring = Ink.Stroke(Ink.WithAlpha(Ink.Hex(0xFFF0C0), fade), 6 * fade + 1);
-        c.DrawCircle(m, m, r * 0.95f, ring);
-        using var spark = Ink.Fill(Ink.WithAlpha(Ink.Hex(0xFFF4B0), fade));
-        for (var i = 0; i < 12; i++)
+        var grow = MathF.Sqrt(t);
+        var fade = MathF.Min(1, (1 - t) * 1.6f);
+
+        using (var smoke = Ink.Radial(new SKPoint(m, m), 30 + (58 * grow), [Ink.Hex(0x3A2A2A, 0), Ink.WithAlpha(Ink.Hex(0x4A3A3A), 0.45f * fade), Ink.Hex(0x4A3A3A, 0)], [0.5f, 0.8f, 1]))
         {
-            var a = (i * MathF.Tau / 12) + 0.2f;
-            var d = r * (0.8f + (0.3f * (i % 3) / 2f));
-            using var s = Ink.Polygon(Ink.Star(m + (MathF.Cos(a) * d), m + (MathF.Sin(a) * d), 6 * fade + 1, 2, 4, i * 20));
-            c.DrawPath(s, spark);
+            c.DrawCircle(m, m, 30 + (58 * grow), smoke);
+        }
+
+        var flame = 24 + (52 * grow);
+        c.Save();
+        c.RotateDegrees(t * 40, m, m);
+        using (var lobes = Ink.Polygon(Ink.Star(m, m, flame, flame * 0.72f, 11, 0)))
+        using (var fire = Ink.Radial(new SKPoint(m, m), flame, [Ink.WithAlpha(Ink.Hex(0xFFF6C0), fade), Ink.WithAlpha(Ink.Hex(0xFFC030), fade), Ink.WithAlpha(Ink.Hex(0xFF5A10), 0.9f * fade), Ink.WithAlpha(Ink.Hex(0xC02000), 0)], [0, 0.35f, 0.7f, 1]))
+        {
+            c.DrawPath(lobes, fire);
+        }
+
+        c.Restore();
+        var core = 26 * (1 - t);
+        using (var flash = Ink.Radial(new SKPoint(m, m), core + 1, Ink.WithAlpha(SKColors.White, 1 - t), Ink.WithAlpha(Ink.Hex(0xFFF0A0), 0)))
+        {
+            c.DrawCircle(m, m, core + 1, flash);
+        }
+
+        using (var ring = Ink.Stroke(Ink.WithAlpha(Ink.Hex(0xFFF4D0), 0.8f * (1 - t)), 1 + (5 * (1 - t))))
+        {
+            c.DrawCircle(m, m, 30 + (58 * grow), ring);
+        }
+
+        using var spark = Ink.Stroke(Ink.WithAlpha(Ink.Hex(0xFFF0A0), fade), 2.2f);
+        for (var i = 0; i < 14; i++)
+        {
+            var a = (i * MathF.Tau / 14) + ((i % 3) * 0.13f);
+            var d = 20 + (70 * grow * (0.75f + (0.25f * (i % 4) / 3f)));
+            var (sin, cos) = MathF.SinCos(a);
+            c.DrawLine(m + (cos * d), m + (sin * d), m + (cos * (d - 10)), m + (sin * (d - 10)), spark);
         }
     }
 

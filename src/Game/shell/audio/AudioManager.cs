@@ -9,8 +9,6 @@ namespace Gleamfall.Shell;
 /// </summary>
 public sealed class AudioManager : Node
 {
-    public const string AudioPath = "Audios/";
-
     private static readonly Dictionary<string, bool> AudioCache = new(StringComparer.Ordinal);
     private static AudioManager? _instance;
     private static bool _muted;

@@ -15,9 +15,6 @@ public static class CurrentLanguage
 
     public static string Language => _language ??= NameOf(_override ?? Runtime.Current.Device.SystemLanguage);
 
-    /// <summary>Does nothing: the language follows the system, or the command line at start-up.</summary>
-    public static void SetLanguage(string value) => _ = value;
-
     /// <summary>Chooses the language instead of the system's, before anything reads it.</summary>
     public static void Override(string? language)
     {

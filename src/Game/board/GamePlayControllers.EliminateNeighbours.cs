@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Gleamfall.Board;
+
+/// <summary>A removed or cleared cell hits the wood and the dig soil beside it; other neighbours are untouched.</summary>
+public partial class GamePlayControllers
+{
+    private static readonly Vector2 DiamondCoinSpread = new(25, 0);
+
+    public void HitNeighbours(Point location)
+    {
+        var from = Jewel.RowColumnVectorToPosition(location);
+        foreach (var step in GameConfigModel.Direction)
+        {
+            var p = location + step;
+            if (!p.IsOnBoard)
+            {
+                continue;
+            }
+
+            var n = this[p];
+            if (n.Kind == JewelKind.wood)
+            {
+                PlayShoot("wood");
+            }
+            else if (n.Kind is JewelKind.soil_3 or JewelKind.soil_2 or JewelKind.soil_1)
+            {
+                PlayShoot(n.Dot switch
+                {
+                    Dot.Diamond => "Diamond",
+                    Dot.Treasure => "Treasure",
+                    Dot.GoldRock => "Gold",
+                    _ => "Rock",
+                });
+            }
+            else
+            {
+                continue;
+            }
+
+            HitNeighbour(n, p, from);
+        }
+    }
+
+    private void HitNeighbour(Jewel n, Point p, Vector2 from)
+    {
+        var at = Jewel.RowColumnVectorToPosition(p);
+        if (n.Dot == Dot.GoldRock)
+        {
+            ShowChipsPartical(at, Dot.GoldRock);
+        }
+        else
+        {
+            ShowChipsPartical(at, n.Kind);
+        }
+
+        switch (n.Dot)
+        {
+            case Dot.Treasure:
+                TreasureFly(n);
+                break;
+            case Dot.GoldRock:
+                FlyCoinorTime(1, from);
+                break;
+            case Dot.Diamond:
+                FlyCoinorTime(1, from - DiamondCoinSpread);
+                FlyCoinorTime(1, from);
+                FlyCoinorTime(1, from + DiamondCoinSpread);
+                break;
+        }
+
+        GetScore(n);
+        if (n.Dot == Dot.SpecialColor)
+        {
+            n.Kind = JewelKind.Special;
+            n.Dot = Dot.None;
+        }
+        else
+        {
+            n.ShowDisppear(false);
+        }
+    }
+}

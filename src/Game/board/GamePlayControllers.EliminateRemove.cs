@@ -1,0 +1,121 @@
+using Gleamfall.Shell;
+
+namespace Gleamfall.Board;
+
+/// <summary>Removing one cell of a run: it hits its neighbours, then vanishes, slides into the special's cell, goes off, or becomes the special.</summary>
+public partial class GamePlayControllers
+{
+    private static readonly string[] DisppearSounds = ["disppear1", "disppear2", "disppear3", "disppear4", "disppear5"];
+
+    public void DoEliminate(Point location, Point main) => DoEliminate(location, main.X != -1, main);
+
+    public void DoEliminate(Point location, bool move, Point target)
+    {
+        var cell = this[location];
+        if (cell.Action != JewelAction.None || cell.Kind == JewelKind.none)
+        {
+            return;
+        }
+
+        GetScore(cell);
+        HitNeighbours(location);
+        if (cell.Buff == Buff.None && cell.WaitAdd == WaitAdd.None)
+        {
+            RemovePlainJewel(cell, location, move, target);
+        }
+        else if (cell.Buff != Buff.None)
+        {
+            cell.WaitAdd = WaitAdd.None;
+            UseItems(location, false);
+        }
+        else
+        {
+            MakeSpecial(cell, location);
+        }
+    }
+
+    public void DisppearMove(Point source, Point destination)
+    {
+        var cell = this[source];
+        if (cell.Dot == Dot.Coin)
+        {
+            FlyCoinorTime(1, Jewel.RowColumnVectorToPosition(source));
+        }
+
+        cell.Action = JewelAction.NeedFall;
+        cell.ChearTarPositionList();
+        cell.TarPositionList.Add(Jewel.RowColumnVectorToPosition(destination));
+        cell.SetAsLastSibling();
+        cell.MoveCompleteAction = () =>
+        {
+            cell.MoveCompleteAction = null;
+            Jewel.ClearJewel(cell);
+        };
+    }
+
+    private void RemovePlainJewel(Jewel cell, Point location, bool move, Point target)
+    {
+        var position = Jewel.RowColumnVectorToPosition(location);
+        var bound = cell.Dot is Dot.Frozen or Dot.Lock;
+        if (move)
+        {
+            if (bound)
+            {
+                PlayShoot("lock");
+                ShowChipsPartical(position, cell.Dot);
+                cell.ShowDisppear(false);
+            }
+            else
+            {
+                DisppearMove(location, target);
+            }
+        }
+        else
+        {
+            ShowChipsPartical(position, cell.Kind);
+            if (bound)
+            {
+                PlayShoot("lock");
+                ShowChipsPartical(position, cell.Dot);
+            }
+
+            if (cell.Dot == Dot.Coin)
+            {
+                FlyCoinorTime(1, position);
+            }
+
+            cell.ShowDisppear(false);
+        }
+
+        if (SharedModel.Instance.IsSound && JewDisppearSoundDelay <= 0)
+        {
+            JewDisppearSoundDelay = 0.1f;
+            PlayShoot(DisppearSounds[Math.Min(DisppearCount + 1, DisppearSounds.Length) - 1]);
+        }
+    }
+
+    // The special keeps the cell's colour and stays where it is; only a colour clear turns colourless.
+    private void MakeSpecial(Jewel cell, Point location)
+    {
+        var position = Jewel.RowColumnVectorToPosition(location);
+        if (cell.Dot is Dot.Frozen or Dot.Lock)
+        {
+            PlayShoot("lock");
+            ShowChipsPartical(position, cell.Dot);
+            cell.Dot = Dot.None;
+        }
+
+        ShowCreateEffect(position);
+        PlayShoot("creat");
+        var add = cell.WaitAdd;
+        cell.Buff = (Buff)add;
+        if (add == WaitAdd.WaitAddSameColor)
+        {
+            cell.Kind = JewelKind.Special;
+        }
+
+        cell.WaitAdd = WaitAdd.None;
+        fallfirst = false;
+        fallsecond = false;
+    }
+}

@@ -1,0 +1,24 @@
+namespace Gleamfall.Board;
+
+/// <summary>
+/// Steps of the play loop that belong to rules built elsewhere: props, the dig descent and the
+/// saved dig board. Each is implemented, as a partial method, beside the rule it serves; until
+/// then the loop runs without it.
+/// </summary>
+public partial class GamePlayControllers
+{
+    /// <summary>A tap on a cell while a prop is armed (false), or a confirmed whole-board prop (true).</summary>
+    partial void UsePropItem(bool isWholeBoard);
+
+    /// <summary>Uses the selected whole-board prop once its use has been confirmed.</summary>
+    partial void UseConfirmedBoardProp();
+
+    /// <summary>The dig descent when the lower rows have been dug away.</summary>
+    partial void GetDeeper();
+
+    /// <summary>Redraws the dig soil's edges after the board has changed.</summary>
+    partial void UpdateSoilEdge();
+
+    /// <summary>Restores the stored dig board into the cells.</summary>
+    partial void LoadFromDigDate();
+}

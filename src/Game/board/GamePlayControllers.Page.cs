@@ -1,0 +1,179 @@
+using System.Globalization;
+using System.Numerics;
+using Gleamfall.Dig;
+using Gleamfall.Engine;
+using Gleamfall.Engine.Scene;
+using Gleamfall.Rules;
+using Gleamfall.Shell;
+
+namespace Gleamfall.Board;
+
+/// <summary>The page around the board: its parts, its look for each mode, and its life as a page.</summary>
+public partial class GamePlayControllers
+{
+    /// <summary>Index of the dig and zen background in the background list.</summary>
+    private const int ChallengeBackground = 8;
+
+    public GameTimeStepStar GameTimeStepStar = new();
+
+    public Image? Ima_Bg;
+    public Image? Ima_BoardBg;
+
+    /// <summary>The wall between columns 3 and 4, shown on levels that have it.</summary>
+    public Image? Ima_Board;
+
+    /// <summary>Holds "GameContainer", the cells; it clips what is above the board.</summary>
+    public Node BoardLayer = new("BoardLayer");
+
+    /// <summary>Holds "GameFrontContainer", the effects drawn over the cells.</summary>
+    public Node FrontLayer = new("FrontLayer");
+
+    public Node? GameContainer;
+    public Node? GameFrontContainer;
+
+    public Node? TopInfo;
+    public Node? TopInfo_Dig;
+    public Node? DigItem;
+    public Button? HintBtn;
+    public Button? Btn_Pause;
+    public Label? Tex_Level;
+    public Label? Tex_Coin;
+    public Label? Tex_Coin_Dig;
+    public Label? Tex_Score_Dig;
+    public string LevelText = "";
+
+    public Node? StartTip;
+    public Label? StartTipText;
+    public Vector2 StartTipHidden = new(-480, 60);
+    public Vector2 StartTipShown = new(0, 60);
+    public Vector2 StartTipExit = new(480, 60);
+
+    /// <summary>The completion banner, one child per language.</summary>
+    public Node? CurCompleteTip;
+
+    public Node? PropBar;
+
+    public void Bg_Intial(GameMode mode)
+    {
+        var backgrounds = CellSprites.Frames("BgSprites");
+        var index = mode == GameMode.Adventure ? GameModel.Instance.currentWorldNo - 1 : ChallengeBackground;
+        if (Ima_Bg is not null && index >= 0 && index < backgrounds.Count)
+        {
+            Ima_Bg.Sprite = backgrounds[index];
+            Ima_Bg.SetNativeSize();
+        }
+
+        if (Ima_BoardBg is not null && mode != GameMode.Zen)
+        {
+            Ima_BoardBg.Sprite = CellSprites.Get(mode == GameMode.Dig ? "BoardBg_Dig" : "BoardBg_Normal");
+        }
+
+        ShowModeTopinfo(mode);
+    }
+
+    public void ShowModeTopinfo(GameMode mode)
+    {
+        if (mode == GameMode.Zen)
+        {
+            return;
+        }
+
+        var adventure = mode == GameMode.Adventure;
+        SetActive(HintBtn, adventure);
+        SetActive(TopInfo, adventure);
+        SetActive(TopInfo_Dig, !adventure);
+        SetActive(DigItem, !adventure);
+    }
+
+    public void BgScaleInit()
+    {
+        if (Ima_Bg is null)
+        {
+            return;
+        }
+
+        var device = Runtime.Current.Device;
+        var w = (float)Math.Max(1, device.ScreenWidth);
+        var h = (float)Math.Max(1, device.ScreenHeight);
+        var s = Helper.GetRatioType() == RatioType.Width ? w * 800 / (h * 480) : h * 480 / (w * 800);
+        Ima_Bg.Scale = new Vector2(s, s);
+    }
+
+    public void TopInfoRepos()
+    {
+        var tall = Helper.GetRatioType() == RatioType.Height;
+        SetY(Tex_Coin?.Parent, tall ? -51.6f : -25f);
+        SetY(Tex_Level, tall ? -56.6f : -30f);
+        SetY(Tex_Coin_Dig?.Parent, tall ? -51.6f : -25f);
+        SetY(Tex_Score_Dig, tall ? -54f : -27.4f);
+    }
+
+    public override void OnView()
+    {
+        base.OnView();
+        GameInitial();
+    }
+
+    public override void OnBackKeyPressed()
+    {
+        base.OnBackKeyPressed();
+        Pause();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+        BgScaleInit();
+        TopInfoRepos();
+    }
+
+    protected override void Update(float dt)
+    {
+        base.Update(dt);
+        JewelInput();
+        ProcessUpdate();
+        if (JewDisppearSoundDelay > 0)
+        {
+            JewDisppearSoundDelay -= dt;
+        }
+
+        if (JewFallSoundDelay > 0)
+        {
+            JewFallSoundDelay -= dt;
+        }
+    }
+
+    private static void SetActive(Node? node, bool active)
+    {
+        if (node is not null)
+        {
+            node.Active = active;
+        }
+    }
+
+    private static void SetY(Node? node, float y)
+    {
+        if (node is not null)
+        {
+            node.Position = node.Position with { Y = y };
+        }
+    }
+
+    private void RefreshCoins()
+    {
+        if (Tex_Coin is not null)
+        {
+            Tex_Coin.Text = UserModel.Instance.Money.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void PropBarIntial()
+    {
+        PropItem.IsDisable = true;
+        if (PropBar is not null)
+        {
+            PropBar.Active = true;
+        }
+    }
+}

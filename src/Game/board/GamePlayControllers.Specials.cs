@@ -1,0 +1,90 @@
+namespace Gleamfall.Board;
+
+/// <summary>
+/// Clearing one cell with its effect: the single operation through which matches, specials and
+/// props empty a cell, so a special inside any cleared area goes off before the next cell is handled.
+/// </summary>
+public partial class GamePlayControllers
+{
+    /// <summary>Clears the cell and sets off its special; with isCreat a bomb keeps its own cell.</summary>
+    public void UseItems(Point location, bool isCreat)
+    {
+        var cell = this[location];
+        if (cell.Action != JewelAction.None || cell.Kind == JewelKind.none)
+        {
+            return;
+        }
+
+        var position = Jewel.RowColumnVectorToPosition(location);
+        if (cell.Dot == Dot.Coin)
+        {
+            FlyCoinorTime(1, position);
+        }
+
+        HitNeighbours(location);
+        if (cell.Dot == Dot.Treasure)
+        {
+            TreasureFly(cell);
+        }
+
+        if (cell.Dot is Dot.Frozen or Dot.Lock)
+        {
+            PlayShoot("lock");
+            ShowChipsPartical(position, cell.Dot);
+        }
+
+        if (cell.Kind is JewelKind.wood or JewelKind.stone)
+        {
+            ShowChipsPartical(position, cell.Kind);
+            cell.ShowDisppear(true);
+            return;
+        }
+
+        switch (cell.Buff)
+        {
+            case Buff.None:
+                ShowChipsPartical(position, cell.Kind);
+                cell.ShowDisppear(true);
+                break;
+            case Buff.Bomb:
+                PlayShoot("baozha");
+                if (!isCreat)
+                {
+                    cell.ShowDisppear(true);
+                }
+
+                ShowBuffEffect(Buff.Bomb, position);
+                ClearBombArea(location);
+                break;
+            case Buff.TimeLimit:
+                FlyCoinorTime(2, position);
+                cell.ShowDisppear(true);
+                break;
+            case Buff.RowClear:
+                cell.ShowDisppear(true);
+                PlayShoot("zhenghang");
+                ShowRowBeam(location.X);
+                ClearRow(location);
+                break;
+            case Buff.ColumnClear:
+                PlayShoot("zhenghang");
+                cell.ShowDisppear(true);
+                ShowColumnBeam(location.Y);
+                ClearColumn(location);
+                break;
+            case Buff.RCClear:
+                PlayShoot("zhenghang");
+                cell.ShowDisppear(true);
+                ShowRowBeam(location.X);
+                ShowColumnBeam(location.Y);
+                ClearColumn(location);
+                ClearRow(location);
+                break;
+            case Buff.SameColor:
+                PlayShoot("SameColor");
+                cell.ShowDisppear(true);
+                ClearMostFrequentColor(location);
+                break;
+        }
+    }
+}

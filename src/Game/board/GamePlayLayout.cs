@@ -1,0 +1,195 @@
+using System.Globalization;
+using System.Numerics;
+using Gleamfall.Engine.Scene;
+using Gleamfall.Rules;
+using Gleamfall.Shell;
+
+namespace Gleamfall.Board;
+
+/// <summary>
+/// The game-play page's layout: background, the framed board with its cell backdrops, the top
+/// bar with level, coins, budget, stars and the goal panel, the prop bar, and the banners.
+/// </summary>
+public static class GamePlayLayout
+{
+    /// <summary>The board node's place on the page; cells sit at (−211 + 60·column, 228 − 60·row) from it.</summary>
+    public static readonly Vector2 BoardPosition = new(0, -22);
+
+    /// <summary>Centre and size of the 8 × 8 cells in the board node.</summary>
+    public static readonly Vector2 GridCentre = new(-1, 18);
+    public const float GridSize = 480;
+
+    private const float TopBarHeight = 132;
+    private const float PropBarHeight = 96;
+
+    private static readonly Color TextColor = Color.White;
+    private static readonly Color TextOutline = Color.FromHex("#1b2a4a");
+    private static readonly Color WallColor = Color.FromHex("#6b4a2b");
+
+    [PageLayout(ConfigModel.GamePlay)]
+    public static BaseSceneController Build()
+    {
+        var page = new GamePlayControllers();
+        page.Ima_Bg = page.Add(new Image("Ima_Bg") { Color = Color.FromHex("#2d5f9a") });
+        page.Ima_Bg.Size = new Vector2(480, 1020);
+
+        var board = page.Add(new Node("Board") { Position = BoardPosition });
+        BuildBoard(page, board);
+        BuildTopBar(page);
+        BuildPropBar(page);
+        BuildBanners(page, board);
+        return page;
+    }
+
+    private static void BuildBoard(GamePlayControllers page, Node board)
+    {
+        page.Ima_BoardBg = board.Add(new Image("Ima_BoardBg", CellSprites.Get("BoardBg_Normal")) { Sliced = true });
+        page.Ima_BoardBg.Position = GridCentre;
+        page.Ima_BoardBg.Size = new Vector2(GridSize + 16, GridSize + 16);
+
+        var backs = board.Add(new Node("CellBacks"));
+        var light = CellSprites.Get("Board_Cell");
+        var dark = CellSprites.Get("Board_Cell_Dark");
+        for (var r = 0; r < GameConfigModel.RowCount; r++)
+        {
+            for (var c = 0; c < GameConfigModel.ColumnCount; c++)
+            {
+                var even = (r + c) % 2 == 0;
+                var back = backs.Add(new Image(string.Create(CultureInfo.InvariantCulture, $"CellBack_{r}_{c}"), even ? light : dark));
+                back.Size = new Vector2(Jewel.JewelPicW, Jewel.JewelPicH);
+                back.Position = Jewel.RowColumnVectorToPosition(new Point(r, c));
+                if (back.Sprite is null)
+                {
+                    back.Color = even ? new Color(1, 1, 1, 0.18f) : new Color(0, 0, 0, 0.18f);
+                }
+            }
+        }
+
+        // Jewels entering from above the board are hidden until they cross its top edge.
+        var pivot = new Vector2(0.5f - (GridCentre.X / GridSize), 0.5f - (GridCentre.Y / GridSize));
+        page.BoardLayer.Size = new Vector2(GridSize, GridSize);
+        page.BoardLayer.Pivot = pivot;
+        page.BoardLayer.Anchor = new Vector2(0.5f, 0.5f);
+        page.BoardLayer.ClipChildren = true;
+        board.Add(page.BoardLayer);
+
+        page.Ima_Board = board.Add(new Image("Ima_Board") { Color = WallColor, Active = false });
+        page.Ima_Board.Size = new Vector2(6, GridSize);
+        page.Ima_Board.Position = new Vector2(Jewel.TopLeftPosition.X + (3.5f * Jewel.JewelPicW), GridCentre.Y);
+
+        page.FrontLayer.Size = page.BoardLayer.Size;
+        page.FrontLayer.Pivot = pivot;
+        board.Add(page.FrontLayer);
+    }
+
+    private static void BuildTopBar(GamePlayControllers page)
+    {
+        var top = page.Add(new Image("TopInfo", CellSprites.Get("TopBar")) { Sliced = true, Anchor = new Vector2(0.5f, 1f), Pivot = new Vector2(0.5f, 1f) });
+        top.Size = new Vector2(476, TopBarHeight);
+        top.Position = new Vector2(0, -4);
+        page.TopInfo = top;
+
+        page.Btn_Pause = top.Add(new Button("Btn_Pause") { Sprite = CellSprites.Get("Btn_Pause"), Size = new Vector2(48, 48) });
+        page.Btn_Pause.Position = new Vector2(-200, 30);
+        page.Btn_Pause.Clicked += page.Pause;
+
+        var coins = top.Add(new Image("Coins", CellSprites.Get("Counter_Pill")) { Sliced = true, Size = new Vector2(110, 34) });
+        coins.Anchor = new Vector2(0.5f, 1f);
+        coins.Position = new Vector2(-120, -25);
+        coins.Add(new Image("Icon_Coin", CellSprites.Get("Icon_Coin")) { Size = new Vector2(30, 30), Position = new Vector2(-42, 0) });
+        page.Tex_Coin = coins.Add(Text("Tex_Coin", "0", 22));
+        page.Tex_Coin.Position = new Vector2(12, 0);
+        page.Tex_Coin.Size = new Vector2(70, 30);
+
+        page.Tex_Level = top.Add(Text("Tex_Level", "Level", 26));
+        page.Tex_Level.Anchor = new Vector2(0.5f, 1f);
+        page.Tex_Level.Position = new Vector2(0, -30);
+        page.Tex_Level.Size = new Vector2(160, 34);
+
+        BuildBudget(page, top);
+        BuildGoal(page, top);
+
+        page.HintBtn = top.Add(new Button("HintBtn") { Sprite = CellSprites.Get("Btn_Hint"), Size = new Vector2(48, 48) });
+        page.HintBtn.Position = new Vector2(200, 30);
+        page.HintBtn.Clicked += page.Hint;
+    }
+
+    private static void BuildBudget(GamePlayControllers page, Node top)
+    {
+        var meter = page.GameTimeStepStar;
+        top.Add(meter);
+        meter.Position = new Vector2(-20, -22);
+        var pill = meter.Add(new Image("MovePill", CellSprites.Get("Counter_Pill")) { Sliced = true, Size = new Vector2(150, 46) });
+        pill.Position = new Vector2(0, 0);
+        meter.Tex_MoveTime = pill.Add(Text("Tex_MoveTime", "Moves", 18));
+        meter.Tex_MoveTime.Position = new Vector2(-28, 0);
+        meter.Tex_MoveTime.Size = new Vector2(80, 30);
+        meter.Tex_MoveLeft = pill.Add(Text("Tex_MoveLeft", "0", 30));
+        meter.Tex_MoveLeft.Position = new Vector2(42, 0);
+        meter.Tex_MoveLeft.Size = new Vector2(60, 40);
+        for (var i = 0; i < 3; i++)
+        {
+            var x = -36 + (i * 36);
+            meter.Add(new Image(string.Create(CultureInfo.InvariantCulture, $"StarBack_{i}"), CellSprites.Get("Star_Unlit")) { Size = new Vector2(32, 32), Position = new Vector2(x, -38) });
+            var star = meter.Add(new Image(string.Create(CultureInfo.InvariantCulture, $"Star_{i}"), CellSprites.Get("Star_Lit")) { Size = new Vector2(32, 32), Position = new Vector2(x, -38) });
+            meter.Stars.Add(star);
+        }
+    }
+
+    private static void BuildGoal(GamePlayControllers page, Node top)
+    {
+        var goal = top.Add(new Image("Goal", CellSprites.Get("Panel_Inner")) { Sliced = true, Size = new Vector2(120, 92) });
+        goal.Position = new Vector2(136, -14);
+        var icons = goal.Add(new Node("Chips") { Position = new Vector2(-22, 0), Scale = new Vector2(1.6f) });
+        for (var i = 0; i < 4; i++)
+        {
+            var dark = icons.Add(new Image(string.Create(CultureInfo.InvariantCulture, $"Ima_ChipsDark_{i}")) { Size = new Vector2(16, 16), Color = new Color(0.45f, 0.45f, 0.55f, 1f), Active = false });
+            page.Ima_ChipsDark.Add(dark);
+        }
+
+        for (var i = 0; i < 4; i++)
+        {
+            var lit = icons.Add(new Image(string.Create(CultureInfo.InvariantCulture, $"Ima_ChipsLight_{i}")) { Size = new Vector2(16, 16), Active = false });
+            page.Ima_ChipsLight.Add(lit);
+        }
+
+        page.Text_ChipsCollect = goal.Add(Text("Text_ChipsCollect", "0/0", 24));
+        page.Text_ChipsCollect.Position = new Vector2(26, 0);
+        page.Text_ChipsCollect.Size = new Vector2(60, 34);
+    }
+
+    private static void BuildPropBar(GamePlayControllers page)
+    {
+        var bar = page.Add(new Image("PropBar", CellSprites.Get("TopBar")) { Sliced = true, Anchor = new Vector2(0.5f, 0f), Pivot = new Vector2(0.5f, 0f) });
+        bar.Size = new Vector2(476, PropBarHeight);
+        bar.Position = new Vector2(0, 4);
+        page.PropBar = bar;
+        string[] props = ["Prop_Hammer", "Prop_Arrow", "Prop_Axe", "Prop_Bomb", "Prop_Sandglass"];
+        for (var i = 0; i < props.Length; i++)
+        {
+            var slot = bar.Add(new Image(string.Create(CultureInfo.InvariantCulture, $"PropSlot_{i}"), CellSprites.Get("Prop_Slot")) { Size = new Vector2(72, 72) });
+            slot.Position = new Vector2(-180 + (i * 90), 0);
+            slot.Add(new Image("Ima_Icon", CellSprites.Get(props[i])) { Size = new Vector2(52, 52) });
+        }
+    }
+
+    private static void BuildBanners(GamePlayControllers page, Node board)
+    {
+        var start = board.Add(new Image("StartTip", CellSprites.Get("Panel_Title")) { Sliced = true, Size = new Vector2(420, 90), Active = false });
+        start.Position = page.StartTipHidden;
+        page.StartTip = start;
+        page.StartTipText = start.Add(Text("Tex_Tip", "", 24));
+        page.StartTipText.Size = new Vector2(380, 70);
+        page.StartTipText.WordWrap = true;
+
+        var complete = board.Add(new Image("CompleteTip", CellSprites.Get("Panel_Title")) { Sliced = true, Size = new Vector2(400, 100), Active = false });
+        complete.Position = GridCentre;
+        complete.Add(Text("Tex_Complete_en", "Level complete!", 38));
+        page.CurCompleteTip = complete;
+
+        page.CurWordTip = board.Add(new WordTip(CellSprites.Frames("WordTip_SpriteList"), CellSprites.Frames("WordTip_DigModeTipsList")));
+    }
+
+    private static Label Text(string name, string text, float size) =>
+        new(name, text) { FontSize = size, Color = TextColor, OutlineColor = TextOutline, OutlineWidth = 2, Size = new Vector2(200, size + 10) };
+}

@@ -1,0 +1,190 @@
+using System.Globalization;
+using Gleamfall.Dig;
+using Gleamfall.Engine.Resources;
+using Gleamfall.Engine.Scene;
+using Gleamfall.Shell;
+
+namespace Gleamfall.Board;
+
+/// <summary>How a cell draws each kind, power and overlay.</summary>
+public partial class Jewel
+{
+    private static readonly string[] ColorSprites = ["Jewel_Yellow", "Jewel_Blue", "Jewel_Red", "Jewel_Green", "Jewel_Purple", "Jewel_White"];
+
+    private static readonly string[] BombFrames =
+    [
+        "Jewel_Yellow_Bomb_Buff_Sprites", "Jewel_Blue_Bomb_Buff_Sprites", "Jewel_Red_Bomb_Buff_Sprites",
+        "Jewel_Green_Bomb_Buff_Sprites", "Jewel_Purple_Bomb_Buff_Sprites", "Jewel_White_Bomb_Buff_Sprites",
+    ];
+
+    // Stand-ins drawn when a picture is missing, one per colour, so an unfinished atlas still plays.
+    private static readonly Color[] FallbackColors =
+    [
+        Color.FromHex("#f4d03f"), Color.FromHex("#3b82f6"), Color.FromHex("#e74c3c"),
+        Color.FromHex("#2ecc71"), Color.FromHex("#9b59b6"), Color.FromHex("#ecf0f1"),
+    ];
+
+    public void SetColor(JewelKind value)
+    {
+        kind = value;
+        Icon.Active = true;
+        Icon.Color = Color.White;
+        switch (value)
+        {
+            case >= JewelKind.Yellow and <= JewelKind.White:
+                ShowIcon(ColorSprites[(int)value], FallbackColors[(int)value]);
+                break;
+            case JewelKind.Lava:
+                ShowIcon("Jewel_Lava", Color.FromHex("#d35400"));
+                break;
+            case JewelKind.soil_3:
+                ShowIcon("Jewel_Land3", Color.FromHex("#5d4037"));
+                break;
+            case JewelKind.soil_2:
+                ShowIcon("Jewel_Land2", Color.FromHex("#795548"));
+                break;
+            case JewelKind.soil_1:
+                ShowIcon("Jewel_Land1", Color.FromHex("#a1887f"));
+                break;
+            case JewelKind.stone:
+                ShowIcon("Jewel_Stone", Color.FromHex("#7f8c8d"));
+                break;
+            case JewelKind.wood:
+                ShowIcon("Jewel_Wood", Color.FromHex("#a0522d"));
+                break;
+            case JewelKind.chip:
+                IconBackFrame.Active = true;
+                IconBackFrame.Intial(CellSprites.Frames("Jewel_ChipBack_Sprites"));
+                ShowIcon(ChipSpriteName(chipNo), Color.FromHex("#ffb347"));
+                break;
+            case JewelKind.Special:
+                HideIcon();
+                IconFrontFrame.Active = true;
+                IconFrontFrame.Intial(CellSprites.Frames("Jewel_Special_Buff_Sprites"));
+                break;
+            default:
+                HideIcon();
+                break;
+        }
+    }
+
+    public void SetBuff(Buff value)
+    {
+        buff = value;
+        if (kind == JewelKind.chip)
+        {
+            return;
+        }
+
+        switch (value)
+        {
+            case Buff.Bomb:
+                if (kind is >= JewelKind.Yellow and <= JewelKind.White)
+                {
+                    IconBackFrame.Active = true;
+                    IconBackFrame.Intial(CellSprites.Frames(BombFrames[(int)kind]));
+                }
+
+                break;
+            case Buff.TimeLimit:
+                IconFrontFrame.Active = true;
+                IconFrontFrame.Intial(CellSprites.Get("Jewel_TimeLimitAdd_Dot"));
+                break;
+            case Buff.RowClear or Buff.ColumnClear or Buff.RCClear:
+                IconBackFrame.Active = true;
+                IconBackFrame.Intial(CellSprites.Frames("Jewel_Diguang_Buff_Sprites"));
+                IconFrontFrame.Active = true;
+                IconFrontFrame.Intial(CellSprites.Frames(value switch
+                {
+                    Buff.RowClear => "Jewel_RowClear_Buff_Sprites",
+                    Buff.ColumnClear => "Jewel_ColumnClear_Buff_Sprites",
+                    _ => "Jewel_RCClear_Buff_Sprites",
+                }));
+                break;
+            case Buff.SameColor:
+                Icon.Sprite = CellSprites.Get("Jewel_Special");
+                Icon.Color = new Color(1, 1, 1, 0);
+                IconFrontFrame.Active = true;
+                IconFrontFrame.Intial(CellSprites.Frames("Jewel_Special_Buff_Sprites"));
+                break;
+        }
+    }
+
+    public void SetDot(Dot value)
+    {
+        dot = value;
+        if (value == Dot.None)
+        {
+            IconFront.Active = false;
+            IconCover.Active = false;
+            Tex_Limit.Active = false;
+            return;
+        }
+
+        IconFront.Active = true;
+        IconCover.Active = value is Dot.Treasure or Dot.SpecialColor;
+        Sprite? picture = value switch
+        {
+            Dot.TimeLimit => CellSprites.Get("Jewel_TimeLimit_Dot"),
+            Dot.Coin => CellSprites.Get("Jewel_Coin_Dot"),
+            Dot.Lock => CellSprites.Get("Jewel_Lock_Dot"),
+            Dot.Frozen => CellSprites.Get("Jewel_Frozen_Dot"),
+            Dot.SpecialColor => CellSprites.Get("Jewel_Special"),
+            Dot.Diamond => RandomDiamond(),
+            Dot.Treasure => CellSprites.Get((DigGameModel.Instance.CurTreasureNo + 1).ToString(CultureInfo.InvariantCulture)),
+            _ => CellSprites.Get(ConfigModel.Rand.Next(0, 10) % 2 == 1 ? "Jewel_GoldRock_Dot2" : "Jewel_GoldRock_Dot1"),
+        };
+        IconFront.Sprite = picture;
+        IconFront.Hidden = false;
+        if (picture is null)
+        {
+            // Without the picture the overlay is a translucent frame of its own tint.
+            IconFront.Size = Icon.Size;
+            IconFront.Color = value switch
+            {
+                Dot.Lock => new Color(0.35f, 0.3f, 0.25f, 0.55f),
+                Dot.Frozen => new Color(0.7f, 0.9f, 1f, 0.55f),
+                Dot.Coin => new Color(1f, 0.85f, 0.2f, 0.6f),
+                _ => new Color(1f, 1f, 1f, 0.35f),
+            };
+        }
+        else
+        {
+            IconFront.Color = Color.White;
+            if (value != Dot.Treasure)
+            {
+                IconFront.SetNativeSize();
+            }
+        }
+
+        if (value == Dot.TimeLimit)
+        {
+            Tex_Limit.Active = true;
+            Tex_Limit.Text = timeLimit.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static Sprite? RandomDiamond()
+    {
+        var frames = CellSprites.Frames("Jewel_Diamond");
+        return frames.Count == 0 ? null : frames[ConfigModel.Rand.Next(0, frames.Count)];
+    }
+
+    private static string ChipSpriteName(int no) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}", GameModel.Instance.currentWorldNo, GameModel.Instance.currentMapNo, no);
+
+    private void ShowIcon(string spriteName, Color fallback)
+    {
+        var sprite = CellSprites.Get(spriteName);
+        Icon.Sprite = sprite;
+        Icon.Hidden = false;
+        Icon.Color = sprite is null ? fallback : Color.White;
+    }
+
+    private void HideIcon()
+    {
+        Icon.Sprite = null;
+        Icon.Hidden = true;
+        Icon.Color = new Color(1, 1, 1, 0);
+    }
+}

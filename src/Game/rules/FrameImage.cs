@@ -1,0 +1,87 @@
+using Gleamfall.Engine.Resources;
+using Gleamfall.Engine.Scene;
+
+namespace Gleamfall.Rules;
+
+/// <summary>A flip-book: an image that steps through a frame list at a fixed rate.</summary>
+public class FrameImage : Image
+{
+    public bool IsLoop = true;
+    public float FramePerTime = 0.08f;
+    public List<Sprite> SpriteList = [];
+    public bool IsDestroySet;
+    public int index;
+    public float timeDelay;
+
+    public FrameImage(string name = "FrameImage")
+        : base(name)
+    {
+        CurImage = this;
+        timeDelay = FramePerTime;
+        Hidden = true;
+    }
+
+    public Image CurImage { get; }
+
+    /// <summary>Starts the frames from the first; with no frames the image shows nothing of its own.</summary>
+    public void Intial(IReadOnlyList<Sprite> inSpriteList)
+    {
+        SpriteList.Clear();
+        SpriteList.AddRange(inSpriteList);
+        index = 0;
+        timeDelay = FramePerTime;
+        Hidden = SpriteList.Count == 0;
+        if (SpriteList.Count > 0)
+        {
+            Sprite = SpriteList[0];
+            SetNativeSize();
+        }
+    }
+
+    public void Intial(Sprite? inSprite)
+    {
+        SpriteList.Clear();
+        Sprite = inSprite;
+        Hidden = inSprite is null;
+        if (inSprite is not null)
+        {
+            SetNativeSize();
+        }
+    }
+
+    protected override void OnUpdate(float dt)
+    {
+        if (SpriteList.Count == 0)
+        {
+            return;
+        }
+
+        if (timeDelay > 0)
+        {
+            timeDelay -= dt;
+            return;
+        }
+
+        index++;
+        timeDelay = FramePerTime;
+        if (index >= SpriteList.Count)
+        {
+            if (IsLoop)
+            {
+                index = 0;
+            }
+            else
+            {
+                index = SpriteList.Count - 1;
+                if (IsDestroySet)
+                {
+                    Active = false;
+                    Destroy();
+                    return;
+                }
+            }
+        }
+
+        Sprite = SpriteList[index];
+    }
+}

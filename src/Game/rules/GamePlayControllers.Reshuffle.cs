@@ -1,0 +1,116 @@
+using System.Numerics;
+using Gleamfall.Engine.Tweens;
+using Gleamfall.Shell;
+
+namespace Gleamfall.Board;
+
+/// <summary>
+/// The reshuffle: when the quiet board offers no move, the movable jewels gather in the middle
+/// and fly out to new cells; locked and frozen jewels, chips and blockers keep their places.
+/// </summary>
+public partial class GamePlayControllers
+{
+    private const float GatherSeconds = 0.8f;
+    private const float GatherPause = 1f;
+
+    public int randomMoveCount;
+
+    private readonly List<Jewel> _shuffleJewels = new(GameConfigModel.RowCount * GameConfigModel.ColumnCount);
+    private readonly List<Point> _shufflePositions = new(GameConfigModel.RowCount * GameConfigModel.ColumnCount);
+    private readonly List<Point> _shuffleOrder = new(GameConfigModel.RowCount * GameConfigModel.ColumnCount);
+
+    public void ReSetIntial()
+    {
+        isRandom = false;
+        randomMoveCount = 0;
+        ReshuffleFallbackIntial();
+    }
+
+    public void AutoReSet()
+    {
+        if (isRandom || !canMove || CheckJewelsFalling())
+        {
+            return;
+        }
+
+        if (CheckNoResult())
+        {
+            NoteMoveFound();
+            return;
+        }
+
+        if (TryRecolourInstead())
+        {
+            return;
+        }
+
+        isRandom = true;
+        ShowWord();
+        ReshuffleSprites();
+    }
+
+    public void AutoReSetComplete()
+    {
+        if (isRandom && randomMoveCount == 0)
+        {
+            isRandom = false;
+            isCheckJewels = true;
+            Jewel.IsReseting = false;
+        }
+    }
+
+    /// <summary>The reshuffle itself (the board set-up's second way); also what the Whirlwind prop starts.</summary>
+    public void ReshuffleSprites()
+    {
+        PlayShoot("xuanfeng");
+        JewelBreathStop();
+        randomMoveCount = 0;
+        _shuffleJewels.Clear();
+        _shufflePositions.Clear();
+        _shuffleOrder.Clear();
+        for (var r = 0; r < GameConfigModel.RowCount; r++)
+        {
+            for (var c = 0; c < GameConfigModel.ColumnCount; c++)
+            {
+                var cell = Jewels[r, c];
+                if (cell.Kind >= 0 && cell.Dot is not Dot.Lock and not Dot.Frozen)
+                {
+                    _shuffleJewels.Add(cell);
+                    _shufflePositions.Add(new Point(r, c));
+                }
+            }
+        }
+
+        while (_shufflePositions.Count > 0)
+        {
+            var k = ConfigModel.Rand.Next(0, _shufflePositions.Count);
+            _shuffleOrder.Add(_shufflePositions[k]);
+            _shufflePositions.RemoveAt(k);
+        }
+
+        for (var i = 0; i < _shuffleJewels.Count; i++)
+        {
+            randomMove(_shuffleJewels[i], _shuffleOrder[i]);
+        }
+    }
+
+    public void randomMove(Jewel source, Point target)
+    {
+        Jewel.IsReseting = true;
+        Jewels[target.X, target.Y] = source;
+        source.RowColumn = new Vector2(target.X, target.Y);
+        source.ChearTarPositionList();
+        var screen = Jewel.RowColumnVectorToPosition(target);
+        source.TarPosition = screen;
+        source.CurPosition = screen;
+        randomMoveCount++;
+        source.KillTweens();
+        source.CreateSequence()
+            .Append(source.AnchorMoveTo(Vector2.Zero, GatherSeconds))
+            .AppendInterval(GatherPause)
+            .Append(source.AnchorMoveTo(screen, GatherSeconds))
+            .AppendCallback(randomMoveComplete);
+    }
+
+    public void randomMoveComplete() => randomMoveCount--;
+}

@@ -1,0 +1,260 @@
+using System.Globalization;
+using Gleamfall.Board;
+using Gleamfall.Engine.Scene;
+using Gleamfall.Engine.Tweens;
+using Gleamfall.Shell;
+
+namespace Gleamfall.Rules;
+
+/// <summary>
+/// The level's budget meter: what has been spent of the moves or seconds, what is left, the
+/// stars that follow from it, and the hurry cue when little is left. Other parts read and
+/// write its fields directly, so it keeps them plain.
+/// </summary>
+public class GameTimeStepStar : Node
+{
+    public bool AorB;
+    public int MainLimit;
+    public int MainCountTime;
+    public int MainCountStep;
+    public Node? TimeBtn_Dig;
+    public float startPos = 135;
+    public float endPos = -200;
+    public bool IsIntial;
+    public bool IsPlaying;
+
+    /// <summary>The level has ended in a loss; the meter stays still.</summary>
+    public bool IsGameOver;
+    public TimeSpan TimePassSpan;
+    public int TimeLeft;
+    public TimeSpan TimeLeftSpan;
+    public Label? Tex_MoveTime;
+    public Label? Tex_MoveTime_Dig;
+    public Image? TimeBarUi;
+    public Image? HurryImage;
+    public Image? HurryPanelImage;
+    public int MoveLeft;
+    public Label? Tex_MoveLeft;
+    public int StarCount;
+    public readonly List<Node> Stars = [];
+    public bool IsHurry;
+    public TimeSpan hurryTime = TimeSpan.FromSeconds(1);
+    public float hurryLimit = 10;
+
+    public GameTimeStepStar()
+        : base("GameTimeStepStar")
+    {
+    }
+
+    private static bool IsDigRun => GameModel.Instance.currentWorldNo == ConfigModel.DigMode;
+
+    public void Initial(bool isTime, int mainLimit)
+    {
+        AorB = isTime;
+        MainLimit = mainLimit;
+        TimeStepStarIntial(0);
+    }
+
+    public void InitialFromLoad(int timeSpend, int mainLimit)
+    {
+        AorB = true;
+        MainLimit = mainLimit;
+        TimeStepStarIntial(timeSpend);
+    }
+
+    /// <summary>The +5/+15 bonus: five moves or fifteen seconds back, never more than was spent.</summary>
+    public void AddBonus()
+    {
+        MainCountStep = Math.Max(0, MainCountStep - 5);
+        MainCountTime = Math.Max(0, MainCountTime - 15);
+        TimePassSpan = TimeSpan.FromSeconds(MainCountTime);
+    }
+
+    public void AddLimitTime(int addTime) => TimePassSpan -= TimeSpan.FromSeconds(addTime);
+
+    public void AddStep(int addMove) => MainCountStep -= addMove;
+
+    public void TimeStepStarRefresh()
+    {
+        if (AorB)
+        {
+            if (IsPlaying)
+            {
+                TimePassSpan += TimeSpan.FromSeconds(Runtime().Clock.DeltaTime);
+                MainCountTime = (int)Math.Round(TimePassSpan.TotalSeconds, MidpointRounding.ToEven);
+            }
+
+            if (MainCountTime > MainLimit)
+            {
+                MainCountTime = MainLimit;
+            }
+
+            TimeLeft = MainLimit - MainCountTime;
+            TimeLeftSpan = TimeSpan.FromSeconds(TimeLeft);
+            if (IsDigRun)
+            {
+                SetText(Tex_MoveTime_Dig, ClockText(TimeLeftSpan));
+                UpdateTimebar((float)(MainLimit - TimePassSpan.TotalSeconds));
+            }
+            else
+            {
+                SetText(Tex_MoveTime, ClockText(TimeLeftSpan));
+                ApplyStars(TimeLeft);
+            }
+        }
+        else
+        {
+            if (MainCountStep > MainLimit)
+            {
+                MainCountStep = MainLimit;
+            }
+
+            MoveLeft = MainLimit - MainCountStep;
+            SetText(Tex_MoveLeft, MoveLeft.ToString(CultureInfo.InvariantCulture));
+            ApplyStars(MoveLeft);
+        }
+    }
+
+    public void UpdateTimebar(float timeRemaining)
+    {
+        var f = Math.Clamp(timeRemaining / MainLimit, 0f, 1f);
+        if (TimeBarUi is not null)
+        {
+            TimeBarUi.FillAmount = f;
+        }
+
+        if (TimeBtn_Dig is not null)
+        {
+            TimeBtn_Dig.Position = TimeBtn_Dig.Position with { X = endPos + (f * (startPos - endPos)) };
+        }
+    }
+
+    public void ShowTimebarHurry()
+    {
+        Flash(HurryImage, 1f);
+        Flash(HurryPanelImage, 0.8f);
+    }
+
+    protected override void OnUpdate(float dt)
+    {
+        if (IsIntial && IsPlaying)
+        {
+            TimeStepStarRefresh();
+            Hurry(dt);
+        }
+    }
+
+    /// <summary>The minutes and the seconds as two digits: 75 s reads 1:15.</summary>
+    internal static string ClockText(TimeSpan span) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", (int)span.TotalMinutes, span.Seconds);
+
+    private static Engine.Runtime Runtime() => Engine.Runtime.Current;
+
+    private static void Flash(Image? image, float peak)
+    {
+        if (image is not null)
+        {
+            image.CreateSequence().Append(image.FadeTo(peak, 0.5f)).Append(image.FadeTo(0f, 0.5f));
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null && label.Text != text)
+        {
+            label.Text = text;
+        }
+    }
+
+    private void TimeStepStarIntial(int spendTime)
+    {
+        MainCountTime = 0;
+        MainCountStep = 0;
+        IsIntial = true;
+        IsPlaying = false;
+        if (AorB)
+        {
+            TimePassSpan = TimeSpan.FromSeconds(spendTime);
+            TimeLeft = MainLimit - spendTime;
+            TimeLeftSpan = TimeSpan.FromSeconds(TimeLeft);
+            if (IsDigRun)
+            {
+                SetText(Tex_MoveTime_Dig, ClockText(TimeLeftSpan));
+                UpdateTimebar(TimeLeft);
+            }
+            else
+            {
+                SetText(Tex_MoveTime, ClockText(TimeLeftSpan));
+            }
+
+            MoveLeft = 0;
+            if (Tex_MoveLeft is not null)
+            {
+                Tex_MoveLeft.Active = false;
+                Tex_MoveLeft.Text = "0";
+            }
+        }
+        else
+        {
+            TimePassSpan = TimeSpan.Zero;
+            TimeLeft = 0;
+            TimeLeftSpan = TimeSpan.Zero;
+            SetText(Tex_MoveTime, BoardText.Get("UI", "gameplay_moves", "Moves"));
+            MoveLeft = MainLimit - MainCountStep;
+            if (Tex_MoveLeft is not null)
+            {
+                Tex_MoveLeft.Active = true;
+                Tex_MoveLeft.Text = MoveLeft.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+
+        StarCount = 3;
+        foreach (var star in Stars)
+        {
+            star.Active = true;
+        }
+
+        if (IsDigRun)
+        {
+            hurryLimit = ConfigModel.DigModeHurryLimit;
+        }
+    }
+
+    /// <summary>The stars follow the share left: more than half is three, more than three tenths two, anything one.</summary>
+    private void ApplyStars(int left)
+    {
+        StarCount = left > MainLimit / 2f ? 3 : left > 3f * MainLimit / 10f ? 2 : left > 0 ? 1 : 0;
+        for (var i = 0; i < Stars.Count; i++)
+        {
+            Stars[i].Active = i < StarCount;
+        }
+    }
+
+    private void Hurry(float dt)
+    {
+        IsHurry = false;
+        var holds = AorB ? hurryLimit >= MainLimit - MainCountTime : MainLimit - MainCountStep <= 5;
+        if (holds)
+        {
+            IsHurry = true;
+            hurryTime -= TimeSpan.FromSeconds(dt);
+        }
+        else
+        {
+            hurryTime = TimeSpan.FromSeconds(1);
+        }
+
+        if (hurryTime <= TimeSpan.Zero)
+        {
+            hurryTime = TimeSpan.FromSeconds(1);
+            if (IsDigRun)
+            {
+                ShowTimebarHurry();
+            }
+            else
+            {
+                BoardAudio.Play("hurry");
+            }
+        }
+    }
+}

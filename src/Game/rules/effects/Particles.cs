@@ -1,0 +1,96 @@
+using System.Numerics;
+using Gleamfall.Board;
+using Gleamfall.Engine.Resources;
+using Gleamfall.Engine.Scene;
+using Gleamfall.Shell;
+
+namespace Gleamfall.Rules;
+
+/// <summary>A burst of fragments where a cell breaks, dressed in the pictures of what broke; it leaves the scene once its last fragment is gone.</summary>
+public sealed class Particles : Node
+{
+    private const int ParticleCount = 15;
+
+    private bool _started;
+
+    public Particles()
+        : base("Particles")
+    {
+    }
+
+    public List<Sprite> SpriteList { get; } = [];
+
+    public void SetSpriteList(JewelKind inJewelKind)
+    {
+        var list = inJewelKind switch
+        {
+            JewelKind.Yellow => "Jewel_Yellow_Effect",
+            JewelKind.Blue => "Jewel_Blue_Effect",
+            JewelKind.Red => "Jewel_Red_Effect",
+            JewelKind.Green => "Jewel_Green_Effect",
+            JewelKind.Purple => "Jewel_Purple_Effect",
+            JewelKind.White => "Jewel_White_Effect",
+            JewelKind.soil_3 or JewelKind.soil_2 => "Rock_Effect",
+            JewelKind.soil_1 => "xiaoshitou_Effect",
+            JewelKind.stone => "Jewel_Stone_Effect",
+            JewelKind.wood => "Jewel_Wood_Effect",
+            _ => null,
+        };
+        Load(list);
+    }
+
+    public void SetSpriteList(Dot inDot)
+    {
+        var list = inDot switch
+        {
+            Dot.Lock => "Jewel_Lock_Effect",
+            Dot.Frozen => "Jewel_Frozen_Effect",
+            Dot.Treasure => "treasure_Effect",
+            Dot.GoldRock => "Gold_Effect",
+            _ => null,
+        };
+        Load(list);
+    }
+
+    public void CreateParticle()
+    {
+        if (SpriteList.Count == 0)
+        {
+            return;
+        }
+
+        var rand = ConfigModel.Rand;
+        for (var i = 0; i < ParticleCount; i++)
+        {
+            var particle = Add(new Particle(SpriteList[rand.Next(0, SpriteList.Count)]));
+            particle.Scale = new Vector2(0.5f + (rand.NextSingle() * 0.5f));
+            particle.Delay = 0.1f + (rand.NextSingle() * 0.1f);
+            particle.LifeTime = 0.9f + (rand.NextSingle() * 0.9f);
+            particle.Speed = new Vector2(-90f + (rand.NextSingle() * 180f), 90f + (rand.NextSingle() * 30f));
+            particle.RotationSpeed = rand.Next(-20, 20);
+            particle.CurRotation = rand.Next(-180, 180);
+            particle.Rotation = particle.CurRotation;
+        }
+
+        _started = true;
+    }
+
+    protected override void OnUpdate(float dt)
+    {
+        if (_started && Children.Count == 0)
+        {
+            Destroy();
+        }
+    }
+
+    private void Load(string? list)
+    {
+        if (list is null)
+        {
+            return;
+        }
+
+        SpriteList.Clear();
+        SpriteList.AddRange(CellSprites.Frames(list));
+    }
+}

@@ -1,0 +1,187 @@
+using Gleamfall.Board;
+using Gleamfall.Game.Tests.Match.Support;
+using Gleamfall.Shell;
+
+namespace Gleamfall.Game.Tests.Match;
+
+/// <summary>What removing a run does beyond the run: overlays, blockers and soil next to it, rewards, sounds and specials inside it.</summary>
+[Collection("Game")]
+public sealed class EliminationRemovalTests
+{
+    [Theory]
+    [InlineData("PL")]
+    [InlineData("PF")]
+    public void A_bound_jewel_in_a_run_loses_only_its_overlay(string bound)
+    {
+        using var board = MatchBoard.Open(
+            "- - - - - - - -",
+            $"- - P {bound} P - - -",
+            "- - - - - - - -",
+            $"- P P {bound} P - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -");
+
+        board.Page.EliminateJewels();
+
+        // In the run of three nothing slides; in the run of four the bound jewel would have slid into the bomb.
+        board.AssertRows(
+            "- - - - - - - -",
+            "- - . P . - - -",
+            "- - - - - - - -",
+            "- . Pb P . - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -");
+        Assert.Equal(2, board.Sounds("lock"));
+    }
+
+    [Fact]
+    public void Wood_beside_a_removed_jewel_breaks_and_stone_stays()
+    {
+        using var board = MatchBoard.Open(
+            "- - - - - - - -",
+            "- - % # % - - -",
+            "- - P P P - - -",
+            "- - # % - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -");
+
+        board.Page.EliminateJewels();
+
+        board.AssertRows(
+            "- - - - - - - -",
+            "- - . # . - - -",
+            "- - . . . - - -",
+            "- - # . - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -");
+        Assert.Equal(3, board.Sounds("wood"));
+    }
+
+    [Fact]
+    public void Soil_beside_a_removed_jewel_loses_one_layer_and_lava_resists()
+    {
+        using var board = MatchBoard.Open(
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - W W W W - -",
+            "- - 3 2 1 ~ - -",
+            "- - - - - - - -");
+
+        board.Page.EliminateJewels();
+
+        Assert.Equal(
+            [JewelKind.soil_2, JewelKind.soil_1, JewelKind.none, JewelKind.Lava],
+            [board[6, 2].Kind, board[6, 3].Kind, board[6, 4].Kind, board[6, 5].Kind]);
+        Assert.Equal(3, board.Sounds("Rock"));
+    }
+
+    [Fact]
+    public void A_coin_jewel_in_a_run_pays_five_coins_a_second_later()
+    {
+        using var board = MatchBoard.Open(
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - P P$ P - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -");
+        var money = UserModel.Instance.Money;
+
+        board.Page.EliminateJewels();
+        board.Game.StepSeconds(0.9f);
+        Assert.Equal(money, UserModel.Instance.Money);
+        board.Game.StepSeconds(0.2f);
+
+        Assert.Equal(money + 5, UserModel.Instance.Money);
+        Assert.Equal(1, board.Sounds("getcoin"));
+    }
+
+    [Theory]
+    [InlineData(0, "disppear1")]
+    [InlineData(3, "disppear4")]
+    [InlineData(9, "disppear5")]
+    public void The_removal_sound_rises_with_the_chain_and_plays_once_per_tenth_of_a_second(int chainDepth, string sound)
+    {
+        using var board = MatchBoard.Open(
+            "- - - - - - - -",
+            "- - P P P - - -",
+            "- - - - - - - -",
+            "- - W W W - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -");
+        board.Page.DisppearCount = chainDepth;
+
+        board.Page.EliminateJewels();
+
+        Assert.Equal(1, board.Game.Audio.Effects.Count(e => e.Name.StartsWith("disppear", StringComparison.Ordinal)));
+        Assert.Equal(1, board.Sounds(sound));
+    }
+
+    [Fact]
+    public void A_special_inside_a_run_goes_off_and_its_pending_special_is_dropped()
+    {
+        using var board = MatchBoard.Open(
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - P Pb P P - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -");
+
+        board.Page.EliminateJewels();
+
+        // The bomb stood on the run's second cell, so the new bomb would have gone there: the old one blew up instead.
+        board.AssertRows(
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - . . . - - -",
+            "- - . . . . - -",
+            "- - . . . - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -");
+        Assert.Equal(1, board.Sounds("baozha"));
+        Assert.Equal(0, board.Sounds("creat"));
+    }
+
+    [Fact]
+    public void A_move_counts_blockers_and_ticks_every_time_limit_overlay()
+    {
+        using var board = MatchBoard.Open(
+            "- - - - - - - -",
+            "- % # - PL - - -",
+            "- - - - - - - -",
+            "- - GF - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -");
+        board[5, 5].Dot = Dot.TimeLimit;
+        board[5, 5].TimeLimit = 4;
+        board[6, 1].Dot = Dot.TimeLimit;
+        board[6, 1].TimeLimit = 1;
+
+        board.Page.LockCountRefresh();
+        board.Page.AddTimeLimitTime();
+
+        Assert.Equal(4, board.Page.lockcount);
+        Assert.Equal([3, 0, -1], [board[5, 5].TimeLimit, board[6, 1].TimeLimit, board[0, 0].TimeLimit]);
+    }
+}
