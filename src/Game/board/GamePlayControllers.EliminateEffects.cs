@@ -50,6 +50,7 @@ public partial class GamePlayControllers
         flash.CreateSequence()
             .Append(flash.ScaleTo(1.6f, 0.35f))
             .Join(flash.FadeTo(0, 0.35f))
-            .AppendCallback(flash.Destroy);
+            .AppendCallback(flash.Destroy)
+            .SetEase(Ease.Linear);
     }
 }

@@ -11,7 +11,9 @@ namespace Gleamfall.Board;
 public partial class GamePlayControllers
 {
     private const float GatherSeconds = 0.8f;
-    private const float GatherPause = 1f;
+
+    // The fly-out starts one second after the gather began, so a reshuffle takes 1.8 s in all.
+    private const float FlyOutStart = 1f;
 
     public int randomMoveCount;
 
@@ -19,10 +21,12 @@ public partial class GamePlayControllers
     private readonly List<Point> _shufflePositions = new(GameConfigModel.RowCount * GameConfigModel.ColumnCount);
     private readonly List<Point> _shuffleOrder = new(GameConfigModel.RowCount * GameConfigModel.ColumnCount);
 
+    /// <summary>No reshuffle for a new level; cells are let move again in case a level was left mid-reshuffle.</summary>
     public void ReSetIntial()
     {
         isRandom = false;
         randomMoveCount = 0;
+        Jewel.IsReseting = false;
         ReshuffleFallbackIntial();
     }
 
@@ -107,9 +111,9 @@ public partial class GamePlayControllers
         source.KillTweens();
         source.CreateSequence()
             .Append(source.AnchorMoveTo(Vector2.Zero, GatherSeconds))
-            .AppendInterval(GatherPause)
-            .Append(source.AnchorMoveTo(screen, GatherSeconds))
-            .AppendCallback(randomMoveComplete);
+            .Insert(FlyOutStart, source.AnchorMoveTo(screen, GatherSeconds))
+            .AppendCallback(randomMoveComplete)
+            .SetEase(Ease.Linear);
     }
 
     public void randomMoveComplete() => randomMoveCount--;
