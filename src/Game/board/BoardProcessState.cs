@@ -20,6 +20,5 @@ public static class BoardProcessState
         PropDetail.IsShow = false;
         SaveLifeControllers.IsBomb = false;
         SaveLifeControllers.IsAOrB = false;
-        WordTip.IsChinese = false;
     }
 }

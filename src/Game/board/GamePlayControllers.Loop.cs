@@ -72,7 +72,7 @@ public partial class GamePlayControllers
                 {
                     isFail = true;
                     RecordResult(false);
-                    Popup(ConfigModel.MissionEnd);
+                    OpenMissionEnd();
                 }
 
                 break;
@@ -82,7 +82,7 @@ public partial class GamePlayControllers
                 {
                     isComplete = true;
                     RecordResult(true);
-                    Popup(ConfigModel.MissionEnd);
+                    OpenMissionEnd();
                 }
 
                 break;
@@ -268,14 +268,6 @@ public partial class GamePlayControllers
                 return;
             }
         }
-    }
-
-    private void OpenContinueOffer(bool isBomb)
-    {
-        curGameState = GameState.Pause;
-        SaveLifeControllers.IsBomb = isBomb;
-        SaveLifeControllers.IsAOrB = GameTimeStepStar.AorB;
-        Popup(ConfigModel.SaveLife);
     }
 
     private bool CanResumeFromPause()

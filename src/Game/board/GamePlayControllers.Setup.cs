@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Gleamfall.Dig;
 using Gleamfall.Engine.Platform;
-using Gleamfall.Engine.Tweens;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
 
@@ -11,10 +10,6 @@ namespace Gleamfall.Board;
 /// <summary>Turning the chosen level's record into a board and getting the page ready to play it.</summary>
 public partial class GamePlayControllers
 {
-    /// <summary>Seconds the start banner takes to slide in or out, and how long it stays.</summary>
-    private const float BannerSlide = 0.6f;
-    private const float BannerStay = 2.6f;
-
     public void GameInitial()
     {
         var world = GameModel.Instance.currentWorldNo;
@@ -386,23 +381,12 @@ public partial class GamePlayControllers
 
     private void ShowStartBanner()
     {
-        var budget = GameTimeStepStar.MainLimit;
-        var unit = GameTimeStepStar.AorB ? BoardText.Get("UI", "time", "seconds") : BoardText.Get("UI", "move", "moves");
-        var text = BoardText.Get("UI", "gameplay_message", "Collect all pieces within {0} {1}", budget, unit);
-        if (StartTip is null)
+        if (StartTip is not Rules.StartTip banner)
         {
             StartGameComplete();
             return;
         }
 
-        StartTip.Active = true;
-        StartTipText!.Text = text;
-        StartTip.KillTweens();
-        StartTip.Position = StartTipHidden;
-        StartTip.CreateSequence()
-            .Append(StartTip.AnchorMoveTo(StartTipShown, BannerSlide))
-            .AppendInterval(BannerStay)
-            .Append(StartTip.AnchorMoveTo(StartTipExit, BannerSlide))
-            .OnComplete(StartGameComplete);
+        banner.Show(GameTimeStepStar.MainLimit, GameTimeStepStar.AorB, StartGameComplete);
     }
 }

@@ -37,7 +37,7 @@ public static class GamePlayLayout
         BuildBoard(page, board);
         BuildTopBar(page);
         BuildPropBar(page);
-        BuildBanners(page, board);
+        GamePlayBannersLayout.Build(page, board);
         return page;
     }
 
@@ -171,23 +171,6 @@ public static class GamePlayLayout
             slot.Position = new Vector2(-180 + (i * 90), 0);
             slot.Add(new Image("Ima_Icon", CellSprites.Get(props[i])) { Size = new Vector2(52, 52) });
         }
-    }
-
-    private static void BuildBanners(GamePlayControllers page, Node board)
-    {
-        var start = board.Add(new Image("StartTip", CellSprites.Get("Panel_Title")) { Sliced = true, Size = new Vector2(420, 90), Active = false });
-        start.Position = page.StartTipHidden;
-        page.StartTip = start;
-        page.StartTipText = start.Add(Text("Tex_Tip", "", 24));
-        page.StartTipText.Size = new Vector2(380, 70);
-        page.StartTipText.WordWrap = true;
-
-        var complete = board.Add(new Image("CompleteTip", CellSprites.Get("Panel_Title")) { Sliced = true, Size = new Vector2(400, 100), Active = false });
-        complete.Position = GridCentre;
-        complete.Add(Text("Tex_Complete_en", "Level complete!", 38));
-        page.CurCompleteTip = complete;
-
-        page.CurWordTip = board.Add(new WordTip(CellSprites.Frames("WordTip_SpriteList"), CellSprites.Frames("WordTip_DigModeTipsList")));
     }
 
     private static Label Text(string name, string text, float size) =>

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
+using Gleamfall.Engine.Tweens;
 
 namespace Gleamfall.Rules;
 
@@ -47,6 +49,40 @@ public class FrameImage : Image
         {
             SetNativeSize();
         }
+    }
+
+    /// <summary>Plays from the first frame; a one-shot with <paramref name="arg"/> calls it a little after its last frame and hides.</summary>
+    public void StartPlay(Action? arg)
+    {
+        Active = true;
+        index = 0;
+        timeDelay = FramePerTime;
+        if (SpriteList.Count > 0)
+        {
+            Sprite = SpriteList[0];
+        }
+
+        if (!IsLoop && arg is not null)
+        {
+            // Three frames' grace, so the last picture is seen before the callback.
+            this.DelayCall(FramePerTime * (SpriteList.Count + 3), () =>
+            {
+                arg();
+                index = 0;
+                if (SpriteList.Count > 0)
+                {
+                    Sprite = SpriteList[0];
+                }
+
+                Active = false;
+            });
+        }
+    }
+
+    public void SetPivot(Vector2 inPivot)
+    {
+        Pivot = inPivot;
+        Position = Vector2.Zero;
     }
 
     protected override void OnUpdate(float dt)

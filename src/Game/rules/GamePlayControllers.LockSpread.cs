@@ -6,9 +6,6 @@ public partial class GamePlayControllers
     /// <summary>With this many blocking and overlaid cells the locks stop spreading.</summary>
     private const int CrowdedBoard = 40;
 
-    /// <summary>Random draws before the coin placement gives up on a board with no free jewel.</summary>
-    private const int CoinDraws = 512;
-
     public void AddCoinorLock(Dot dot)
     {
         if (dot == Dot.Coin)
@@ -24,17 +21,21 @@ public partial class GamePlayControllers
     private static bool IsFree(Jewel cell) =>
         cell.Kind is >= JewelKind.Yellow and <= JewelKind.White && cell.Dot == Dot.None && cell.Buff == Buff.None;
 
+    /// <summary>A coin on a random free jewel, each free jewel as likely as the next; a board without one gets no coin.</summary>
     private void PlaceCoin()
     {
-        for (var i = 0; i < CoinDraws; i++)
+        var free = new List<Jewel>();
+        foreach (var cell in Jewels)
         {
-            var r = Shell.ConfigModel.Rand.Next(0, GameConfigModel.RowCount);
-            var c = Shell.ConfigModel.Rand.Next(0, GameConfigModel.ColumnCount);
-            if (IsFree(Jewels[r, c]))
+            if (IsFree(cell))
             {
-                Jewels[r, c].Dot = Dot.Coin;
-                return;
+                free.Add(cell);
             }
+        }
+
+        if (free.Count > 0)
+        {
+            free[Shell.ConfigModel.Rand.Next(0, free.Count)].Dot = Dot.Coin;
         }
     }
 

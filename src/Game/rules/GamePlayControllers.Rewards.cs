@@ -13,35 +13,58 @@ public partial class GamePlayControllers
 
     private const int CoinsPerFlight = 5;
     private const float FlightSeconds = 1f;
-    private static readonly Vector2 CoinTarget = new(-182, 387);
-    private static readonly Vector2 TimeTarget = new(-182, 320);
+    private const float PulseScale = 1.2f;
+    private const float PulseSeconds = 0.3f;
 
-    /// <summary>Type 1 flies a coin worth 5, type 2 the time icon that gives the +5/+15 bonus.</summary>
+    /// <summary>Parent of the flying icons, over the whole page so a flight can leave the board.</summary>
+    public Node Go_Front = new("Go_Front");
+
+    /// <summary>The coin counter whose text pulses when a coin lands.</summary>
+    public Label? CurCoinRefresh => Tex_Coin;
+
+    /// <summary>Type 1 flies a coin worth 5, type 2 the time icon that gives the +5/+15 bonus; <paramref name="pos"/> is a cell position of the board.</summary>
     public void FlyCoinorTime(int type, Vector2 pos)
     {
         var coin = type == CoinFlight;
-        var layer = FrontLayer;
-        var icon = layer.Add(new Image("FlyGo", CellSprites.Get(coin ? "Jewel_Coin_Dot" : "Jewel_TimeLimitAdd_Dot")));
-        icon.Position = pos;
-        icon.AnchorMoveTo(coin ? CoinTarget : TimeTarget, FlightSeconds).OnComplete(() =>
+        var icon = Go_Front.Add(new Image("FlyGo", CellSprites.Get(coin ? "Jewel_Coin_Dot" : "Jewel_TimeLimitAdd_Dot")));
+        icon.WorldPosition = GameFrontContainer?.LocalToWorld(pos) ?? pos;
+        var label = coin ? CurCoinRefresh : BudgetLabel;
+        var target = label?.WorldPosition ?? icon.WorldPosition;
+        icon.MoveTo(target, FlightSeconds).OnComplete(() =>
         {
             icon.Active = false;
             icon.Destroy();
-            PayFlight(coin);
+            if (coin)
+            {
+                UserModel.Instance.Money += CoinsPerFlight;
+                RefreshCoins();
+                PlayShoot("getcoin");
+            }
+            else
+            {
+                GameTimeStepStar.AddBonus();
+                PlayShoot("addtime");
+            }
+
+            Pulse(label);
         });
     }
 
-    private void PayFlight(bool coin)
+    /// <summary>The budget's number: the clock under a time budget, the moves left otherwise.</summary>
+    private Label? BudgetLabel => GameTimeStepStar.AorB ? GameTimeStepStar.Tex_MoveTime : GameTimeStepStar.Tex_MoveLeft;
+
+    private static void Pulse(Label? label)
     {
-        if (coin)
+        if (label is null)
         {
-            UserModel.Instance.Money += CoinsPerFlight;
-            PlayShoot("getcoin");
+            return;
         }
-        else
-        {
-            GameTimeStepStar.AddBonus();
-            PlayShoot("addtime");
-        }
+
+        label.KillTweens();
+        label.Scale = Vector2.One;
+        label.CreateSequence()
+            .Append(label.ScaleTo(PulseScale, PulseSeconds))
+            .AppendInterval(PulseSeconds)
+            .Append(label.ScaleTo(1f, PulseSeconds));
     }
 }

@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Numerics;
-using Gleamfall.Engine.Scene;
-using Gleamfall.Engine.Tweens;
 using Gleamfall.Dig;
+using Gleamfall.Rules;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Board;
@@ -10,8 +8,6 @@ namespace Gleamfall.Board;
 /// <summary>The dig run's score for finds dug out of the thinnest soil; adventure levels keep no score.</summary>
 public partial class GamePlayControllers
 {
-    private const float ScoreTipRise = 100f;
-
     public void GetScore(Jewel item)
     {
         if (GameModel.Instance.currentWorldNo != ConfigModel.DigMode || item.Kind != JewelKind.soil_1)
@@ -38,14 +34,8 @@ public partial class GamePlayControllers
         ShowScoreTip(loc, item);
     }
 
-    /// <summary>A "+N" that rises from where the points were earned and fades out.</summary>
-    public void ShowScoreTip(Vector2 loc, int score)
-    {
-        var layer = FrontLayer;
-        var tip = layer.Add(new Label("ScoreTip", "+" + score.ToString(CultureInfo.InvariantCulture)) { FontSize = 28, Color = Color.White });
-        tip.Size = new Vector2(160, 36);
-        tip.WorldPosition = loc;
-        tip.AnchorMoveTo(tip.Position + new Vector2(0, ScoreTipRise), 1f);
-        tip.FadeTo(0, 1f).OnComplete(tip.Destroy);
-    }
+    /// <summary>Makes the floating score texts.</summary>
+    public ScoreTipsMng TipItemsMng = new();
+
+    public void ShowScoreTip(Vector2 loc, int score) => TipItemsMng.ShowTips(loc, score);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gleamfall.Engine.Tweens;
 using Gleamfall.Rules;
+using Language;
 
 namespace Gleamfall.Board;
 
@@ -58,8 +59,8 @@ public partial class GamePlayControllers
             .OnComplete(CompleteTipComplete);
     }
 
-    /// <summary>The banner's child for the current language; English until the language service chooses.</summary>
-    private static int LanguageId => 0;
+    /// <summary>The banner's child for the current language.</summary>
+    private static int LanguageId => LanguageService.Instance.GetLanguageId();
 
     public void CompleteTipComplete() => curGameState = GameState.Complete;
 }

@@ -3,6 +3,7 @@ using Gleamfall.Dig;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Engine.Tweens;
+using Language;
 
 namespace Gleamfall.Rules;
 
@@ -26,7 +27,7 @@ public class WordTip : Node
     }
 
     /// <summary>Whether the language shows the Chinese shuffle word.</summary>
-    public static bool IsChinese { get; set; }
+    public static bool IsChinese => LanguageService.Instance.CheckChineseLanguage();
 
     public void ShowWord(TipText tip, Action? arg)
     {

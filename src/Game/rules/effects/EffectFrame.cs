@@ -28,4 +28,23 @@ public sealed class EffectFrame : FrameImage
             Intial(CellSprites.Frames(list));
         }
     }
+
+    /// <summary>The prop at work, by prop id; ids without an animation play nothing.</summary>
+    public void Intial(int inPropId)
+    {
+        var list = inPropId switch
+        {
+            2 => "Jewel_hammer_Prop_Sprites",
+            3 => "Jewel_arrow_Prop_Sprites",
+            4 => "Jewel_axe_Prop_Sprites",
+            6 => "Jewel_fazhang_Prop_Sprites",
+            8 => "Jewel_wheel_Prop_Sprites",
+            9 => "Jewel_sword_Prop_Sprites",
+            _ => null,
+        };
+        if (list is not null)
+        {
+            Intial(CellSprites.Frames(list));
+        }
+    }
 }

@@ -52,6 +52,17 @@ public sealed class Particles : Node
         Load(list);
     }
 
+    /// <summary>The stars of the level-end burst: the first star picture only.</summary>
+    public void SetSpriteListComplete()
+    {
+        var stars = CellSprites.Frames("star_Effect");
+        SpriteList.Clear();
+        if (stars.Count > 0)
+        {
+            SpriteList.Add(stars[0]);
+        }
+    }
+
     public void CreateParticle()
     {
         if (SpriteList.Count == 0)

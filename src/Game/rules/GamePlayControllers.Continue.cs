@@ -1,0 +1,62 @@
+using Gleamfall.Rules;
+using Gleamfall.Screens;
+using Gleamfall.Shell;
+
+namespace Gleamfall.Board;
+
+/// <summary>What follows a loss: the paid continue or its refusal, and the ways back into a level afterwards.</summary>
+public partial class GamePlayControllers
+{
+    /// <summary>Coins a continue costs.</summary>
+    public const int SaveLifePrice = 299;
+
+    /// <summary>Turns a gem bomb gets back with a continue.</summary>
+    private const int BombTurnsBack = 5;
+
+    /// <summary>Holds the game and asks the player whether to pay to go on.</summary>
+    public void OpenContinueOffer(bool isBomb)
+    {
+        curGameState = GameState.Pause;
+        SaveLifeControllers.IsBomb = isBomb;
+        SaveLifeControllers.IsAOrB = GameTimeStepStar.AorB;
+        SaveLifeControllers.SaveAction = Pay2Save;
+        SaveLifeControllers.UnSaveAction = UnSave;
+        Popup(ConfigModel.SaveLife);
+    }
+
+    public void Pay2Save()
+    {
+        UserModel.Instance.Money -= SaveLifePrice;
+        Save();
+    }
+
+    public void Save()
+    {
+        GameTimeStepStar.AddBonus();
+        GameTimeStepStar.TimeStepStarRefresh();
+        foreach (var cell in Jewels)
+        {
+            if (cell.Dot == Dot.TimeLimit)
+            {
+                cell.TimeLimit += BombTurnsBack;
+            }
+        }
+
+        curGameState = GameState.Playing;
+    }
+
+    public void UnSave() => curGameState = GameState.GameOver;
+
+    public void RetryGame() => GameInitial();
+
+    /// <summary>The mission-end page has already moved the level number on.</summary>
+    public void NextGame() => GameInitial();
+
+    /// <summary>The level's end: the result page, with the ways back in.</summary>
+    private void OpenMissionEnd()
+    {
+        MissionEndControllers.RetryAction = RetryGame;
+        MissionEndControllers.NextAction = NextGame;
+        Popup(ConfigModel.MissionEnd);
+    }
+}

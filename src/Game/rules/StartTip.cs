@@ -1,0 +1,47 @@
+using System.Numerics;
+using Gleamfall.Engine.Scene;
+using Gleamfall.Engine.Tweens;
+using Language;
+
+namespace Gleamfall.Rules;
+
+/// <summary>The banner that states the level's goal and budget: it slides in from the right, stays a moment and slides back out.</summary>
+public sealed class StartTip : Image
+{
+    public static readonly Vector2 ShowPosition = new(0, 16);
+    public static readonly Vector2 UnShowPosition = new(480, 16);
+
+    private const float SlideSeconds = 0.6f;
+    private const float StaySeconds = 2.6f;
+    private const string Table = "UI";
+
+    public StartTip(Label text)
+        : base(nameof(StartTip))
+    {
+        Tex_Tip = Add(text);
+        Active = false;
+        Position = UnShowPosition;
+    }
+
+    public Label Tex_Tip { get; }
+
+    /// <summary>Shows "Collect all pieces within 20 moves" (or seconds); <paramref name="done"/> runs when the banner has left.</summary>
+    public void Show(int mainLimit, bool isTime, Action done)
+    {
+        var text = LanguageService.Instance;
+        var unit = isTime ? text.GetFromFile(Table, "time", "seconds") : text.GetFromFile(Table, "move", "moves");
+        Tex_Tip.Text = text.GetFromFile(Table, "gameplay_message", "Collect all pieces within {0} {1}", mainLimit, unit);
+        Active = true;
+        Position = UnShowPosition;
+        KillTweens();
+        this.CreateSequence()
+            .Append(this.AnchorMoveTo(ShowPosition, SlideSeconds))
+            .AppendInterval(StaySeconds)
+            .Append(this.AnchorMoveTo(UnShowPosition, SlideSeconds))
+            .OnComplete(() =>
+            {
+                Active = false;
+                done();
+            });
+    }
+}

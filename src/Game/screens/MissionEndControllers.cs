@@ -1,0 +1,92 @@
+using System.Globalization;
+using Gleamfall.Engine.Scene;
+using Gleamfall.Shell;
+using Language;
+
+namespace Gleamfall.Screens;
+
+/// <summary>
+/// The end of a level for now: the recorded result (won or lost, stars, what the budget cost) and
+/// the ways on, retry and next. The game-play page sets the two actions before it opens this.
+/// </summary>
+public sealed class MissionEndControllers() : BaseSceneController(ConfigModel.MissionEnd)
+{
+    public const int StarTotal = 3;
+
+    public static Action? RetryAction;
+    public static Action? NextAction;
+
+    public Label? Tex_Title;
+    public Label? Tex_Result;
+    public readonly List<Image> Stars = [];
+    public Button? Btn_Retry;
+    public Button? Btn_Next;
+
+    public override void OnView()
+    {
+        base.OnView();
+        var model = GameModel.Instance;
+        var text = LanguageService.Instance;
+        if (model.isPass)
+        {
+            // Winning hands back the life the attempt staked.
+            UserModel.Instance.Life++;
+        }
+
+        if (Tex_Title is not null)
+        {
+            Tex_Title.Text = text.GetFromFile(Table, "mission_title1", "LEVEL ")
+                + model.currentMapNo.ToString(CultureInfo.InvariantCulture)
+                + (model.isPass ? text.GetFromFile(Table, "mission_title2", " COMPLETE") : text.GetFromFile(Table, "mission_title3", " FAILED"));
+        }
+
+        if (Tex_Result is not null)
+        {
+            var what = model.PassAorB ? text.GetFromFile(Table, "mission_time", "TIME") : text.GetFromFile(Table, "mission_moves", "MOVES");
+            Tex_Result.Text = what + "  " + model.PassTimeStep.ToString(CultureInfo.InvariantCulture);
+        }
+
+        for (var i = 0; i < Stars.Count; i++)
+        {
+            Stars[i].Sprite = Res.Sprite(i < model.PassLevel ? "Star_Big" : "Star_Big_Unlit");
+        }
+
+        if (Btn_Next is not null)
+        {
+            Btn_Next.Active = model.isPass;
+        }
+    }
+
+    public void OnRetryBtnClick()
+    {
+        if (!GameModel.Instance.isPass && UserModel.Instance.Life <= 0)
+        {
+            Popup(ConfigModel.TipLive);
+            return;
+        }
+
+        Close();
+        RetryAction?.Invoke();
+    }
+
+    public void OnNextBtnClick()
+    {
+        var model = GameModel.Instance;
+        if (model.currentMapNo < ConfigModel.MissionCountPerIsland)
+        {
+            model.currentMapNo++;
+        }
+        else
+        {
+            model.currentWorldNo++;
+            model.currentMapNo = 1;
+        }
+
+        Close();
+        NextAction?.Invoke();
+    }
+
+    public override void OnBackKeyPressed() => NavigateTo(ConfigModel.Level);
+
+    private const string Table = "UI";
+}
