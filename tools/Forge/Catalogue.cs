@@ -65,6 +65,20 @@ public static class Catalogue
         sheet.Draw("Jewel_Land2", 60, 60, c => Board.Soil(c, 2));
         sheet.Draw("Jewel_Land3", 60, 60, c => Board.Soil(c, 3));
         sheet.Draw("Jewel_Lava", 60, 60, c => Board.Lava(c));
+        sheet.Draw("SoilEdge_Top", 60, 14, Board.SoilEdge);
+        sheet.Draw("SoilEdge_Left", 14, 60, c =>
+        {
+            c.RotateDegrees(-90, 0, 0);
+            c.Translate(-60, 0);
+            Board.SoilEdge(c);
+        });
+        sheet.Draw("SoilEdge_Right", 14, 60, c =>
+        {
+            c.Translate(14, 0);
+            c.RotateDegrees(90);
+            Board.SoilEdge(c);
+        });
+        sheet.Draw("Soil_Mask", 60, 60, Board.SoilMask);
         sheet.Draw("Jewel_GoldRock_Dot1", 60, 60, c => Board.GoldRock(c, 1));
         sheet.Draw("Jewel_GoldRock_Dot2", 60, 60, c => Board.GoldRock(c, 2));
         var diamonds = new[] { 5, 1, 2 }.Select((colour, k) => sheet.Draw($"Jewel_Diamond_{k}", 60, 60, c =>
@@ -215,6 +229,8 @@ public static class Catalogue
         sheet.Draw("Bar_Back", 64, 28, c => Ui.BarBack(c, 64, 28), [14, 13, 14, 13]);
         sheet.Draw("Bar_Fill", 64, 28, c => Ui.BarFill(c, 64, 28, Ink.Hex(0x4CD84A)), [14, 13, 14, 13]);
         sheet.Draw("Bar_Fill_Orange", 64, 28, c => Ui.BarFill(c, 64, 28, Ink.Hex(0xFFA020)), [14, 13, 14, 13]);
+        sheet.Draw("Bar_Fill_Blue", 64, 28, c => Ui.BarFill(c, 64, 28, Ink.Hex(0x30A8FF)), [14, 13, 14, 13]);
+        sheet.Draw("Bar_Fill_Red", 64, 28, c => Ui.BarFill(c, 64, 28, Ink.Hex(0xF03A30)), [14, 13, 14, 13]);
         sheet.Draw("Star_Lit", 64, 64, c => Ui.Star(c, 32, 32, 28, true));
         sheet.Draw("Star_Unlit", 64, 64, c => Ui.Star(c, 32, 32, 28, false));
         sheet.Draw("Star_Big", 128, 128, c => Ui.Star(c, 64, 64, 58, true));
@@ -225,6 +241,14 @@ public static class Catalogue
         sheet.Draw("Icon_Heart", 48, 48, c => Ui.Heart(c, 24, 25, 18));
         sheet.Draw("Icon_Clock", 48, 48, c => Ui.Clock(c, 24, 26, 18));
         sheet.Draw("Icon_Lock", 48, 48, c => Ui.Lock(c, 24, 26, 28));
+        sheet.Draw("Icon_Gift", 48, 48, c => Ui.Gift(c, 48));
+        sheet.Draw("Icon_Video", 48, 48, c => Ui.Video(c, 48));
+        int[] packs = [3, 6, 10, 15];
+        for (var k = 0; k < packs.Length; k++)
+        {
+            var coins = packs[k];
+            sheet.Draw($"Coin_Pack_{k + 1}", 120, 120, c => Ui.CoinPile(c, coins));
+        }
         sheet.Draw("Icon_Moves", 48, 48, c =>
         {
             c.Translate(4, 4);
@@ -272,14 +296,14 @@ public static class Catalogue
         sheet.Draw("Logo_Gleamfall", 440, 150, c => Words.Word(c, "Gleamfall", display, 440, 150, Ink.Hex(0x7FE0FF), Ink.Hex(0x2A6AF0), Ink.Hex(0x0A1E6A)));
     }
 
-    /// <summary>Treasures are looked up by their display number, "1" to "46".</summary>
+    /// <summary>The atlas has no folders: treasures are "Treasure_" and their display number, 1 to 46.</summary>
     private static void Finds(SpriteSheet sheet, string assets)
     {
         var names = new List<string>();
         for (var n = 1; n <= Treasures.Count; n++)
         {
             var number = n;
-            names.Add(sheet.Draw(n.ToString(System.Globalization.CultureInfo.InvariantCulture), Treasures.Size, Treasures.Size, c => Treasures.Draw(c, number)));
+            names.Add(sheet.Draw(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Treasure_{n}"), Treasures.Size, Treasures.Size, c => Treasures.Draw(c, number)));
         }
 
         sheet.FrameList("Treasures", [.. names]);
@@ -329,6 +353,7 @@ public static class Catalogue
         sheet.Draw("Bg_Island_Night", w, h, c => Backgrounds.Island(c, Backgrounds.Night, 7));
         sheet.Draw("Bg_Dig", w, h, Backgrounds.Dig);
         sheet.Draw("Bg_Home", w, h, Backgrounds.Home);
+        sheet.Draw("Bg_Map", w, h, Backgrounds.Sea);
         string[] islands = ["Bg_Island_Day", "Bg_Island_Lagoon", "Bg_Island_Sunset", "Bg_Island_Day", "Bg_Island_Sunset", "Bg_Island_Lagoon", "Bg_Island_Day", "Bg_Island_Night"];
         var list = new List<string>();
         for (var i = 0; i < islands.Length; i++)

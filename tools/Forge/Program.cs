@@ -22,7 +22,7 @@ if (only is null or "sprites")
     ContactSheet.Write(sheet, contact, n => !n.StartsWith("Bg_", StringComparison.Ordinal));
     ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-bg.png", n => n.StartsWith("Bg_", StringComparison.Ordinal), 0.2f);
     ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-board.png", n => n.StartsWith("Jewel_", StringComparison.Ordinal) && !char.IsDigit(n[^1]) && !n.Contains("Effect", StringComparison.Ordinal), 1.2f, 1000);
-    ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-finds.png", n => char.IsDigit(n[0]) || n == "StupidItemBg", 1f, 1000);
+    ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-finds.png", n => n.StartsWith("Treasure_", StringComparison.Ordinal) || n == "StupidItemBg", 1f, 1000);
     ContactSheet.Write(sheet, Path.ChangeExtension(contact, null) + "-jewels.png", n => n.StartsWith("Jewel_", StringComparison.Ordinal) && Gems.Colours.Any(g => n == "Jewel_" + g.Name), 2f, 1600);
     if (look is not null)
     {
@@ -50,3 +50,25 @@ if (only is null or "audio")
     Gleamfall.Forge.Audio.Music.WriteOgg(Gleamfall.Forge.Audio.Music.Render(), Path.Combine(audio, "MainBgClip.ogg"));
     Console.WriteLine($"audio: {count} effects and MainBgClip.ogg");
 }
+
+// Whatever was regenerated, the assets folder as a whole must hold every name the design asks for.
+var missing = DesignNames.Missing(DesignNames.Sounds, n => File.Exists(Path.Combine(assets, "audio", n + ".wav")))
+    .Concat(DesignNames.Missing(DesignNames.Fonts, n => Directory.EnumerateFiles(Path.Combine(assets, "fonts"), n + ".*").Any(f => f.EndsWith(".ttf", StringComparison.Ordinal) || f.EndsWith(".otf", StringComparison.Ordinal))))
+    .ToList();
+var atlas = System.Text.Json.JsonSerializer.Deserialize(File.ReadAllText(Path.Combine(assets, "textures", "atlas.json")), Gleamfall.Engine.Resources.AtlasIndexJson.Default.AtlasIndex)
+    ?? throw new InvalidOperationException("atlas.json is unreadable");
+missing.AddRange(DesignNames.Missing(DesignNames.Sprites, atlas.Sprites.ContainsKey));
+missing.AddRange(DesignNames.Missing(DesignNames.FrameLists, atlas.Frames.ContainsKey));
+if (!File.Exists(Path.Combine(assets, "audio", "MainBgClip.ogg")))
+{
+    missing.Add("MainBgClip");
+}
+
+if (missing.Count > 0)
+{
+    Console.Error.WriteLine("missing: " + string.Join(", ", missing));
+    return 1;
+}
+
+Console.WriteLine("every name the design asks for is present");
+return 0;

@@ -58,7 +58,8 @@ public static class DesktopHost
         using var audio = new RaylibAudioOutput(resources);
         using var atlas = new AtlasTextures(resources);
         using var glyphs = new GlyphCache();
-        var renderer = new SceneRenderer(atlas, new TextRenderer(new FontFaces(resources, new FontRoles()), glyphs));
+        var quads = new QuadWriter();
+        var renderer = new SceneRenderer(atlas, new TextRenderer(new FontFaces(resources, new FontRoles()), glyphs, quads), quads);
 
         var runtime = new Runtime(PreferenceStoreOpener.Open(dataFolder), audio, resources, device, new SystemWallClock());
         Runtime.Install(runtime);

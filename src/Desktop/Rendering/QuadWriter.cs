@@ -6,30 +6,26 @@ namespace Gleamfall.Desktop.Rendering;
 /// <summary>
 /// Sends quads to raylib's batch through rlgl with a full transform, so rotation, uneven scale,
 /// mirroring and pivots come out exactly; raylib's own draw calls only know axis-aligned scale.
+/// Consecutive quads on one texture share one rlgl run, which keeps the calls per quad low.
 /// </summary>
-public static class QuadWriter
+public sealed class QuadWriter
 {
-    public static void Write(uint textureId, in Matrix3x2 toWindow, in TexturedQuad quad, Color color)
+    private uint _texture;
+    private bool _open;
+
+    public void Write(uint textureId, in Matrix3x2 toWindow, in TexturedQuad quad, Color color)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Open(textureId, color);
         Vertex(quad.A, toWindow);
         Vertex(quad.B, toWindow);
         Vertex(quad.C, toWindow);
         Vertex(quad.D, toWindow);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>A quad already in window pixels (text glyphs snapped to the pixel grid).</summary>
-    public static void WriteWindowRect(uint textureId, Vector2 topLeft, Vector2 bottomRight, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color)
+    public void WriteWindowRect(uint textureId, Vector2 topLeft, Vector2 bottomRight, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Open(textureId, color);
         Rlgl.TexCoord2f(uvTopLeft.X, uvTopLeft.Y);
         Rlgl.Vertex2f(topLeft.X, topLeft.Y);
         Rlgl.TexCoord2f(uvTopLeft.X, uvBottomRight.Y);
@@ -38,8 +34,17 @@ public static class QuadWriter
         Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
         Rlgl.TexCoord2f(uvBottomRight.X, uvTopLeft.Y);
         Rlgl.Vertex2f(bottomRight.X, topLeft.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Ends the current run; needed before anything else touches raylib's state (scissor, end of frame).</summary>
+    public void Close()
+    {
+        if (_open)
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            _open = false;
+        }
     }
 
     public static Color ToRaylib(Engine.Scene.Color c) => new(
@@ -47,6 +52,22 @@ public static class QuadWriter
         (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+
+    private void Open(uint textureId, Color color)
+    {
+        if (!_open || textureId != _texture)
+        {
+            Close();
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin(DrawMode.Quads);
+            _texture = textureId;
+            _open = true;
+        }
+
+        // A full batch is drawn and restarted with the same texture and mode, so the run goes on.
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+    }
 
     private static void Vertex(in QuadCorner corner, in Matrix3x2 toWindow)
     {

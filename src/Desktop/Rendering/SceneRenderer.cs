@@ -11,7 +11,7 @@ namespace Gleamfall.Desktop.Rendering;
 /// without a sprite), labels through the text renderer, each inside its clip rectangle and all of
 /// it inside the canvas, so nothing spills onto the letterbox bars.
 /// </summary>
-public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text)
+public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWriter quads)
 {
     private readonly List<TexturedQuad> _quads = new(9);
 
@@ -30,6 +30,7 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text)
         {
             if (item.ClipIndex != clip)
             {
+                quads.Close();
                 clip = item.ClipIndex;
                 Scissor(clip < 0 ? canvasPixels : Intersect(canvasPixels, CanvasTransform.PixelBounds(layout, list.Clips[clip].Min, list.Clips[clip].Max)));
             }
@@ -45,6 +46,7 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text)
             }
         }
 
+        quads.Close();
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
     }
@@ -90,7 +92,7 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text)
         var color = QuadWriter.ToRaylib(item.Color);
         foreach (var quad in _quads)
         {
-            QuadWriter.Write(texture, toWindow, quad, color);
+            quads.Write(texture, toWindow, quad, color);
         }
     }
 

@@ -12,7 +12,7 @@ namespace Gleamfall.Desktop.Text;
 /// the glyphs it needs at the size it appears on screen, and draws shadow, outline and fill as
 /// glyph quads through the label's full transform. Upright text is snapped to whole pixels.
 /// </summary>
-public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs)
+public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter quads)
 {
     private static readonly Vector2[] Ring =
     [
@@ -64,7 +64,7 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs)
         text.LastPixelSize = px;
         var settled = text.SteadyFrames >= SettleFrames;
         var full = world * canvas;
-        var pass = new GlyphPass(label, layout, text.Primary!, glyphs, px, settled, full);
+        var pass = new GlyphPass(label, layout, text.Primary!, glyphs, quads, px, settled, full);
         var alpha = item.Color.A;
 
         if (label.ShadowColor is { } shadow)
@@ -170,13 +170,15 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs)
         private readonly TextLayout _layout;
         private readonly FontFile _primary;
         private readonly GlyphCache _cache;
+        private readonly QuadWriter _quads;
         private readonly int _px;
         private readonly bool _settled;
         private readonly Matrix3x2 _full;
         private readonly bool _upright;
 
-        public GlyphPass(Label label, TextLayout layout, FontFile primary, GlyphCache cache, int px, bool settled, Matrix3x2 full)
+        public GlyphPass(Label label, TextLayout layout, FontFile primary, GlyphCache cache, QuadWriter quads, int px, bool settled, Matrix3x2 full)
         {
+            _quads = quads;
             _settled = settled;
             _label = label;
             _layout = layout;
@@ -265,12 +267,12 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs)
                 }
 
                 var corner = new Vector2(MathF.Round(a.X), MathF.Round(a.Y));
-                QuadWriter.WriteWindowRect(raster.TextureId, corner, corner + size, uv0, uv1, color);
+                _quads.WriteWindowRect(raster.TextureId, corner, corner + size, uv0, uv1, color);
                 return;
             }
 
             var quad = TexturedQuad.Rect(new Vector2(topLeft.X, topLeft.Y - extent.Y), new Vector2(topLeft.X + extent.X, topLeft.Y), uv0, uv1);
-            QuadWriter.Write(raster.TextureId, _full, quad, color);
+            _quads.Write(raster.TextureId, _full, quad, color);
         }
     }
 }

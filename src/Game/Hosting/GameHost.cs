@@ -22,6 +22,9 @@ public sealed class GameHost : IDisposable
         Host = new HeadlessHost(assetsFolder, preferences);
         MainController.Services = Services;
         configure?.Invoke(Host);
+
+        // The canvas takes the configured screen's shape, as the desktop window gives it.
+        Host.Stage.Resize(Host.Device.ScreenWidth, Host.Device.ScreenHeight);
         GameEntry.Start(options ?? new LaunchOptions());
         Host.StepUntil(() => CurrentScene.Length > 0, 1f);
     }

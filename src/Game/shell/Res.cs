@@ -24,6 +24,7 @@ public static partial class Res
     private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
     private static Dictionary<string, Sprite>? _chips;
     private static Dictionary<string, Sprite>? _treasures;
+    private static Dictionary<string, IReadOnlyDictionary<string, Sprite>>? _textures;
     private static Dictionary<string, string>? _audioClips;
     private static Dictionary<string, string>? _data;
 
@@ -35,11 +36,13 @@ public static partial class Res
     public static IReadOnlyDictionary<string, Sprite> Treasures =>
         _treasures ??= ByName(Resources.GetFrameList(TreasuresFolder) ?? []);
 
-    public static IReadOnlyDictionary<string, IReadOnlyDictionary<string, Sprite>> Textures => new Dictionary<string, IReadOnlyDictionary<string, Sprite>>
-    {
-        [ChipsFolder] = Chips,
-        [TreasuresFolder] = Treasures,
-    };
+    /// <summary>The picture catalogues by folder name.</summary>
+    public static IReadOnlyDictionary<string, IReadOnlyDictionary<string, Sprite>> Textures =>
+        _textures ??= new Dictionary<string, IReadOnlyDictionary<string, Sprite>>(StringComparer.Ordinal)
+        {
+            [ChipsFolder] = Chips,
+            [TreasuresFolder] = Treasures,
+        };
 
     /// <summary>Every sound by name, with the file the host plays it from.</summary>
     public static IReadOnlyDictionary<string, string> AudioClips => _audioClips ??= CollectSounds();
@@ -119,6 +122,7 @@ public static partial class Res
         ReportedMissing.Clear();
         _chips = null;
         _treasures = null;
+        _textures = null;
         _audioClips = null;
         _data = null;
     }

@@ -82,13 +82,16 @@ public sealed class LanguageTests
         using var assets = new LanguageFixture(
             """{ "a": "English", "b": "Elvish" }""",
             ("English", "A", """{ "same": "first", "only_a": "a" }"""),
-            ("English", "B", """{ "same": "second" }"""));
+            ("English", "B", """{ "same": "second" }"""),
+            ("English", "C", """{ "broken": """));
         using var game = new GameHost(assetsFolder: assets.Root);
         var service = LanguageService.Instance;
 
         Assert.Equal("first", service.Strings["same"]);
         Assert.Equal("second", service.GetFromFile("B", "same", "fallback"));
         Assert.True(game.LogLines.Contains("Duplicate string : B : same"));
+        Assert.True(game.LogLines.Contains("Localization file localization/English/C is unreadable"));
+        Assert.Equal(["A", "B"], service.Files);
 
         service.Language = new LanguageInfo("Elvish");
         Assert.True(game.LogLines.Contains("Localization Files Not Found : Elvish"));

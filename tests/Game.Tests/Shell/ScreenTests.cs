@@ -52,6 +52,19 @@ public sealed class ScreenTests
         Assert.Equal(weight, match.CanvasBg);
     }
 
+    [Theory]
+    [InlineData(480, 800, 800f)]
+    [InlineData(1080, 2340, 1040f)]
+    public void Pages_and_their_backgrounds_fill_the_canvas_of_the_window(int width, int height, float canvasHeight)
+    {
+        using var game = new GameHost(configure: host => (host.Device.ScreenWidth, host.Device.ScreenHeight) = (width, height));
+        var map = game.Open(ConfigModel.Map, popup: false);
+        game.Step();
+
+        Assert.Equal(canvasHeight, map.Size.Y, 0);
+        Assert.Equal(map.Size, map.FindDeep("Ima_Bg")!.Size);
+    }
+
     [Fact]
     public void A_missing_sprite_is_named_once_and_the_game_goes_on()
     {

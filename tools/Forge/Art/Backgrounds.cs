@@ -142,18 +142,60 @@ public static class Backgrounds
     public static void Home(SKCanvas c)
     {
         Island(c, Lagoon, 3);
-        using var glow = Ink.Radial(new SKPoint(240, 300), 260, Ink.Hex(0xFFFFFF, 120), Ink.Hex(0xFFFFFF, 0));
+
+        // Sun rays behind the title, and a heap of jewels on the beach below the start button.
+        c.Save();
+        using var ray = Ink.Fill(Ink.Hex(0xFFFFFF, 34));
+        for (var i = 0; i < 12; i++)
+        {
+            c.RotateDegrees(30, 240, 300);
+            using var beam = Ink.Polygon([new(240, 300), new(225, -500), new(255, -500)]);
+            c.DrawPath(beam, ray);
+        }
+
+        c.Restore();
+        using var glow = Ink.Radial(new SKPoint(240, 300), 260, Ink.Hex(0xFFFFFF, 130), Ink.Hex(0xFFFFFF, 0));
         c.DrawCircle(240, 300, 260, glow);
-        var rng = new Random(4);
+        (float X, float Y, float Scale, float Turn)[] heap =
+        [
+            (150, 900, 1.1f, -12), (330, 905, 1.1f, 10), (200, 880, 1.25f, -4), (280, 884, 1.25f, 6),
+            (240, 850, 1.4f, 0), (110, 930, 0.9f, -20), (370, 935, 0.9f, 18),
+        ];
+        for (var i = 0; i < heap.Length; i++)
+        {
+            var (x, y, scale, turn) = heap[i];
+            c.Save();
+            c.Translate(x, y);
+            c.Scale(scale);
+            c.RotateDegrees(turn);
+            c.Translate(-30, -30);
+            Gems.Draw(c, (i + 2) % Gems.Colours.Length);
+            c.Restore();
+        }
+    }
+
+    /// <summary>The world map: open sea seen from above, shallows and sand bars for the islands to sit on.</summary>
+    public static void Sea(SKCanvas c)
+    {
+        using var sea = Ink.Linear(new SKPoint(0, 0), new SKPoint(0, Height), Ink.Hex(0x0A5EA8), Ink.Hex(0x1AA8D8), Ink.Hex(0x0A6EB0));
+        c.DrawRect(0, 0, Width, Height, sea);
+        var rng = new Random(12);
+        using var shallow = Ink.Blurred(Ink.Hex(0x6FE8E0, 90), 18);
         for (var i = 0; i < 7; i++)
         {
-            var colour = i % Gems.Colours.Length;
-            c.Save();
-            c.Translate(30 + ((float)rng.NextDouble() * 400), 560 + ((float)rng.NextDouble() * 340));
-            c.Scale(0.9f + ((float)rng.NextDouble() * 0.6f));
-            c.RotateDegrees(((float)rng.NextDouble() * 40) - 20, 30, 30);
-            Gems.Draw(c, colour);
-            c.Restore();
+            c.DrawOval(60 + ((float)rng.NextDouble() * 360), 80 + (i * 140), 90 + ((float)rng.NextDouble() * 40), 46, shallow);
+        }
+
+        using var wave = Ink.Stroke(Ink.Hex(0xFFFFFF, 60), 2.2f);
+        for (var i = 0; i < 60; i++)
+        {
+            var x = (float)rng.NextDouble() * Width;
+            var y = (float)rng.NextDouble() * Height;
+            using var w = new SKPath();
+            w.MoveTo(x, y);
+            w.QuadTo(x + 7, y - 5, x + 14, y);
+            w.QuadTo(x + 21, y - 5, x + 28, y);
+            c.DrawPath(w, wave);
         }
     }
 }

@@ -309,6 +309,38 @@ public static class Board
         }
     }
 
+    /// <summary>The lip of grass and dark earth where soil meets an open cell; drawn as the top piece and turned for the sides.</summary>
+    public static void SoilEdge(SKCanvas c)
+    {
+        using var earth = Ink.Linear(new SKPoint(0, 0), new SKPoint(0, 14), Ink.Hex(0x3A2414), Ink.Hex(0x3A2414, 0));
+        c.DrawRect(0, 2, 60, 12, earth);
+        using var grass = Ink.Linear(new SKPoint(0, 0), new SKPoint(0, 6), Ink.Hex(0x8AE05A), Ink.Hex(0x3A9A2A));
+        using var blade = new SKPath();
+        blade.MoveTo(0, 6);
+        for (var x = 0; x <= 60; x += 5)
+        {
+            blade.LineTo(x + 2.5f, (x / 5) % 2 == 0 ? 0.5f : 2);
+            blade.LineTo(x + 5, 5);
+        }
+
+        blade.LineTo(60, 7);
+        blade.LineTo(0, 7);
+        blade.Close();
+        c.DrawPath(blade, grass);
+    }
+
+    /// <summary>Dims soil while a prop is aimed, so the player sees which cells a prop can take.</summary>
+    public static void SoilMask(SKCanvas c)
+    {
+        using var dim = Ink.Fill(Ink.Hex(0x000000, 110));
+        c.DrawRect(0, 0, 60, 60, dim);
+        using var hatch = Ink.Stroke(Ink.Hex(0xFFFFFF, 28), 2);
+        for (var k = -60; k < 60; k += 10)
+        {
+            c.DrawLine(k, 60, k + 60, 0, hatch);
+        }
+    }
+
     public static void Lava(SKCanvas c, float phase = 0)
     {
         using var p = Ink.Radial(new SKPoint(30, 30), 42, Ink.Hex(0xFFE066), Ink.Hex(0xFF7A1A), Ink.Hex(0xB3200E));

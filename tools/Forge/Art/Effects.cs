@@ -29,12 +29,12 @@ public static class Effects
     {
         const float m = HaloSize / 2;
         var pulse = 0.5f + (0.5f * MathF.Sin(t * MathF.Tau));
-        using var glow = Ink.Radial(new SKPoint(m, m), 36, Ink.Hex(0xFFFFFF, 230), Ink.Hex(0xFFE9A0, 150), Ink.Hex(0xFFB040, 0));
+        using var glow = Ink.Radial(new SKPoint(m, m), 36, Ink.Hex(0xFFFFFF, 170), Ink.Hex(0x9AE8FF, 120), Ink.Hex(0x40A0FF, 0));
         c.DrawCircle(m, m, 30 + (5 * pulse), glow);
         c.Save();
         c.RotateDegrees(t * 60, m, m);
         using var rays = Ink.Polygon(Ink.Star(m, m, 37, 12, 12, 0));
-        using var rp = Ink.Fill(Ink.Hex(0xFFF5C0, (byte)(90 + (80 * pulse))));
+        using var rp = Ink.Fill(Ink.Hex(0xD8F6FF, (byte)(70 + (70 * pulse))));
         c.DrawPath(rays, rp);
         c.Restore();
     }
@@ -46,21 +46,23 @@ public static class Effects
         {
             c.Save();
             c.RotateDegrees(rotation, 30, 30);
-            using var band = Ink.Linear(new SKPoint(0, 24), new SKPoint(0, 36), Ink.Hex(0xFFFFFF, 0), Ink.Hex(0xFFFFFF, 170), Ink.Hex(0xFFFFFF, 0));
-            c.DrawRect(0, 23, 60, 14, band);
-            using var chevron = Ink.Stroke(Ink.Hex(0xFFFFFF, 235), 2.6f);
-            using var glow = Ink.Stroke(Ink.Hex(0xFFE070, 160), 5);
+            using var band = Ink.Linear(new SKPoint(0, 22), new SKPoint(0, 38), Ink.Hex(0xB0F0FF, 0), Ink.Hex(0xE8FCFF, 190), Ink.Hex(0xB0F0FF, 0));
+            c.DrawRect(0, 22, 60, 16, band);
+            using var glow = Ink.Stroke(Ink.Hex(0x30B8FF, 200), 6.5f);
+            using var chevron = Ink.Stroke(SKColors.White, 3.4f);
             for (var side = -1; side <= 1; side += 2)
             {
                 for (var k = 0; k < 2; k++)
                 {
-                    var x = 30 + (side * (9 + (k * 8) + (t * 8)));
-                    var alpha = 1 - (((k * 8) + (t * 8)) / 20);
+                    var travel = (k * 9) + (t * 9);
+                    var x = 30 + (side * (10 + travel));
+                    var alpha = 1 - (travel / 22);
                     chevron.Color = Ink.WithAlpha(SKColors.White, alpha);
+                    glow.Color = Ink.WithAlpha(Ink.Hex(0x30B8FF), 0.8f * alpha);
                     using var p = new SKPath();
-                    p.MoveTo(x - (side * 4), 24.5f);
+                    p.MoveTo(x - (side * 5), 23);
                     p.LineTo(x + (side * 2), 30);
-                    p.LineTo(x - (side * 4), 35.5f);
+                    p.LineTo(x - (side * 5), 37);
                     c.DrawPath(p, glow);
                     c.DrawPath(p, chevron);
                 }

@@ -361,4 +361,64 @@ public static class Ui
         using var hole = Ink.Fill(Ink.Hex(0x5A3404));
         c.DrawCircle(x, y + (s * 0.18f), s * 0.08f, hole);
     }
+
+    /// <summary>A pile of coins for a store pack; bigger packs, bigger piles.</summary>
+    public static void CoinPile(SKCanvas c, int coins)
+    {
+        var rng = new Random(coins);
+        var rows = 1;
+        while (rows * (rows + 1) / 2 < coins)
+        {
+            rows++;
+        }
+
+        var step = MathF.Min(26, 100f / rows);
+        var placed = 0;
+        for (var row = 0; row < rows && placed < coins; row++)
+        {
+            var inRow = Math.Min(rows - row, coins - placed);
+            for (var k = 0; k < inRow; k++, placed++)
+            {
+                var x = 60 + ((k - ((inRow - 1) / 2f)) * step) + ((float)rng.NextDouble() * 3);
+                var y = 100 - (step * 0.62f) - (row * step * 0.7f);
+                Coin(c, x, y, step * 0.62f);
+            }
+        }
+    }
+
+    public static void Gift(SKCanvas c, float size)
+    {
+        c.Save();
+        c.Scale(size / 48f);
+        using var box = Ink.Linear(new SKPoint(0, 18), new SKPoint(0, 44), Ink.Hex(0xFF6A8A), Ink.Hex(0xC0204A));
+        c.DrawRoundRect(new SKRect(8, 20, 40, 44), 3, 3, box);
+        using var lid = Ink.Linear(new SKPoint(0, 14), new SKPoint(0, 22), Ink.Hex(0xFF9AB0), Ink.Hex(0xE0305A));
+        c.DrawRoundRect(new SKRect(5, 14, 43, 23), 3, 3, lid);
+        using var ribbon = Ink.Fill(Ink.Hex(0xFFD23A));
+        c.DrawRect(21, 14, 6, 30, ribbon);
+        using var bow = Ink.Stroke(Ink.Hex(0xFFD23A), 3.5f);
+        c.DrawOval(17, 10, 6, 4, bow);
+        c.DrawOval(31, 10, 6, 4, bow);
+        using var e = Ink.Stroke(Ink.Hex(0x7A1030), 1.2f);
+        c.DrawRoundRect(new SKRect(8, 20, 40, 44), 3, 3, e);
+        c.DrawRoundRect(new SKRect(5, 14, 43, 23), 3, 3, e);
+        c.Restore();
+    }
+
+    public static void Video(SKCanvas c, float size)
+    {
+        c.Save();
+        c.Scale(size / 48f);
+        using var body = Ink.Linear(new SKPoint(0, 12), new SKPoint(0, 38), Ink.Hex(0x6AD0FF), Ink.Hex(0x1A6AD0));
+        c.DrawRoundRect(new SKRect(4, 12, 34, 38), 5, 5, body);
+        using var lens = Ink.Polygon([new(34, 21), new(44, 15), new(44, 35), new(34, 29)]);
+        c.DrawPath(lens, body);
+        using var play = Ink.Polygon([new(15, 18), new(26, 25), new(15, 32)]);
+        using var w = Ink.Fill(SKColors.White);
+        c.DrawPath(play, w);
+        using var e = Ink.Stroke(Ink.Hex(0x0A3A7A), 1.2f);
+        c.DrawRoundRect(new SKRect(4, 12, 34, 38), 5, 5, e);
+        c.DrawPath(lens, e);
+        c.Restore();
+    }
 }

@@ -58,11 +58,13 @@ public static class BoardPreview
                 {
                     case 9: Put("Jewel_Wood", x, y); break;
                     case 10: Put("Jewel_Stone", x, y); break;
-                    case 20: Put($"Jewel_{colour}_Bomb_Buff_0", x, y); Put($"Jewel_{colour}", x, y); break;
-                    case 27: Put("Jewel_Diguang_Buff_1", x, y); Put($"Jewel_{colour}", x, y); Put("Jewel_RowClear_Buff_2", x, y); break;
-                    case 36: Put("Jewel_Special_Buff_3", x, y); break;
-                    case 44: Put($"Jewel_{colour}", x, y); Put("Jewel_Lock_Dot", x, y); break;
-                    case 45: Put($"Jewel_{colour}", x, y); Put("Jewel_Frozen_Dot", x, y); break;
+                    case 40: Put($"Jewel_{colour}_Bomb_Buff_0", x, y); Put($"Jewel_{colour}", x, y); break;
+                    case 41: Put("Jewel_Diguang_Buff_1", x, y); Put($"Jewel_{colour}", x, y); Put("Jewel_RowClear_Buff_2", x, y); break;
+                    case 42: Put("Jewel_Diguang_Buff_3", x, y); Put($"Jewel_{colour}", x, y); Put("Jewel_ColumnClear_Buff_1", x, y); break;
+                    case 43: Put("Jewel_Diguang_Buff_4", x, y); Put($"Jewel_{colour}", x, y); Put("Jewel_RCClear_Buff_3", x, y); break;
+                    case 46: Put("Jewel_Special_Buff_3", x, y); break;
+                    case 52: Put($"Jewel_{colour}", x, y); Put("Jewel_Lock_Dot", x, y); break;
+                    case 53: Put($"Jewel_{colour}", x, y); Put("Jewel_Frozen_Dot", x, y); break;
                     case 50: Put($"Jewel_{colour}", x, y); Put("Jewel_TimeLimit_Dot", x, y); break;
                     case 51: Put($"Jewel_{colour}", x, y); Put("Jewel_Coin_Dot", x, y); break;
                     case 58: Put("Jewel_ChipBack_2", x, y); Put("1-1-1", x, y); break;
@@ -72,7 +74,7 @@ public static class BoardPreview
             }
         }
 
-        Put("Word_Excellent", 0, 60);
+        Put("Word_Excellent", 0, 105);
         for (var i = 0; i < 5; i++)
         {
             Put("Prop_Slot", -180 + (i * 90), -300);

@@ -46,11 +46,15 @@ public static class SoundBank
         }
     }
 
-    private static Wave Make(double seconds, Action<Wave> build)
+    // Sounds heard many times a minute (presses, landings, matches) peak lower than the rare big moments.
+    private const double Quiet = 0.45;
+    private const double Medium = 0.6;
+
+    private static Wave Make(double seconds, Action<Wave> build, double peak = 0.72)
     {
         var w = new Wave(seconds);
         build(w);
-        w.Finish();
+        w.Finish(peak);
         return w;
     }
 
@@ -58,7 +62,7 @@ public static class SoundBank
     {
         w.Add(0, length, t => Glide(t, f0, f1, length) * Strike(t, 0.002, length / 4));
         w.Add(0, length, t => Glide(t, f0 * 2, f1 * 2, length) * Strike(t, 0.001, length / 8), 0.25);
-    });
+    }, Quiet);
 
     private static Wave Undo() => Make(0.22, w =>
         w.Add(0, 0.2, t => ((0.6 * Triangle(t, 330 - (t * 500))) + (0.4 * Sine(t, 165 - (t * 250)))) * Strike(t, 0.004, 0.06)));
@@ -107,7 +111,7 @@ public static class SoundBank
     {
         w.Add(0, 0.1, t => Bell(t, 1800, 0.02, 1.5, 1.5));
         w.Add(0.25, 0.1, t => Bell(t, 1350, 0.02, 1.5, 1.5));
-    });
+    }, Medium);
 
     private static Wave Coin() => Make(0.45, w =>
     {
@@ -196,13 +200,13 @@ public static class SoundBank
     {
         var n = new NoiseBand(seed, 2.5);
         w.Add(0, length, t => n.Next(f0 + ((f1 - f0) * Math.Sin(t / length * Math.PI))) * Math.Sin(t / length * Math.PI));
-    });
+    }, Quiet);
 
     private static Wave Fall() => Make(0.14, w =>
     {
         w.Add(0, 0.12, t => Glide(t, 210, 95, 0.12) * Strike(t, 0.002, 0.03));
         w.Add(0, 0.05, t => Bell(t, 2400, 0.008, 1.3, 1), 0.15);
-    });
+    }, Quiet);
 
     private static Wave Wood() => Make(0.3, w =>
     {
@@ -267,5 +271,5 @@ public static class SoundBank
         w.Add(0.035, 0.45, t => Chime(t, f * 1.5, 0.12), 0.35);
         var n = new NoiseBand(note, 6);
         w.Add(0, 0.15, t => n.Next(8000) * Strike(t, 0.002, 0.04), 0.12);
-    });
+    }, Medium);
 }

@@ -147,10 +147,17 @@ public sealed class LanguageService
             return members;
         }
 
-        using var config = JsonDocument.Parse(text);
-        foreach (var member in config.RootElement.EnumerateObject())
+        try
         {
-            members.Add((member.Name, member.Value.GetString() ?? ""));
+            using var config = JsonDocument.Parse(text);
+            foreach (var member in config.RootElement.EnumerateObject())
+            {
+                members.Add((member.Name, member.Value.GetString() ?? ""));
+            }
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
+        {
+            Log.Error($"Localization config {ConfigName} is unreadable: {ex.Message}");
         }
 
         return members;
@@ -171,35 +178,42 @@ public sealed class LanguageService
 
         foreach (var file in names)
         {
-            if (resources.ReadText(folder, file) is not { } text)
+            if (ReadTable(folder, file) is not { } members)
             {
                 continue;
             }
 
-            JsonDocument table;
-            try
-            {
-                table = JsonDocument.Parse(text);
-            }
-            catch (JsonException ex)
-            {
-                Log.Error($"Localization file {folder}/{file} is unreadable: {ex.Message}");
-                continue;
-            }
-
-            using var owned = table;
             Files.Add(file);
             var group = new Dictionary<string, string>(StringComparer.Ordinal);
             StringsByFile[file] = group;
-            foreach (var member in table.RootElement.EnumerateObject())
+            foreach (var (key, text) in members)
             {
-                var value = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : member.Value.GetRawText();
-                group.TryAdd(member.Name, value);
-                if (!Strings.TryAdd(member.Name, value))
+                group.TryAdd(key, text);
+                if (!Strings.TryAdd(key, text))
                 {
-                    Log.Warning("Duplicate string : " + file + " : " + member.Name);
+                    Log.Warning("Duplicate string : " + file + " : " + key);
                 }
             }
+        }
+    }
+
+    /// <summary>A table's members in document order, or null (logged) when it cannot be read.</summary>
+    private static List<(string Key, string Text)>? ReadTable(string folder, string file)
+    {
+        if (Runtime.Current.Resources.ReadText(folder, file) is not { } text)
+        {
+            return null;
+        }
+
+        try
+        {
+            using var table = JsonDocument.Parse(text);
+            return [.. table.RootElement.EnumerateObject().Select(m => (m.Name, m.Value.ValueKind == JsonValueKind.String ? m.Value.GetString()! : m.Value.GetRawText()))];
+        }
+        catch (JsonException ex)
+        {
+            Log.Error($"Localization file {folder}/{file} is unreadable: {ex.Message}");
+            return null;
         }
     }
 }
