@@ -151,7 +151,7 @@ public sealed class SpecialEffectTests
             "- - - - - - - -",
             "- W - - - - - -");
         var front = board.Page.GameFrontContainer!;
-        var beamsBefore = front.Children.Count(c => c is Rules.EffectFrame);
+        var beamsBefore = front.Children.Count(c => c is Gleamfall.Rules.EffectFrame);
 
         board.Page.DisppearAllColor(JewelKind.White, new Point(3, 3));
 
@@ -159,7 +159,7 @@ public sealed class SpecialEffectTests
         Assert.Equal(JewelKind.Special, board[3, 3].Kind);
         Assert.Equal(JewelAction.NeedFall, board[5, 6].Action);
         Assert.Equal(1, board.Sounds("baozha"));
-        Assert.Equal(4 + 1, front.Children.Count(c => c is Rules.EffectFrame) - beamsBefore);
+        Assert.Equal(4 + 1, front.Children.Count(c => c is Gleamfall.Rules.EffectFrame) - beamsBefore);
         Assert.False(board.Page.fallfirst || board.Page.fallsecond);
     }
 
