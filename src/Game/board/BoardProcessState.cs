@@ -16,8 +16,7 @@ public static class BoardProcessState
         Jewel.MoveOne = Jewel.DefaultPosition;
         Jewel.MoveTwo = Jewel.DefaultPosition;
         Jewel.IsReseting = false;
-        PropItem.Intial();
-        PropDetail.IsShow = false;
+        PropsProcessState.Reset();
         SaveLifeControllers.IsBomb = false;
         SaveLifeControllers.IsAOrB = false;
     }

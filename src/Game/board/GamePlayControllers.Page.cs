@@ -170,10 +170,11 @@ public partial class GamePlayControllers
 
     private void PropBarIntial()
     {
-        PropItem.IsDisable = true;
         if (PropBar is not null)
         {
             PropBar.Active = true;
         }
+
+        PropsIntial(GameModel.Instance.currentWorldNo == ConfigModel.DigMode ? GameMode.Dig : GameMode.Adventure);
     }
 }
