@@ -31,7 +31,7 @@ public partial class GamePlayControllers
     /// <summary>The dig terrain's own overlay; the dig run draws it.</summary>
     partial void ShowSoilMask(bool show);
 
-    partial void UsePropItem(bool isWholeBoard)
+    public partial void UsePropItem(bool IsConfirm)
     {
         var propId = PropItem.PropIdToUse;
         if (!PropItems.IsKnown(propId))
@@ -40,7 +40,7 @@ public partial class GamePlayControllers
         }
 
         var isToAll = PropItems.IsToAll(propId);
-        if (isToAll && !isWholeBoard)
+        if (isToAll && !IsConfirm)
         {
             return;
         }
