@@ -118,6 +118,8 @@ internal sealed class PropGame : IDisposable
         Page.UsePropItem(false);
     }
 
+    public void TapCell(int row, int column) => Game.TapCell(row, column);
+
     public int Count(Dot dot) => Page.Jewels.Cast<Jewel>().Count(j => j.Dot == dot);
 
     public int Sounds(string name) => Game.Audio.Count(name);
