@@ -1,64 +1,41 @@
-using Gleamfall.Engine;
-using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Resources;
+using Gleamfall.Shell;
 
 namespace Gleamfall.Board;
 
 /// <summary>
-/// The board's pictures by name. A missing picture is logged once and answered with null, so the
-/// cell falls back to a plain coloured square and the level still plays.
+/// The board's pictures by name, through the resource catalogue (which logs a missing one once).
+/// Frame lists are kept once looked up, because cells ask for them every time they change.
 /// </summary>
 internal static class CellSprites
 {
-    private static readonly HashSet<string> Missing = [];
-    private static readonly Dictionary<string, List<Sprite>> FrameCache = [];
+    private static readonly Dictionary<string, IReadOnlyList<Sprite>> FrameCache = new(StringComparer.Ordinal);
 
-    public static Sprite? Get(string name)
-    {
-        var sprite = Runtime.HasCurrent ? Runtime.Current.Resources.GetSprite(name) : null;
-        if (sprite is null && Missing.Add(name))
-        {
-            Log.Warning($"Sprite \"{name}\" not found");
-        }
-
-        return sprite;
-    }
+    public static Sprite? Get(string name) => Res.Sprite(name);
 
     public static IReadOnlyList<Sprite> Frames(string name)
     {
-        if (FrameCache.TryGetValue(name, out var cached))
+        if (!FrameCache.TryGetValue(name, out var frames))
         {
-            return cached;
+            frames = Res.Frames(name);
+            FrameCache[name] = frames;
         }
 
-        var list = new List<Sprite>();
-        var names = Runtime.HasCurrent ? Runtime.Current.Resources.GetFrameList(name) : null;
-        if (names is null)
+        return frames;
+    }
+
+    /// <summary>A chip piece by its "world-mission-piece" name, or null (logged) when the atlas has none.</summary>
+    public static Sprite? Chip(string name)
+    {
+        if (Res.Chips.TryGetValue(name, out var sprite))
         {
-            if (Missing.Add(name))
-            {
-                Log.Warning($"Frame list \"{name}\" not found");
-            }
-        }
-        else
-        {
-            foreach (var n in names)
-            {
-                if (Get(n) is { } s)
-                {
-                    list.Add(s);
-                }
-            }
+            return sprite;
         }
 
-        FrameCache[name] = list;
-        return list;
+        Res.ReportMissing("Chip", name);
+        return null;
     }
 
     /// <summary>Forgets what was looked up, for a new host with other resources.</summary>
-    internal static void Reset()
-    {
-        Missing.Clear();
-        FrameCache.Clear();
-    }
+    internal static void Reset() => FrameCache.Clear();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gleamfall.Engine.Platform;
+using Gleamfall.Shell;
 
 namespace Gleamfall.Board;
 
@@ -202,10 +203,10 @@ public partial class GamePlayControllers
 
     private void Land(Jewel cell)
     {
-        if (BoardAudio.IsOn && JewFallSoundDelay <= 0)
+        if (SharedModel.Instance.IsSound && JewFallSoundDelay <= 0)
         {
             JewFallSoundDelay = LandingSoundGap;
-            BoardAudio.Play("JewelFall");
+            AudioManager.PlayOnShoot("JewelFall", 1f);
         }
 
         var rest = Jewel.RowColumnVectorToPosition(cell.Location);

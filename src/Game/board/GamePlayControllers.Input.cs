@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gleamfall.Rules;
+using Gleamfall.Shell;
 
 namespace Gleamfall.Board;
 
@@ -229,7 +230,7 @@ public partial class GamePlayControllers
         {
             case ExchangeResult.MoveBack:
                 MoveAndMoveBack(first, second);
-                BoardAudio.Play("JewelChange");
+                AudioManager.PlayOnShoot("JewelChange", 1f);
                 break;
             case ExchangeResult.NeedMove:
                 canMove = false;

@@ -33,7 +33,7 @@ public partial class GamePlayControllers
     {
         if (curGameState != GameState.Playing)
         {
-            BoardAudio.Play("undo");
+            AudioManager.PlayOnShoot("undo", 1f);
             return;
         }
 

@@ -4,6 +4,7 @@ using Gleamfall.Dig;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
+using Language;
 
 namespace Gleamfall.Board;
 
@@ -57,7 +58,7 @@ public partial class GamePlayControllers
         {
             // A record without two chips cannot be won; say so and go back to choosing.
             IsGameIntial = false;
-            MessageBox.Show(BoardText.Get("UI", "gameplay_broken_level", "This level cannot be played."));
+            MessageBox.Show(LanguageService.Instance.GetFromFile("UI", "gameplay_broken_level", "This level cannot be played."));
             NavigateTo(ConfigModel.Level);
             return;
         }
@@ -82,7 +83,7 @@ public partial class GamePlayControllers
         var index = ((model.currentWorldNo - 1) * ConfigModel.MissionCountPerIsland) + (model.currentMapNo - 1);
         var items = GameConfigModel.LevelSetting?.Items ?? [];
         levelData = index >= 0 && index < items.Count ? items[index] : null;
-        LevelText = BoardText.Get("UI", "gameplay_lv", "Level ") + model.currentMapNo.ToString(CultureInfo.InvariantCulture);
+        LevelText = LanguageService.Instance.GetFromFile("UI", "gameplay_lv", "Level ") + model.currentMapNo.ToString(CultureInfo.InvariantCulture);
         if (Tex_Level is not null)
         {
             Tex_Level.Text = LevelText;
@@ -362,7 +363,7 @@ public partial class GamePlayControllers
                 continue;
             }
 
-            var picture = CellSprites.Get(string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}", model.currentWorldNo, model.currentMapNo, i + 1));
+            var picture = CellSprites.Chip(string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}", model.currentWorldNo, model.currentMapNo, i + 1));
             dark.Active = true;
             dark.Sprite = picture;
             dark.Position = CurrentChipPosition[i];

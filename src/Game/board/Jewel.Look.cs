@@ -55,7 +55,7 @@ public partial class Jewel
             case JewelKind.chip:
                 IconBackFrame.Active = true;
                 IconBackFrame.Intial(CellSprites.Frames("Jewel_ChipBack_Sprites"));
-                ShowIcon(ChipSpriteName(chipNo), Color.FromHex("#ffb347"));
+                ShowPicture(CellSprites.Chip(ChipSpriteName(chipNo)), Color.FromHex("#ffb347"));
                 break;
             case JewelKind.Special:
                 HideIcon();
@@ -131,7 +131,7 @@ public partial class Jewel
             Dot.Frozen => CellSprites.Get("Jewel_Frozen_Dot"),
             Dot.SpecialColor => CellSprites.Get("Jewel_Special"),
             Dot.Diamond => RandomDiamond(),
-            Dot.Treasure => CellSprites.Get((DigGameModel.Instance.CurTreasureNo + 1).ToString(CultureInfo.InvariantCulture)),
+            Dot.Treasure => Res.Treasures.GetValueOrDefault((DigGameModel.Instance.CurTreasureNo + 1).ToString(CultureInfo.InvariantCulture)),
             _ => CellSprites.Get(ConfigModel.Rand.Next(0, 10) % 2 == 1 ? "Jewel_GoldRock_Dot2" : "Jewel_GoldRock_Dot1"),
         };
         IconFront.Sprite = picture;
@@ -173,9 +173,10 @@ public partial class Jewel
     private static string ChipSpriteName(int no) =>
         string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}", GameModel.Instance.currentWorldNo, GameModel.Instance.currentMapNo, no);
 
-    private void ShowIcon(string spriteName, Color fallback)
+    private void ShowIcon(string spriteName, Color fallback) => ShowPicture(CellSprites.Get(spriteName), fallback);
+
+    private void ShowPicture(Sprite? sprite, Color fallback)
     {
-        var sprite = CellSprites.Get(spriteName);
         Icon.Sprite = sprite;
         Icon.Hidden = false;
         Icon.Color = sprite is null ? fallback : Color.White;

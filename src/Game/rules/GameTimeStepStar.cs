@@ -1,8 +1,8 @@
 using System.Globalization;
-using Gleamfall.Board;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Engine.Tweens;
 using Gleamfall.Shell;
+using Language;
 
 namespace Gleamfall.Rules;
 
@@ -199,7 +199,7 @@ public class GameTimeStepStar : Node
             TimePassSpan = TimeSpan.Zero;
             TimeLeft = 0;
             TimeLeftSpan = TimeSpan.Zero;
-            SetText(Tex_MoveTime, BoardText.Get("UI", "gameplay_moves", "Moves"));
+            SetText(Tex_MoveTime, LanguageService.Instance.GetFromFile("UI", "gameplay_moves", "Moves"));
             MoveLeft = MainLimit - MainCountStep;
             if (Tex_MoveLeft is not null)
             {
@@ -253,7 +253,7 @@ public class GameTimeStepStar : Node
             }
             else
             {
-                BoardAudio.Play("hurry");
+                AudioManager.PlayOnShoot("hurry", 1f);
             }
         }
     }

@@ -25,6 +25,7 @@ public static class GameEntry
         var main = Runtime.Current.Stage.Root.Add(new MainController());
         main.Add(new AudioManager());
         main.Add(new MusicManager());
+        Board.LevelLaunch.Attach(main, options.Level);
     }
 
     /// <summary>Every process-wide single object of the game, back to its first state.</summary>

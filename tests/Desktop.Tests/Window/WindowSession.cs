@@ -11,8 +11,8 @@ public sealed class WindowSession : IDisposable
     private XvfbDisplay? _display;
     private (AudioServer? Server, string? Problem)? _audio;
 
-    /// <summary>Starts the game in a window on the test display and waits for its first frame.</summary>
-    public RunningGame Launch(string testName, AudioSetup audio = AudioSetup.IfAvailable)
+    /// <summary>Starts the game in a window on the test display and waits for its first frame; <paramref name="arguments"/> adds to its command line (a level to open, a seed).</summary>
+    public RunningGame Launch(string testName, AudioSetup audio = AudioSetup.IfAvailable, IEnumerable<string>? arguments = null)
     {
         var display = Display();
         var environment = new Dictionary<string, string?>();
@@ -31,7 +31,7 @@ public sealed class WindowSession : IDisposable
             environment["ALSA_CONFIG_PATH"] = "/nonexistent/gleamfall-no-alsa.conf";
         }
 
-        var game = RunningGame.Start(display.Name, testName, environment);
+        var game = RunningGame.Start(display.Name, testName, environment, arguments);
         try
         {
             game.WaitForWindow();

@@ -27,7 +27,7 @@ public sealed class XvfbDisplay : IDisposable
         var tried = new List<string>();
         for (var n = FirstDisplay; n <= LastDisplay; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+            if (InUse(n))
             {
                 continue;
             }
@@ -50,6 +50,28 @@ public sealed class XvfbDisplay : IDisposable
         }
 
         throw new InvalidOperationException($"Xvfb did not start on any display from :{FirstDisplay} to :{LastDisplay} (tried {string.Join(' ', tried)}).");
+    }
+
+    /// <summary>
+    /// A display is taken while the server named in its lock file runs. A server that was killed
+    /// leaves its lock and socket behind; a new Xvfb replaces those itself, so they do not count.
+    /// </summary>
+    private static bool InUse(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile))
+        {
+            return File.Exists($"/tmp/.X11-unix/X{n}");
+        }
+
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
     }
 
     public void Dispose()

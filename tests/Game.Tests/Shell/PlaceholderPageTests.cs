@@ -28,7 +28,6 @@ public sealed class PlaceholderPageTests : IDisposable
     [InlineData("Btn_Map", ConfigModel.Map, false)]
     [InlineData("Btn_Store", ConfigModel.Store, true)]
     [InlineData("Btn_Help", ConfigModel.Help, true)]
-    [InlineData("Btn_Play", ConfigModel.GamePlay, false)]
     public void A_page_opened_from_home_returns_there_with_its_button_and_with_the_back_key(string button, string page, bool popup)
     {
         foreach (var leave in new Action[] { () => _game.PressButton("Btn_Back"), _game.Back })

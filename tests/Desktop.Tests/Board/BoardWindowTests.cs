@@ -1,0 +1,103 @@
+using System.Numerics;
+using Gleamfall.Board;
+using Gleamfall.Desktop.Tests.Window;
+using Gleamfall.Hosting;
+using Gleamfall.Shell;
+
+namespace Gleamfall.Desktop.Tests.Board;
+
+/// <summary>
+/// The real executable on a level: a jewel dragged into a line with the real mouse changes the
+/// board and the moves counter. The headless game, started with the same level and seed, says
+/// where the cells are and which swap makes a line, so the test reads nothing off the pixels
+/// but the outcome.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class BoardWindowTests(WindowSession session)
+{
+    private const string Level = "1-1";
+    private const int Seed = 3;
+
+    /// <summary>Colour distance above which a cell or a point of a label counts as redrawn.</summary>
+    private const int Changed = 40;
+
+    /// <summary>Points of the counter's box that must change: more than a stray pixel, fewer than a whole digit's strokes.</summary>
+    private const int LabelStrokes = 8;
+
+    /// <summary>How many points of a grid over a 40 × 30 box around a layout point differ between two screenshots.</summary>
+    private static int ChangedPoints(Screenshot a, Screenshot b, Vector2 centre)
+    {
+        var changed = 0;
+        for (var dy = -15; dy <= 15; dy += 3)
+        {
+            for (var dx = -20; dx <= 20; dx += 2)
+            {
+                var p = centre + new Vector2(dx, dy);
+                changed += a.At(p, 0).DistanceTo(b.At(p, 0)) > Changed ? 1 : 0;
+            }
+        }
+
+        return changed;
+    }
+
+    [SkippableFact]
+    public void Dragging_a_jewel_into_a_line_changes_the_board_and_counts_the_move()
+    {
+        var plan = BoardPlan.For(Level, Seed);
+        using var game = session.Launch(nameof(Dragging_a_jewel_into_a_line_changes_the_board_and_counts_the_move), arguments: ["--level", Level, "--seed", $"{Seed}"]);
+
+        // The start banner slides over the board for 3.8 s; the board takes no input until it has gone.
+        Thread.Sleep(TimeSpan.FromSeconds(4.5));
+        var before = game.Screenshot("before");
+        Assert.True(before.DistinctColours() > 20, "The board page should be drawn.");
+
+        game.Drag(plan.From, plan.From + ((plan.To - plan.From) * 0.6f));
+        var counted = game.WaitForScreen("counted", s => ChangedPoints(before, s, plan.MovesLabel) > LabelStrokes, TimeSpan.FromSeconds(5));
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        var after = game.Screenshot("after");
+
+        Assert.True(
+            ChangedPoints(before, counted, plan.MovesLabel) > LabelStrokes,
+            $"The moves counter should change from {plan.MovesBefore}; {ChangedPoints(before, counted, plan.MovesLabel)} points of it changed.");
+        var redrawn = plan.Cells.Count(c => after.At(c, 8).DistanceTo(before.At(c, 8)) > Changed);
+        Assert.True(redrawn >= 3, $"At least the three jewels of the line should change; {redrawn} cells did.");
+        Assert.False(game.HasExited);
+    }
+
+    /// <summary>Where the level's cells and moves counter are, and a swap that lines up three, from the headless game.</summary>
+    private sealed record BoardPlan(Vector2 From, Vector2 To, Vector2 MovesLabel, int MovesBefore, IReadOnlyList<Vector2> Cells)
+    {
+        public static BoardPlan For(string level, int seed)
+        {
+            using var game = new GameHost(new LaunchOptions { Level = level, Seed = seed });
+            Assert.True(game.StepUntil(() => GamePlayControllers.Instance?.curGameState == GameState.Playing, 6f));
+            var page = game.Board();
+            var cells = new List<Vector2>();
+            (Point From, Point To)? swap = null;
+            for (var r = 0; r < GameConfigModel.RowCount; r++)
+            {
+                for (var c = 0; c < GameConfigModel.ColumnCount; c++)
+                {
+                    cells.Add(game.CellCentre(r, c));
+                    var here = new Point(r, c);
+                    foreach (var step in GameConfigModel.Direction)
+                    {
+                        if (swap is null && page.CheckExchange(here, here + step) == ExchangeResult.NeedMove && !page.CheckJewUnmovable(here) && !page.CheckJewUnmovable(here + step))
+                        {
+                            swap = (here, here + step);
+                        }
+                    }
+                }
+            }
+
+            Assert.NotNull(swap);
+            var moves = page.GameTimeStepStar.Tex_MoveLeft!;
+            return new BoardPlan(
+                game.CellCentre(swap.Value.From.X, swap.Value.From.Y),
+                game.CellCentre(swap.Value.To.X, swap.Value.To.Y),
+                moves.LocalToWorld(Vector2.Zero),
+                page.GameTimeStepStar.MoveLeft,
+                cells);
+        }
+    }
+}
