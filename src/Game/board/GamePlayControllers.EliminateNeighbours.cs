@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gleamfall.Shell;
 
 namespace Gleamfall.Board;
 
@@ -7,7 +8,7 @@ public partial class GamePlayControllers
 {
     private static readonly Vector2 DiamondCoinSpread = new(25, 0);
 
-    public void HitNeighbours(Point location)
+    private void HitNeighbours(Point location)
     {
         var from = Jewel.RowColumnVectorToPosition(location);
         foreach (var step in GameConfigModel.Direction)
@@ -21,17 +22,17 @@ public partial class GamePlayControllers
             var n = this[p];
             if (n.Kind == JewelKind.wood)
             {
-                PlayShoot("wood");
+                AudioManager.PlayOnShoot("wood", 1f);
             }
             else if (n.Kind is JewelKind.soil_3 or JewelKind.soil_2 or JewelKind.soil_1)
             {
-                PlayShoot(n.Dot switch
+                AudioManager.PlayOnShoot(n.Dot switch
                 {
                     Dot.Diamond => "Diamond",
                     Dot.Treasure => "Treasure",
                     Dot.GoldRock => "Gold",
                     _ => "Rock",
-                });
+                }, 1f);
             }
             else
             {

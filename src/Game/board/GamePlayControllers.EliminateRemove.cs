@@ -61,7 +61,7 @@ public partial class GamePlayControllers
         {
             if (bound)
             {
-                PlayShoot("lock");
+                AudioManager.PlayOnShoot("lock", 1f);
                 ShowChipsPartical(position, cell.Dot);
                 cell.ShowDisppear(false);
             }
@@ -75,7 +75,7 @@ public partial class GamePlayControllers
             ShowChipsPartical(position, cell.Kind);
             if (bound)
             {
-                PlayShoot("lock");
+                AudioManager.PlayOnShoot("lock", 1f);
                 ShowChipsPartical(position, cell.Dot);
             }
 
@@ -90,7 +90,7 @@ public partial class GamePlayControllers
         if (SharedModel.Instance.IsSound && JewDisppearSoundDelay <= 0)
         {
             JewDisppearSoundDelay = 0.1f;
-            PlayShoot(DisppearSounds[Math.Min(DisppearCount + 1, DisppearSounds.Length) - 1]);
+            AudioManager.PlayOnShoot(DisppearSounds[Math.Min(DisppearCount + 1, DisppearSounds.Length) - 1], 1f);
         }
     }
 
@@ -100,13 +100,13 @@ public partial class GamePlayControllers
         var position = Jewel.RowColumnVectorToPosition(location);
         if (cell.Dot is Dot.Frozen or Dot.Lock)
         {
-            PlayShoot("lock");
+            AudioManager.PlayOnShoot("lock", 1f);
             ShowChipsPartical(position, cell.Dot);
             cell.Dot = Dot.None;
         }
 
         ShowCreateEffect(position);
-        PlayShoot("creat");
+        AudioManager.PlayOnShoot("creat", 1f);
         var add = cell.WaitAdd;
         cell.Buff = (Buff)add;
         if (add == WaitAdd.WaitAddSameColor)

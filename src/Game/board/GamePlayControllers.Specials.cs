@@ -1,3 +1,4 @@
+using Gleamfall.Shell;
 namespace Gleamfall.Board;
 
 /// <summary>
@@ -29,7 +30,7 @@ public partial class GamePlayControllers
 
         if (cell.Dot is Dot.Frozen or Dot.Lock)
         {
-            PlayShoot("lock");
+            AudioManager.PlayOnShoot("lock", 1f);
             ShowChipsPartical(position, cell.Dot);
         }
 
@@ -47,7 +48,7 @@ public partial class GamePlayControllers
                 cell.ShowDisppear(true);
                 break;
             case Buff.Bomb:
-                PlayShoot("baozha");
+                AudioManager.PlayOnShoot("baozha", 1f);
                 if (!isCreat)
                 {
                     cell.ShowDisppear(true);
@@ -62,18 +63,18 @@ public partial class GamePlayControllers
                 break;
             case Buff.RowClear:
                 cell.ShowDisppear(true);
-                PlayShoot("zhenghang");
+                AudioManager.PlayOnShoot("zhenghang", 1f);
                 ShowRowBeam(location.X);
                 ClearRow(location);
                 break;
             case Buff.ColumnClear:
-                PlayShoot("zhenghang");
+                AudioManager.PlayOnShoot("zhenghang", 1f);
                 cell.ShowDisppear(true);
                 ShowColumnBeam(location.Y);
                 ClearColumn(location);
                 break;
             case Buff.RCClear:
-                PlayShoot("zhenghang");
+                AudioManager.PlayOnShoot("zhenghang", 1f);
                 cell.ShowDisppear(true);
                 ShowRowBeam(location.X);
                 ShowColumnBeam(location.Y);
@@ -81,7 +82,7 @@ public partial class GamePlayControllers
                 ClearRow(location);
                 break;
             case Buff.SameColor:
-                PlayShoot("SameColor");
+                AudioManager.PlayOnShoot("SameColor", 1f);
                 cell.ShowDisppear(true);
                 ClearMostFrequentColor(location);
                 break;

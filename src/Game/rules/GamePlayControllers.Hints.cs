@@ -6,6 +6,12 @@ namespace Gleamfall.Board;
 public partial class GamePlayControllers
 {
     /// <summary>True when a move exists; <see cref="breathlist"/> then holds the mover and the jewels it joins.</summary>
+    /// <remarks>
+    /// The search reads the board top to bottom, left to right, trying each cell's steps up, right,
+    /// down, left. A swap judges the same either way round, and a cell's upper and left partners
+    /// were tried from their own side earlier in that order without a move, so only the steps
+    /// right and down are tried: the first move found, and its orientation, stay the same.
+    /// </remarks>
     public bool CheckNoResult()
     {
         for (var r = 0; r < GameConfigModel.RowCount; r++)
@@ -13,19 +19,25 @@ public partial class GamePlayControllers
             for (var c = 0; c < GameConfigModel.ColumnCount; c++)
             {
                 var s = new Point(r, c);
-                foreach (var d in GameConfigModel.Direction)
+                if (TryHintPair(s, s + GameConfigModel.DirectionRight) || TryHintPair(s, s + GameConfigModel.DirectionDown))
                 {
-                    var t = s + d;
-                    if (CheckExchange(s, t) == ExchangeResult.NeedMove)
-                    {
-                        CollectHint(s, t);
-                        return true;
-                    }
+                    return true;
                 }
             }
         }
 
         return false;
+    }
+
+    private bool TryHintPair(Point s, Point t)
+    {
+        if (!t.IsOnBoard || CheckExchange(s, t) != ExchangeResult.NeedMove)
+        {
+            return false;
+        }
+
+        CollectHint(s, t);
+        return true;
     }
 
     private void CollectHint(Point s, Point t)

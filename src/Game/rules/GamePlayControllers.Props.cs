@@ -1,5 +1,6 @@
 using Gleamfall.Dig;
 using Gleamfall.Rules;
+using Gleamfall.Shell;
 
 namespace Gleamfall.Board;
 
@@ -80,7 +81,7 @@ public partial class GamePlayControllers
         switch (propId)
         {
             case 1:
-                PlayShoot("loudou");
+                AudioManager.PlayOnShoot("loudou", 1f);
                 GameTimeStepStar.AddBonus();
                 break;
             case 5:

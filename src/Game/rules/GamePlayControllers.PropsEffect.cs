@@ -1,4 +1,5 @@
 using Gleamfall.Rules;
+using Gleamfall.Shell;
 
 namespace Gleamfall.Board;
 
@@ -20,26 +21,26 @@ public partial class GamePlayControllers
         switch (propId)
         {
             case 2:
-                PlayShoot("hammer");
+                AudioManager.PlayOnShoot("hammer", 1f);
                 break;
             case 3:
-                PlayShoot("arrow");
-                PlayShoot("zhenghang");
+                AudioManager.PlayOnShoot("arrow", 1f);
+                AudioManager.PlayOnShoot("zhenghang", 1f);
                 break;
             case 4:
-                PlayShoot("axe");
-                PlayShoot("zhenghang");
+                AudioManager.PlayOnShoot("axe", 1f);
+                AudioManager.PlayOnShoot("zhenghang", 1f);
                 break;
             case 6:
-                PlayShoot("magic");
+                AudioManager.PlayOnShoot("magic", 1f);
                 break;
             case 8:
-                PlayShoot("wheel");
-                PlayShoot("baozha");
+                AudioManager.PlayOnShoot("wheel", 1f);
+                AudioManager.PlayOnShoot("baozha", 1f);
                 break;
             case 9:
-                PlayShoot("sword");
-                PlayShoot("zhenghang");
+                AudioManager.PlayOnShoot("sword", 1f);
+                AudioManager.PlayOnShoot("zhenghang", 1f);
                 break;
         }
     }

@@ -66,7 +66,7 @@ public partial class GamePlayControllers
     /// <summary>The reshuffle itself (the board set-up's second way); also what the Whirlwind prop starts.</summary>
     public void ReshuffleSprites()
     {
-        PlayShoot("xuanfeng");
+        AudioManager.PlayOnShoot("xuanfeng", 1f);
         JewelBreathStop();
         randomMoveCount = 0;
         _shuffleJewels.Clear();

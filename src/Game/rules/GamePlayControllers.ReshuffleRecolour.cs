@@ -1,4 +1,5 @@
 using Gleamfall.Engine.Platform;
+using Gleamfall.Shell;
 
 namespace Gleamfall.Board;
 
@@ -45,7 +46,7 @@ public partial class GamePlayControllers
 
         _reshufflesWithoutMove = 0;
         JewelBreathStop();
-        PlayShoot("xuanfeng");
+        AudioManager.PlayOnShoot("xuanfeng", 1f);
         for (var attempt = 0; attempt < RecolourAttempts; attempt++)
         {
             RecolourMovableJewels();

@@ -38,12 +38,12 @@ public partial class GamePlayControllers
             {
                 UserModel.Instance.Money += CoinsPerFlight;
                 RefreshCoins();
-                PlayShoot("getcoin");
+                AudioManager.PlayOnShoot("getcoin", 1f);
             }
             else
             {
                 GameTimeStepStar.AddBonus();
-                PlayShoot("addtime");
+                AudioManager.PlayOnShoot("addtime", 1f);
             }
 
             Pulse(label);

@@ -76,6 +76,7 @@ public sealed class HintTests
     public void A_board_whose_swaps_line_up_nothing_has_no_move_and_keeps_the_last_hint(string row)
     {
         using var match = MatchBoard.Open("- - - - - - - -", "- - - - - - - -", row, "- - - - - - - -", "- - - - - - - -", "- - - - - - - -", "- - - - - - - -", "- - - - - - - -");
+        match.Page.breathlist.Clear();
         match.Page.breathlist.Add(new Vector2(5, 5));
 
         Assert.False(match.Page.CheckNoResult());
@@ -88,11 +89,11 @@ public sealed class HintTests
         using var match = MatchBoard.Open(WithSpareMove());
         match.Play();
         match.Page.canMove = false;
-        match.Page.Hint();
+        match.Game.PressButton("HintBtn");
         Assert.False(match.Page.isHint);
 
         match.Page.canMove = true;
-        match.Page.Hint();
+        match.Game.PressButton("HintBtn");
         match.Game.StepSeconds(0.5f);
 
         Assert.True(match.Page.isHint);

@@ -31,6 +31,7 @@ public sealed class ReshuffleTests
 
         Assert.True(board.Page.isRandom);
         Assert.True(Jewel.IsReseting);
+        Assert.True(board.Page.IsWordShowing);
         Assert.Equal(1, board.Sounds("xuanfeng"));
         Assert.True(board.Game.StepUntil(() => !board.Page.isRandom, 3f));
 

@@ -5,20 +5,18 @@ using Gleamfall.Engine.Scene;
 namespace Gleamfall.Rules;
 
 /// <summary>One fragment of a burst: it waits, then flies up and falls under gravity while it spins, and removes itself when its life is over.</summary>
-public sealed class Particle : Node
+public sealed class Particle : Image
 {
     public Particle(Sprite? sprite)
-        : base("Particle")
+        : base("Particle", sprite)
     {
-        Sprite = sprite;
-        Icon = Add(new Image("Icon", sprite) { Active = false, Hidden = sprite is null });
+        Hidden = true;
     }
 
     public bool IsDestroy { get; private set; }
 
-    public Sprite? Sprite { get; }
-
-    public Image Icon { get; }
+    /// <summary>The fragment is its own picture, so a burst of fifteen makes fifteen nodes, not thirty.</summary>
+    public Image Icon => this;
 
     public float Delay { get; set; }
 
@@ -47,12 +45,12 @@ public sealed class Particle : Node
             return;
         }
 
-        Icon.Active = true;
+        Hidden = Sprite is null;
         LifeTime -= dt;
         if (LifeTime <= 0)
         {
             IsDestroy = true;
-            Icon.Active = false;
+            Hidden = true;
             Destroy();
             return;
         }
