@@ -18,6 +18,7 @@ public sealed class SaveLifeControllers() : BaseSceneController(ConfigModel.Save
     public static bool IsAOrB;
 
     public Image? Icon;
+    public Image? Ima_Reason;
     public Label? Tittle;
     public Label? Content;
 
@@ -39,6 +40,13 @@ public sealed class SaveLifeControllers() : BaseSceneController(ConfigModel.Save
         if (Icon is not null)
         {
             Icon.Active = IsBomb;
+        }
+
+        if (Ima_Reason is not null)
+        {
+            Ima_Reason.Active = !IsBomb;
+            Ima_Reason.Sprite = Res.Sprite(IsAOrB ? "Icon_Clock" : "Icon_Moves");
+            Ima_Reason.SetNativeSize();
         }
 
         if (Tittle is not null)

@@ -21,6 +21,11 @@ public static class SaveLifeLayout
         page.Icon.Scale = new Vector2(1.6f);
         page.Icon.Position = new Vector2(0, 95);
 
+        // Without the bomb the offer shows what ran out: the clock or the moves.
+        page.Ima_Reason = panel.Add(new Image("Ima_Reason"));
+        page.Ima_Reason.Scale = new Vector2(1.8f);
+        page.Ima_Reason.Position = new Vector2(0, 95);
+
         var inner = panel.Add(new Image("Ima_Inner", Res.Sprite("Panel_Inner")) { Sliced = true, Size = new Vector2(330, 96) });
         inner.Position = new Vector2(0, -5);
         page.Content = PopupParts.Text(inner, "Content", "", "+5 MOVES", new Vector2(300, 70), 44);

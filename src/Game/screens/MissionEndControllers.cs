@@ -13,6 +13,9 @@ public sealed class MissionEndControllers() : BaseSceneController(ConfigModel.Mi
 {
     public const int StarTotal = 3;
 
+    /// <summary>How far left of the middle retry sits beside next.</summary>
+    public const float RetryOffset = 95;
+
     public static Action? RetryAction;
     public static Action? NextAction;
 
@@ -54,6 +57,12 @@ public sealed class MissionEndControllers() : BaseSceneController(ConfigModel.Mi
         if (Btn_Next is not null)
         {
             Btn_Next.Active = model.isPass;
+        }
+
+        // Alone after a loss, retry takes the middle.
+        if (Btn_Retry is not null)
+        {
+            Btn_Retry.Position = Btn_Retry.Position with { X = model.isPass ? -RetryOffset : 0 };
         }
     }
 

@@ -28,10 +28,10 @@ public static class MissionEndLayout
         page.Tex_Result = PopupParts.Text(inner, "Tex_Result", "", "MOVES 0", new Vector2(290, 50), 30);
 
         page.Btn_Retry = PopupParts.CandyButton(panel, "Btn_Retry", "Btn_Big_Orange", "mission_retry", "Retry", 170);
-        page.Btn_Retry.Position = new Vector2(-95, -160);
+        page.Btn_Retry.Position = new Vector2(-MissionEndControllers.RetryOffset, -160);
         page.Btn_Retry.Clicked += page.OnRetryBtnClick;
         page.Btn_Next = PopupParts.CandyButton(panel, "Btn_Next", "Btn_Big_Green", "mission_next", "Next", 170);
-        page.Btn_Next.Position = new Vector2(95, -160);
+        page.Btn_Next.Position = new Vector2(MissionEndControllers.RetryOffset, -160);
         page.Btn_Next.Clicked += page.OnNextBtnClick;
         return page;
     }

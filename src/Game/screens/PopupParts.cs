@@ -9,6 +9,8 @@ namespace Gleamfall.Screens;
 /// <summary>The atlas pieces the small pop-ups are made of: a shade, a framed panel, a title ribbon and candy buttons.</summary>
 public static class PopupParts
 {
+    private const string Table = "UI";
+
     private static readonly Color ShadeColor = new(0, 0, 0, 0.65f);
     private static readonly Color TextColor = Color.FromHex("#5a3510");
 
@@ -29,7 +31,7 @@ public static class PopupParts
         ribbon.Position = new Vector2(0, -6);
         var title = ribbon.Add(new Label(name, fallback) { Size = new Vector2(ribbon.Size.X - 70, 56), Color = Color.White, OutlineWidth = 2, OutlineColor = TextColor, ShrinkToFit = true });
         title.Position = new Vector2(0, 2);
-        LanguageText.Attach(title, "UI", key);
+        LanguageText.Attach(title, Table, key);
         FontHelper.Attach(title, TextStyle.Title, fontSize);
         return title;
     }
@@ -41,7 +43,7 @@ public static class PopupParts
         var label = parent.Add(new Label(name, fallback) { Size = size, Color = TextColor, WordWrap = true, ShrinkToFit = true });
         if (key.Length > 0)
         {
-            LanguageText.Attach(label, "UI", key);
+            LanguageText.Attach(label, Table, key);
         }
 
         FontHelper.Attach(label, TextStyle.Normal, fontSize);
@@ -55,7 +57,7 @@ public static class PopupParts
         var button = parent.Add(new Button(name, Res.Sprite(sprite)) { Sliced = true, Size = new Vector2(width, 72) });
         var caption = button.Add(new Label("Tex_Caption", fallback) { Size = new Vector2(width - 30, 56), Color = Color.White, OutlineWidth = 2, OutlineColor = new Color(0, 0, 0, 0.45f), ShrinkToFit = true });
         caption.Position = new Vector2(0, 3);
-        LanguageText.Attach(caption, "UI", key);
+        LanguageText.Attach(caption, Table, key);
         FontHelper.Attach(caption, TextStyle.Button, 28);
         AddPressFeedback(button);
         return button;

@@ -18,6 +18,9 @@ public static partial class Res
     /// <summary>The bold sans face every plain label uses.</summary>
     public const string DefalutFont = "arialbd";
 
+    /// <summary>Treasure pictures are "Treasure_" + display number in the atlas, so they cannot clash with other names.</summary>
+    private const string TreasurePrefix = "Treasure_";
+
     private const string AudioFolder = "audio";
     private const string DataFolder = "data";
 
@@ -30,11 +33,11 @@ public static partial class Res
 
     /// <summary>Chip pieces by name ("world-mission-piece"), every atlas sprite named that way.</summary>
     public static IReadOnlyDictionary<string, Sprite> Chips =>
-        _chips ??= ByName(Resources.SpriteNames.Where(n => ChipName().IsMatch(n)));
+        _chips ??= ByName(Resources.SpriteNames.Where(n => ChipName().IsMatch(n)), n => n);
 
-    /// <summary>Treasure pictures by display number ("1" to "46"), the atlas's list of that folder's name.</summary>
+    /// <summary>Treasure pictures by display number ("1" to "46"), from the atlas's list of that folder's name.</summary>
     public static IReadOnlyDictionary<string, Sprite> Treasures =>
-        _treasures ??= ByName(Resources.GetFrameList(TreasuresFolder) ?? []);
+        _treasures ??= ByName(Resources.GetFrameList(TreasuresFolder) ?? [], n => n.StartsWith(TreasurePrefix, StringComparison.Ordinal) ? n[TreasurePrefix.Length..] : n);
 
     /// <summary>The picture catalogues by folder name.</summary>
     public static IReadOnlyDictionary<string, IReadOnlyDictionary<string, Sprite>> Textures =>
@@ -127,14 +130,14 @@ public static partial class Res
         _data = null;
     }
 
-    private static Dictionary<string, Sprite> ByName(IEnumerable<string> names)
+    private static Dictionary<string, Sprite> ByName(IEnumerable<string> names, Func<string, string> key)
     {
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var name in names)
         {
             if (Sprite(name) is { } sprite)
             {
-                sprites.Add(name, sprite);
+                sprites.Add(key(name), sprite);
             }
         }
 

@@ -6,7 +6,7 @@ namespace Gleamfall.Desktop.Tests.Window;
 public sealed class XvfbDisplay : IDisposable
 {
     private const int FirstDisplay = 90;
-    private const int LastDisplay = 120;
+    private const int LastDisplay = 199;
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(10);
 
     private readonly Process _server;

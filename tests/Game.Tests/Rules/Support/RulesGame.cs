@@ -8,8 +8,8 @@ namespace Gleamfall.Game.Tests.Rules.Support;
 
 /// <summary>
 /// A real level being played on a headless host, with its board redrawn in
-/// <see cref="BoardNotation"/>. Every drawn board keeps one move in the top row (see
-/// <see cref="MoveRow"/>), so the quiet board is never reshuffled under a test.
+/// <see cref="BoardNotation"/>. Every drawn board keeps a move (see <see cref="QuietBoard"/>),
+/// so the quiet board is never reshuffled under a test.
 /// </summary>
 internal sealed class RulesGame : IDisposable
 {
@@ -19,15 +19,16 @@ internal sealed class RulesGame : IDisposable
     /// <summary>Level 1-3: ninety seconds, two chips.</summary>
     public const int TimeLevel = 3;
 
-    /// <summary>A top row with one move: the white jewel swapped right lines up three purples.</summary>
-    public const string MoveRow = "P P W P - - - -";
-
+    /// <summary>
+    /// A board with one move, down column 4: the white jewel at (2, 4) swapped down lines up three
+    /// purples. Chips collected in other columns shift nothing of it.
+    /// </summary>
     public static readonly string[] QuietBoard =
     [
-        MoveRow,
-        "- - - - - - - -",
-        "- - - - - - - -",
-        "- - - - - - - -",
+        "- - - - P - - -",
+        "- - - - P - - -",
+        "- - - - W - - -",
+        "- - - - P - - -",
         "- - - - - - - -",
         "- - - - - - - -",
         "- - - - - - - -",
@@ -66,8 +67,8 @@ internal sealed class RulesGame : IDisposable
         Jewel.MoveTwo = Jewel.DefaultPosition;
     }
 
-    /// <summary>The move of <see cref="MoveRow"/>: the white jewel at (0, 2) dragged right.</summary>
-    public void PlayTopRowMove() => Swap(0, 2, GameConfigModel.DirectionRight);
+    /// <summary>The move of <see cref="QuietBoard"/>: the white jewel at (2, 4) dragged down.</summary>
+    public void PlayTheMove() => Swap(2, 4, GameConfigModel.DirectionDown);
 
     public void Swap(int row, int column, Point direction)
     {

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Gleamfall.Desktop.Tests.Window;
+
+namespace Gleamfall.Desktop.Tests.Rules;
+
+/// <summary>The end of a level in the real window: the continue offer when the clock runs out, and the level end after declining.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class LevelEndWindowTests(WindowSession session)
+{
+    // Points on the buttons (clear of their captions), in layout units: the offer's pay and close
+    // buttons, and the level end's retry (alone in the middle after a loss) and next.
+    private static readonly Vector2 PayButton = new(-90, -170);
+    private static readonly Vector2 CloseButton = new(201, 221);
+    private static readonly Vector2 LostRetryButton = new(-65, -160);
+    private static readonly Vector2 NextButton = new(160, -160);
+
+    [SkippableFact]
+    public void A_time_level_that_runs_out_offers_a_continue_and_declining_shows_the_loss()
+    {
+        using var game = session.Launch(nameof(A_time_level_that_runs_out_offers_a_continue_and_declining_shows_the_loss), arguments: ["--level", "1-3", "--seed", "7"]);
+        var board = game.Screenshot("board");
+
+        Assert.True(game.WaitForLog(l => l.Contains("Game Lose: time less than 0", StringComparison.Ordinal), TimeSpan.FromSeconds(130)), "The 90-second level did not run out.");
+        var offer = game.WaitForScreen("continue-offer", s => IsGreen(s.At(PayButton, 6)));
+        Assert.True(IsGreen(offer.At(PayButton, 6)), $"The pay button should be green, it shows {offer.At(PayButton, 6)}.");
+        Assert.True(offer.At(PayButton, 6).DistanceTo(board.At(PayButton, 6)) > 40);
+
+        game.Press(CloseButton);
+        var end = game.WaitForScreen("level-end-lost", s => IsOrange(s.At(LostRetryButton, 6)));
+        Assert.True(IsOrange(end.At(LostRetryButton, 6)), $"The retry button should be orange, it shows {end.At(LostRetryButton, 6)}.");
+        Assert.False(IsGreen(end.At(NextButton, 6)), "A lost level offers no next level.");
+
+        game.Press(LostRetryButton);
+        var again = game.WaitForScreen("retried", s => !IsOrange(s.At(LostRetryButton, 6)));
+        Assert.False(IsOrange(again.At(LostRetryButton, 6)), "Retry should close the level end.");
+    }
+
+    private static bool IsGreen(Rgb c) => c.G > c.R + 30 && c.G > c.B + 30;
+
+    private static bool IsOrange(Rgb c) => c.R > 180 && c.R > c.G + 30 && c.G > c.B + 20;
+}

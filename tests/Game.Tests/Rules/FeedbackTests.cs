@@ -1,0 +1,134 @@
+using Gleamfall.Board;
+using Gleamfall.Engine.Scene;
+using Gleamfall.Game.Tests.Rules.Support;
+using Gleamfall.Hosting;
+using Gleamfall.Rules;
+using Gleamfall.Shell;
+
+namespace Gleamfall.Game.Tests.Rules;
+
+/// <summary>The board's feedback: the praise word for a cascade, rolling counters, particle bursts and one-shot flip-books.</summary>
+[Collection("Game")]
+public sealed class FeedbackTests
+{
+    [Theory]
+    [InlineData(2, false, null)]
+    [InlineData(3, false, "Word_Excellent")]
+    [InlineData(4, false, "Word_Perfect")]
+    [InlineData(5, false, "Word_Awesome")]
+    [InlineData(9, false, "Word_Awesome")]
+    [InlineData(1, true, "Word_Shuffling")]
+    public void A_cascade_earns_its_praise_word_and_a_reshuffle_its_own(int rounds, bool reshuffling, string? word)
+    {
+        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        var page = level.Page;
+        page.DisppearCount = rounds;
+        page.isRandom = reshuffling;
+
+        page.ShowWord();
+
+        Assert.Equal(word is not null, page.IsWordShowing);
+        if (word is not null)
+        {
+            Assert.Equal(word, page.CurWordTip!.CurImage.Sprite?.Name);
+        }
+    }
+
+    [Fact]
+    public void In_chinese_the_shuffle_word_is_the_fifth_picture()
+    {
+        using var game = new GameHost(new LaunchOptions { Language = "zh" });
+        var page = game.OpenLevel(1, RulesGame.MovesLevel);
+
+        page.CurWordTip!.ShowWord(TipText.Shuffling, null);
+
+        Assert.Equal("Word_Shuffling_Chinese", page.CurWordTip.CurImage.Sprite?.Name);
+    }
+
+    [Fact]
+    public void A_new_word_restarts_the_banner_and_its_end_hides_it_and_calls_back()
+    {
+        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        var tip = level.Page.CurWordTip!;
+        var done = 0;
+        tip.ShowWord(TipText.Execellent, () => done++);
+        level.StepSeconds(1f);
+
+        tip.ShowWord(TipText.Awesome, () => done += 10);
+        Assert.Equal(0.1f, tip.CurImage.Scale.X, 3);
+        level.StepSeconds(2f);
+        Assert.True(tip.Active);
+        level.StepSeconds(0.2f);
+
+        Assert.False(tip.Active);
+        Assert.Equal(WordTip.HiddenPosition, tip.Position);
+        Assert.Equal(10, done);
+    }
+
+    [Fact]
+    public void A_counter_rolls_by_a_fifth_of_the_gap_and_ends_by_ones()
+    {
+        using var game = new GameHost();
+        var label = game.Host.Root.Add(new Label("Counter"));
+        var counter = NumberStep.Attach(label, 0f);
+        counter.SetNumber(0);
+        counter.tarNumber = 100;
+
+        var seen = new List<int>();
+        for (var i = 0; i < 40 && counter.curNumber != counter.tarNumber; i++)
+        {
+            game.Step();
+            seen.Add(int.Parse(label.Text, System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        var steps = seen.Zip([0, .. seen]).Select(p => p.First - p.Second).ToList();
+        Assert.Equal([20, 16, 12, 10, 8, 6, 5, 4, 3, 3, 2, 2, 1], steps.Take(13));
+        Assert.All(steps.Skip(12), s => Assert.Equal(1, s));
+        Assert.Equal(100, seen[^1]);
+    }
+
+    [Fact]
+    public void A_depth_counter_writes_three_digits()
+    {
+        using var game = new GameHost();
+        var label = game.Host.Root.Add(new Label("Depth"));
+
+        NumberStep.Attach(label, 0f, TextItem.DepthText).SetNumber(7);
+
+        Assert.Equal("007", label.Text);
+    }
+
+    [Fact]
+    public void A_burst_throws_fifteen_fragments_and_leaves_once_they_are_gone()
+    {
+        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        var burst = level.Page.Go_Front.Add(new Particles());
+        burst.SetSpriteList(JewelKind.Red);
+
+        burst.CreateParticle();
+        Assert.Equal(15, burst.Children.Count);
+        level.StepSeconds(2.1f);
+
+        Assert.True(burst.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_one_shot_flip_book_calls_back_three_frames_after_its_last_and_hides()
+    {
+        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        var effect = level.Page.Go_Front.Add(new FrameImage { IsLoop = false, FramePerTime = 0.1f });
+        effect.Intial(Res.Frames("Jewel_Effect_Bomb_Buff_Sprites"));
+        var frames = effect.SpriteList.Count;
+        var called = false;
+
+        effect.StartPlay(() => called = true);
+        level.StepSeconds((0.1f * (frames + 3)) - 0.05f);
+        Assert.False(called);
+        Assert.Equal(frames - 1, effect.index);
+        level.StepSeconds(0.1f);
+
+        Assert.True(called);
+        Assert.False(effect.Active);
+        Assert.Equal(effect.SpriteList[0], effect.Sprite);
+    }
+}
