@@ -20,7 +20,6 @@ public static class Words
         var baseline = (height / 2) + (size * 0.36f);
         using var fill = Ink.Linear(new SKPoint(0, baseline - size), new SKPoint(0, baseline), [Ink.Shade(top, 0.5f), top, bottom], [0, 0.45f, 1]);
         Ink.Text(c, text, face, size, width / 2, baseline, fill, Ink.Hex(0xFFFFFF), size * 0.28f, size * 0.1f);
-        using var line = Ink.Fill(outline);
         Ink.Text(c, text, face, size, width / 2, baseline, fill, outline, size * 0.14f);
         using var gloss = Ink.Linear(new SKPoint(0, baseline - size), new SKPoint(0, baseline - (size * 0.45f)), Ink.WithAlpha(SKColors.White, 0.6f), Ink.WithAlpha(SKColors.White, 0));
         Ink.Text(c, text, face, size, width / 2, baseline, gloss);
