@@ -1,4 +1,5 @@
 using Gleamfall.Dig;
+using Gleamfall.Engine.Platform;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
 
@@ -46,6 +47,7 @@ public partial class GamePlayControllers
             return;
         }
 
+        Log.Info($"Prop {PropItems.NameKey(propId)} used");
         canMove = false;
         isMove = true;
         HasMoved = true;
