@@ -140,6 +140,27 @@ public sealed class PropEffectTests
     }
 
     [Theory]
+    [InlineData("%", "# - - % - - - -", ". - - - - - - -", "# - - . - - - -")]
+    [InlineData("#", "# - - % - - - -", ". - - - - - - -", ". - - % - - - -")]
+    [InlineData(".", "# - - % - - - -", ". - - - - - - -", "# - - % - - - -")]
+    public void The_staff_on_a_blocker_clears_every_blocker_of_that_kind_and_on_an_empty_cell_nothing(string pressed, string blockers, string pressedRow, string otherBlockers)
+    {
+        string[] rows = [.. Plain];
+        rows[2] = pressed + " - - - - - - -";
+        rows[6] = blockers;
+        using var game = PropGame.Open(hold: true, rows: rows);
+        game.PressProp(Staff);
+
+        game.UseOn(2, 0);
+
+        rows[2] = pressedRow[..1] + " - - - - - - -";
+        rows[6] = otherBlockers;
+        game.AssertRows(rows);
+        Assert.False(GameModel.Instance.hasItem[Staff - 1]);
+        Assert.Equal(1, game.Page.GameTimeStepStar.MainCountStep);
+    }
+
+    [Theory]
     [InlineData(0, 0, 4)]
     [InlineData(7, 7, 4)]
     [InlineData(0, 3, 6)]

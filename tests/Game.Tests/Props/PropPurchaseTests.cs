@@ -84,4 +84,23 @@ public sealed class PropPurchaseTests
         Assert.Equal(2, PropItem.PropIdToUse);
         Assert.Equal(game.Bar.Icon(2), game.Entry(2).Ima_Icon!.Sprite);
     }
+
+    [Fact]
+    public void Texts_missing_from_the_table_fall_back_to_the_name_key_and_to_the_description_key_without_its_first_four_letters()
+    {
+        using var assets = new AssetsWithoutTexts("FireWheel", "text_FireWheel", "message_jew", "message_confirm");
+        using var game = PropGame.Open(owned: PropGame.OwnedOnly(1, 2), assets: assets.Folder);
+
+        game.PressProp(8);
+        Assert.Equal(("FireWheel", "_FireWheel", "249"), (game.Detail.Tex_Name!.Text, game.Detail.Tex_Des!.Text, game.Detail.Tex_Price!.Text));
+
+        game.PressProp(2);
+        game.Step();
+        Assert.Equal("Please press agem on the board!", game.UseBoard.Tex_Tip!.Text);
+        Assert.Equal("Smashes one gem.", game.UseBoard.Tex_Des!.Text);
+
+        game.PressProp(1);
+        game.Step();
+        Assert.Equal("Press the CONFIRM button to use!", game.UseBoard.Tex_Tip!.Text);
+    }
 }
