@@ -77,6 +77,40 @@ public sealed class PropPlayRulesTests
         Assert.False(game.Page.isRandom);
     }
 
+    [Fact]
+    public void A_confirmed_whole_board_prop_waits_until_the_player_may_move_again()
+    {
+        using var game = PropGame.Open();
+        game.PressProp(5);
+        game.StepSeconds(PropToUseBoard.SlideSeconds);
+        game.Page.canMove = false;
+
+        game.Press(game.UseBoard.Btn_Confirm!);
+        game.Step(3);
+        Assert.True(GameModel.Instance.hasItem[5 - 1]);
+        Assert.True(PropItem.PropUseComfirm);
+
+        game.Page.canMove = true;
+        game.Step();
+        Assert.False(GameModel.Instance.hasItem[5 - 1]);
+    }
+
+    [Fact]
+    public void Choosing_another_prop_replaces_the_choice_and_the_panel_follows()
+    {
+        using var game = PropGame.Open();
+        game.PressProp(Hammer);
+        game.PressProp(3);
+        game.Step();
+
+        Assert.Equal(3, PropItem.PropIdToUse);
+        Assert.Equal("Clears the gem and its whole row.", game.UseBoard.Tex_Des!.Text);
+        game.TapCell(4, 0);
+        game.Step();
+        Assert.True(GameModel.Instance.hasItem[Hammer - 1]);
+        Assert.False(GameModel.Instance.hasItem[3 - 1]);
+    }
+
     /// <summary>Chooses the prop on the bar and uses it: a cell prop on the cell, a whole-board prop with the confirm button.</summary>
     private static void Use(PropGame game, int propId, int row, int column)
     {

@@ -69,13 +69,11 @@ public sealed class PropItem : Node
         if (Mon_Press is not null)
         {
             Mon_Press.IsAutoScale = enabled;
-            Mon_Press.IsSound = enabled;
         }
 
         if (Mon_Release is not null)
         {
             Mon_Release.IsAutoScale = enabled;
-            Mon_Release.IsSound = enabled;
         }
 
         if (Ima_Icon is not null)
