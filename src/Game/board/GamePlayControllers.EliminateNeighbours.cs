@@ -61,12 +61,12 @@ public partial class GamePlayControllers
                 TreasureFly(n);
                 break;
             case Dot.GoldRock:
-                FlyCoinorTime(1, from);
+                FlyCoinorTime(CoinFlight, from);
                 break;
             case Dot.Diamond:
-                FlyCoinorTime(1, from - DiamondCoinSpread);
-                FlyCoinorTime(1, from);
-                FlyCoinorTime(1, from + DiamondCoinSpread);
+                FlyCoinorTime(CoinFlight, from - DiamondCoinSpread);
+                FlyCoinorTime(CoinFlight, from);
+                FlyCoinorTime(CoinFlight, from + DiamondCoinSpread);
                 break;
         }
 

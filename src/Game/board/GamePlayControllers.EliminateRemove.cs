@@ -39,7 +39,7 @@ public partial class GamePlayControllers
         var cell = this[source];
         if (cell.Dot == Dot.Coin)
         {
-            FlyCoinorTime(1, Jewel.RowColumnVectorToPosition(source));
+            FlyCoinorTime(CoinFlight, Jewel.RowColumnVectorToPosition(source));
         }
 
         cell.Action = JewelAction.NeedFall;
@@ -81,7 +81,7 @@ public partial class GamePlayControllers
 
             if (cell.Dot == Dot.Coin)
             {
-                FlyCoinorTime(1, position);
+                FlyCoinorTime(CoinFlight, position);
             }
 
             cell.ShowDisppear(false);

@@ -19,7 +19,7 @@ public partial class GamePlayControllers
         var position = Jewel.RowColumnVectorToPosition(location);
         if (cell.Dot == Dot.Coin)
         {
-            FlyCoinorTime(1, position);
+            FlyCoinorTime(CoinFlight, position);
         }
 
         HitNeighbours(location);
@@ -58,7 +58,7 @@ public partial class GamePlayControllers
                 ClearBombArea(location);
                 break;
             case Buff.TimeLimit:
-                FlyCoinorTime(2, position);
+                FlyCoinorTime(TimeFlight, position);
                 cell.ShowDisppear(true);
                 break;
             case Buff.RowClear:

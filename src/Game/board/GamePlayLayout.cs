@@ -19,6 +19,8 @@ public static class GamePlayLayout
     public static readonly Vector2 GridCentre = new(-1, 18);
     public const float GridSize = 480;
 
+    private const float BoardScale = 0.965f;
+
     private const float TopBarHeight = 132;
 
     private static readonly Color TextColor = Color.White;
@@ -32,7 +34,8 @@ public static class GamePlayLayout
         page.Ima_Bg = page.Add(new Image("Ima_Bg") { Color = Color.FromHex("#2d5f9a") });
         page.Ima_Bg.Size = new Vector2(480, 1020);
 
-        var board = page.Add(new Node("Board") { Position = BoardPosition });
+        // Slightly smaller than the canvas is wide, so the frame shows on both sides.
+        var board = page.Add(new Node("Board") { Position = BoardPosition, Scale = new Vector2(BoardScale) });
         BuildBoard(page, board);
         BuildTopBar(page);
         PropBarLayout.Build(page);
@@ -44,7 +47,7 @@ public static class GamePlayLayout
     {
         page.Ima_BoardBg = board.Add(new Image("Ima_BoardBg", CellSprites.Get("BoardBg_Normal")) { Sliced = true });
         page.Ima_BoardBg.Position = GridCentre;
-        page.Ima_BoardBg.Size = new Vector2(GridSize + 16, GridSize + 16);
+        page.Ima_BoardBg.Size = new Vector2(GridSize + 12, GridSize + 12);
 
         var backs = board.Add(new Node("CellBacks"));
         var light = CellSprites.Get("Board_Cell");
@@ -109,7 +112,7 @@ public static class GamePlayLayout
         BuildGoal(page, top);
 
         page.HintBtn = top.Add(new Button("HintBtn") { Sprite = CellSprites.Get("Btn_Hint"), Size = new Vector2(48, 48) });
-        page.HintBtn.Position = new Vector2(200, 30);
+        page.HintBtn.Position = new Vector2(208, 34);
         page.HintBtn.Clicked += page.Hint;
     }
 
@@ -137,23 +140,23 @@ public static class GamePlayLayout
 
     private static void BuildGoal(GamePlayControllers page, Node top)
     {
-        var goal = top.Add(new Image("Goal", CellSprites.Get("Panel_Inner")) { Sliced = true, Size = new Vector2(120, 92) });
-        goal.Position = new Vector2(136, -14);
-        var icons = goal.Add(new Node("Chips") { Position = new Vector2(-22, 0), Scale = new Vector2(1.6f) });
+        var goal = top.Add(new Image("Goal", CellSprites.Get("Panel_Inner")) { Sliced = true, Size = new Vector2(116, 100) });
+        goal.Position = new Vector2(122, -14);
+        var icons = goal.Add(new Node("Chips") { Position = new Vector2(-24, 0), Scale = new Vector2(1.9f) });
         for (var i = 0; i < 4; i++)
         {
-            var dark = icons.Add(new Image(string.Create(CultureInfo.InvariantCulture, $"Ima_ChipsDark_{i}")) { Size = new Vector2(16, 16), Color = new Color(0.45f, 0.45f, 0.55f, 1f), Active = false });
+            var dark = icons.Add(new Image(string.Create(CultureInfo.InvariantCulture, $"Ima_ChipsDark_{i}")) { Size = new Vector2(14, 14), Color = new Color(0.45f, 0.45f, 0.55f, 1f), Active = false });
             page.Ima_ChipsDark.Add(dark);
         }
 
         for (var i = 0; i < 4; i++)
         {
-            var lit = icons.Add(new Image(string.Create(CultureInfo.InvariantCulture, $"Ima_ChipsLight_{i}")) { Size = new Vector2(16, 16), Active = false });
+            var lit = icons.Add(new Image(string.Create(CultureInfo.InvariantCulture, $"Ima_ChipsLight_{i}")) { Size = new Vector2(14, 14), Active = false });
             page.Ima_ChipsLight.Add(lit);
         }
 
         page.Text_ChipsCollect = goal.Add(Text("Text_ChipsCollect", "0/0", 24));
-        page.Text_ChipsCollect.Position = new Vector2(26, 0);
+        page.Text_ChipsCollect.Position = new Vector2(24, 0);
         page.Text_ChipsCollect.Size = new Vector2(60, 34);
     }
 

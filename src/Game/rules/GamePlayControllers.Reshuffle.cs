@@ -50,7 +50,7 @@ public partial class GamePlayControllers
 
         isRandom = true;
         ShowWord();
-        ReshuffleSprites();
+        ResetSprites(2, false);
     }
 
     public void AutoReSetComplete()

@@ -41,6 +41,10 @@ public class GameTimeStepStar : Node
     public TimeSpan hurryTime = TimeSpan.FromSeconds(1);
     public float hurryLimit = 10;
 
+    // What the labels show now, so a frame in which nothing changed formats no text.
+    private int _shownMoves = int.MinValue;
+    private int _shownSeconds = int.MinValue;
+
     public GameTimeStepStar()
         : base("GameTimeStepStar")
     {
@@ -93,12 +97,12 @@ public class GameTimeStepStar : Node
             TimeLeftSpan = TimeSpan.FromSeconds(TimeLeft);
             if (IsDigRun)
             {
-                SetText(Tex_MoveTime_Dig, ClockText(TimeLeftSpan));
+                ShowClock(Tex_MoveTime_Dig);
                 UpdateTimebar((float)(MainLimit - TimePassSpan.TotalSeconds));
             }
             else
             {
-                SetText(Tex_MoveTime, ClockText(TimeLeftSpan));
+                ShowClock(Tex_MoveTime);
                 ApplyStars(TimeLeft);
             }
         }
@@ -110,7 +114,12 @@ public class GameTimeStepStar : Node
             }
 
             MoveLeft = MainLimit - MainCountStep;
-            SetText(Tex_MoveLeft, MoveLeft.ToString(CultureInfo.InvariantCulture));
+            if (MoveLeft != _shownMoves)
+            {
+                _shownMoves = MoveLeft;
+                SetText(Tex_MoveLeft, MoveLeft.ToString(CultureInfo.InvariantCulture));
+            }
+
             ApplyStars(MoveLeft);
         }
     }
@@ -158,6 +167,15 @@ public class GameTimeStepStar : Node
         }
     }
 
+    private void ShowClock(Label? label)
+    {
+        if (TimeLeft != _shownSeconds)
+        {
+            _shownSeconds = TimeLeft;
+            SetText(label, ClockText(TimeLeftSpan));
+        }
+    }
+
     private static void SetText(Label? label, string text)
     {
         if (label is not null && label.Text != text)
@@ -170,6 +188,8 @@ public class GameTimeStepStar : Node
     {
         MainCountTime = 0;
         MainCountStep = 0;
+        _shownMoves = int.MinValue;
+        _shownSeconds = int.MinValue;
         IsIntial = true;
         IsPlaying = false;
         if (AorB)

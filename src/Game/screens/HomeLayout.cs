@@ -25,7 +25,7 @@ public static class HomeLayout
         title.Position = new Vector2(0, 215);
         AddJewels(page, 140);
 
-        page.Btn_Play = AddButton(page, "Btn_Play", "UI", "home_play", "Play", 30, () => page.NavigateTo(ConfigModel.GamePlay));
+        page.Btn_Play = AddButton(page, "Btn_Play", "UI", "home_play", "Play", 30, () => page.NavigateTo(ConfigModel.Level));
         page.Btn_Map = AddButton(page, "Btn_Map", "UI", "home_map", "Map", -60, () => page.NavigateTo(ConfigModel.Map));
         page.Btn_Store = AddButton(page, "Btn_Store", "UI", "home_store", "Store", -150, () => page.Popup(ConfigModel.Store));
         page.Btn_Help = AddButton(page, "Btn_Help", "UI", "home_help", "Help", -240, () => page.Popup(ConfigModel.Help));

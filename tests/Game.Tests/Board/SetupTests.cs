@@ -116,6 +116,24 @@ public class SetupTests
     }
 
     [Fact]
+    public void The_level_list_opens_the_chosen_level_and_its_back_button_returns_home()
+    {
+        using var game = new GameHost(new LaunchOptions { Seed = 5 });
+        game.PressButton("Btn_Play");
+        Assert.True(game.StepUntil(() => game.CurrentScene == ConfigModel.Level, 1f));
+        Assert.NotNull(game.Host.FindActive<Engine.Scene.Button>("Btn_Level_12"));
+
+        game.PressButton("Btn_Level_3");
+        Assert.True(game.StepUntil(() => game.CurrentScene == ConfigModel.GamePlay, 1f));
+        Assert.Equal(3, GameModel.Instance.currentMapNo);
+        Assert.True(game.Board().GameTimeStepStar.AorB);
+
+        game.Open(ConfigModel.Level, false);
+        game.PressButton("Btn_Back");
+        Assert.True(game.StepUntil(() => game.CurrentScene == ConfigModel.Home, 1f));
+    }
+
+    [Fact]
     public void The_command_line_level_opens_the_board_directly()
     {
         using var game = new GameHost(new LaunchOptions { Level = "1-7", Seed = 5 });

@@ -15,6 +15,9 @@ public class SoakTests
 {
     private const int Levels = 200;
 
+    /// <summary>The soak's fixed frame: 30 Hz, half the frames of the other tests, and a second rate the rules must hold at.</summary>
+    private const float FrameSeconds = 1f / 30f;
+
     /// <summary>Game seconds a move may take to settle; cascades on three-colour boards run for a minute and more.</summary>
     private const float SettleSeconds = 300;
 
@@ -31,7 +34,8 @@ public class SoakTests
         {
             var mission = (i % table) + 1;
             ConfigModel.Seed(1000 + i);
-            var board = game.OpenLevel(1, mission);
+            var board = game.OpenLevel(1, mission, waitForPlay: false);
+            Assert.True(StepUntil(game, () => board.curGameState == GameState.Playing, 5f));
             var ended = PlayToEnd(game, board, $"level 1-{mission} seed {1000 + i}");
             endings[ended] = endings.GetValueOrDefault(ended) + 1;
         }
@@ -63,7 +67,7 @@ public class SoakTests
             Assert.True(swaps.Count > 0, $"{name}: quiet board without a move\n{BoardChecks.Describe(board)}");
             var (from, step) = swaps[ConfigModel.Rand.Next(0, swaps.Count)];
             game.DragCell(from.X, from.Y, step);
-            Assert.True(game.StepUntilQuiet(SettleSeconds), $"{name}: move {move} never settled\n{BoardChecks.Describe(board)}");
+            Assert.True(StepUntil(game, () => board.IsQuiet || board.curGameState != GameState.Playing, SettleSeconds), $"{name}: move {move} never settled\n{BoardChecks.Describe(board)}");
             if (board.curGameState == GameState.Playing)
             {
                 Assert.True(board.canMove, $"{name}: move {move} left the board locked");
@@ -72,10 +76,25 @@ public class SoakTests
             }
 
             // Let the chips that arrived finish their flight and the level its banner.
-            game.StepUntil(() => board.curGameState != GameState.Playing || !board.IsFlyingTime && !board.isCollectOver, 5f);
+            StepUntil(game, () => board.curGameState != GameState.Playing || !board.IsFlyingTime && !board.isCollectOver, 5f);
         }
 
-        game.StepUntil(() => board.curGameState != GameState.Playing, 60f);
+        StepUntil(game, () => board.curGameState != GameState.Playing, 60f);
         return board.curGameState;
+    }
+
+    private static bool StepUntil(GameHost game, Func<bool> condition, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += FrameSeconds)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            game.Host.Runtime.Frame(FrameSeconds);
+        }
+
+        return condition();
     }
 }
