@@ -50,7 +50,21 @@ public partial class GamePlayControllers
             }
         }
 
+        DropUnmadeSpecials();
         return count;
+    }
+
+    // A special is made in the pass that asks for it or not at all: a cell a blast emptied before
+    // its turn must not hand its pending special to the jewel that falls into it later.
+    private void DropUnmadeSpecials()
+    {
+        foreach (var cell in Jewels)
+        {
+            if (cell.WaitAdd != WaitAdd.None)
+            {
+                cell.WaitAdd = WaitAdd.None;
+            }
+        }
     }
 
     /// <summary>A cell can start a run when it is at rest and holds a colour or a colour-clear jewel.</summary>

@@ -87,6 +87,30 @@ public sealed class EliminationRemovalTests
     }
 
     [Fact]
+    public void Each_vanishing_jewel_bursts_into_fifteen_fragments_that_are_gone_within_two_seconds()
+    {
+        using var board = MatchBoard.Open(
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - P P P - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -");
+        var front = board.Page.GameFrontContainer!;
+
+        board.Page.EliminateJewels();
+        var bursts = front.Children.OfType<Rules.Particles>().ToList();
+
+        Assert.Equal(3, bursts.Count);
+        Assert.All(bursts, b => Assert.Equal(15, b.Children.Count));
+        Assert.Equal(Jewel.RowColumnVectorToPosition(new Point(2, 3)), bursts[1].Position);
+        board.Game.StepSeconds(2.1f);
+        Assert.All(bursts, b => Assert.True(b.IsDestroyed));
+    }
+
+    [Fact]
     public void A_coin_jewel_in_a_run_pays_five_coins_a_second_later()
     {
         using var board = MatchBoard.Open(
@@ -158,6 +182,26 @@ public sealed class EliminationRemovalTests
             "- - - - - - - -",
             "- - - - - - - -");
         Assert.Equal(1, board.Sounds("baozha"));
+        Assert.Equal(0, board.Sounds("creat"));
+    }
+
+    [Fact]
+    public void A_run_emptied_by_an_earlier_blast_keeps_no_pending_special_for_the_jewel_that_falls_in()
+    {
+        using var board = MatchBoard.Open(
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "P Pb P - - - - -",
+            "W W W W - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -");
+
+        board.Page.EliminateJewels();
+
+        Assert.Equal(". . . .", string.Join(' ', board.Rows[3].Split(' ').Take(4)));
+        Assert.All(board.Jewels.Cast<Jewel>(), j => Assert.Equal(WaitAdd.None, j.WaitAdd));
         Assert.Equal(0, board.Sounds("creat"));
     }
 

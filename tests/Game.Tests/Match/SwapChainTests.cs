@@ -23,7 +23,7 @@ public sealed class SwapChainTests
         board.Play();
 
         board.Game.DragCell(2, 3, GameConfigModel.DirectionDown);
-        Assert.True(board.StepUntilSettled());
+        Assert.True(board.Game.StepUntilQuiet());
 
         Assert.Equal(Buff.Bomb, board[3, 3].Buff);
         Assert.Equal(JewelKind.Purple, board[3, 3].Kind);
@@ -47,7 +47,7 @@ public sealed class SwapChainTests
         board.Play();
 
         board.Game.DragCell(3, 3, GameConfigModel.DirectionDown);
-        Assert.True(board.StepUntilSettled());
+        Assert.True(board.Game.StepUntilQuiet());
 
         Assert.True(board.Sounds("baozha") >= 2);
         Assert.True(board.Page.canMove);
@@ -72,7 +72,7 @@ public sealed class SwapChainTests
         board.Play();
 
         board.Game.DragCell(3, 3, GameConfigModel.DirectionRight);
-        Assert.True(board.StepUntilSettled());
+        Assert.True(board.Game.StepUntilQuiet());
 
         Assert.DoesNotContain(board.Jewels.Cast<Jewel>(), j => j.Kind is JewelKind.White or JewelKind.Special);
         Assert.Equal(1, board.Sounds("baozha"));
@@ -98,7 +98,7 @@ public sealed class SwapChainTests
         board.Game.DragCell(3, 3, GameConfigModel.DirectionRight);
         board.Game.Step();
         var cleared = board.Jewels.Cast<Jewel>().Count(j => j.Action != JewelAction.None);
-        Assert.True(board.StepUntilSettled());
+        Assert.True(board.Game.StepUntilQuiet());
 
         Assert.Equal(63, cleared);
         Assert.Equal(JewelKind.stone, board[5, 5].Kind);

@@ -66,9 +66,5 @@ internal sealed class MatchBoard : IDisposable
         Page.canMove = true;
     }
 
-    /// <summary>Steps until the cascade is over: quiet, and no fall phase still to run before the next pass.</summary>
-    public bool StepUntilSettled(float maxSeconds = 30f) =>
-        Game.StepUntil(() => Page.IsQuiet && !Page.isStartSetFall, maxSeconds);
-
     public void Dispose() => Game.Dispose();
 }
