@@ -1,3 +1,4 @@
+using Gleamfall.Dig;
 using Gleamfall.Rules;
 using Gleamfall.Screens;
 using Gleamfall.Shell;
@@ -52,9 +53,24 @@ public partial class GamePlayControllers
     /// <summary>The mission-end page has already moved the level number on.</summary>
     public void NextGame() => GameInitial();
 
-    /// <summary>The level's end: the result page, with the ways back in.</summary>
+    /// <summary>The level's end: the result page, with the ways back in. A dig run that ran out of time says so first and is not kept.</summary>
     private void OpenMissionEnd()
     {
+        if (IsDigRun && curGameState == GameState.GameOver)
+        {
+            DigGameModel.Instance.HasRecord = false;
+            if (CurWordTip is { } word)
+            {
+                word.ShowWord(TipText.Timeup, () => Popup(ConfigModel.DigMissionEnd));
+            }
+            else
+            {
+                Popup(ConfigModel.DigMissionEnd);
+            }
+
+            return;
+        }
+
         MissionEndControllers.RetryAction = RetryGame;
         MissionEndControllers.NextAction = NextGame;
         Popup(ConfigModel.MissionEnd);

@@ -31,6 +31,11 @@ public class WordTip : Node
 
     public void ShowWord(TipText tip, Action? arg)
     {
+        if (!Enum.IsDefined(tip))
+        {
+            throw new ArgumentOutOfRangeException(nameof(tip), tip, "tip");
+        }
+
         if (tip <= TipText.Shuffling)
         {
             ShowWord((int)tip, GameMode.Adventure, arg);

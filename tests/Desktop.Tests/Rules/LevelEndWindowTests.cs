@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gleamfall.Desktop.Tests.Rules.Support;
 using Gleamfall.Desktop.Tests.Window;
 
 namespace Gleamfall.Desktop.Tests.Rules;
@@ -21,21 +22,23 @@ public sealed class LevelEndWindowTests(WindowSession session)
         var board = game.Screenshot("board");
 
         Assert.True(game.WaitForLog(l => l.Contains("Game Lose: time less than 0", StringComparison.Ordinal), TimeSpan.FromSeconds(130)), "The 90-second level did not run out.");
-        var offer = game.WaitForScreen("continue-offer", s => IsGreen(s.At(PayButton, 6)));
+        var offer = game.WaitForScreen("continue-offer", s => PagePixels.IsPanelOpen(s) && IsGreen(s.At(PayButton, 6)));
+        Assert.True(PagePixels.IsPanelOpen(offer), "The continue offer should open over the board.");
         Assert.True(IsGreen(offer.At(PayButton, 6)), $"The pay button should be green, it shows {offer.At(PayButton, 6)}.");
         Assert.True(offer.At(PayButton, 6).DistanceTo(board.At(PayButton, 6)) > 40);
 
         game.Press(CloseButton);
-        var end = game.WaitForScreen("level-end-lost", s => IsOrange(s.At(LostRetryButton, 6)));
+        var end = game.WaitForScreen("level-end-lost", s => PagePixels.IsPanelOpen(s) && IsOrange(s.At(LostRetryButton, 6)));
+        Assert.True(PagePixels.IsPanelOpen(end), "The level end should open after declining.");
         Assert.True(IsOrange(end.At(LostRetryButton, 6)), $"The retry button should be orange, it shows {end.At(LostRetryButton, 6)}.");
         Assert.False(IsGreen(end.At(NextButton, 6)), "A lost level offers no next level.");
 
         game.Press(LostRetryButton);
-        var again = game.WaitForScreen("retried", s => !IsOrange(s.At(LostRetryButton, 6)));
-        Assert.False(IsOrange(again.At(LostRetryButton, 6)), "Retry should close the level end.");
+        var again = game.WaitForScreen("retried", s => !PagePixels.IsPanelOpen(s));
+        Assert.False(PagePixels.IsPanelOpen(again), "Retry should close the level end.");
     }
 
-    private static bool IsGreen(Rgb c) => c.G > c.R + 30 && c.G > c.B + 30;
+    private static bool IsGreen(Rgb c) => PagePixels.IsGreen(c);
 
-    private static bool IsOrange(Rgb c) => c.R > 180 && c.R > c.G + 30 && c.G > c.B + 20;
+    private static bool IsOrange(Rgb c) => PagePixels.IsOrange(c);
 }

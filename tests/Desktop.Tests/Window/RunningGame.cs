@@ -190,6 +190,9 @@ public sealed class RunningGame : IDisposable
         return new Screenshot(kept);
     }
 
+    /// <summary>Captures the window now without keeping the picture, for a test that looks often.</summary>
+    public Screenshot Look() => Capture();
+
     /// <summary>Captures until a screenshot satisfies the condition (the game draws on its own clock); keeps the last one.</summary>
     public Screenshot WaitForScreen(string name, Func<Screenshot, bool> condition, TimeSpan? timeout = null)
     {
