@@ -101,7 +101,7 @@ public sealed class EliminationRemovalTests
         var front = board.Page.GameFrontContainer!;
 
         board.Page.EliminateJewels();
-        var bursts = front.Children.OfType<Rules.Particles>().ToList();
+        var bursts = front.Children.OfType<global::Gleamfall.Rules.Particles>().ToList();
 
         Assert.Equal(3, bursts.Count);
         Assert.All(bursts, b => Assert.Equal(15, b.Children.Count));
