@@ -10,6 +10,8 @@ public sealed class PropWindowTests(WindowSession session)
     // Layout points at 480 × 800: the Hammer's entry on the bar, a jewel in the middle of the
     // board, the moves counter, the use panel's place above the bar and the purchase panel's middle.
     private static readonly Vector2 HammerEntry = new(-107, -349);
+    private static readonly Vector2 SandglassEntry = new(-177, -359);
+    private static readonly Vector2 ConfirmButton = new(140, -274);
     private const int Column = 4;
     private const int PressedRow = 4;
     private const int SameJewel = 60;
@@ -46,6 +48,23 @@ public sealed class PropWindowTests(WindowSession session)
         Assert.True(IsGreen(offer.At(BuyButton, 4)), $"The buy button should be green, it shows {offer.At(BuyButton, 4)}.");
     }
 
+    [SkippableFact]
+    public void The_sandglass_shows_the_confirm_button_and_is_spent_when_it_is_pressed()
+    {
+        using var game = session.Launch(nameof(The_sandglass_shows_the_confirm_button_and_is_spent_when_it_is_pressed), arguments: ["--level", "1-1", "--seed", "7"]);
+        Thread.Sleep(5000);
+        var board = game.Screenshot("board");
+
+        game.Press(SandglassEntry);
+        var chosen = game.WaitForScreen("confirm-panel", s => IsGreenish(s.At(ConfirmButton, 6)));
+        Assert.True(IsGreenish(chosen.At(ConfirmButton, 6)), $"The confirm button should be green, it shows {chosen.At(ConfirmButton, 6)}.");
+
+        game.Press(ConfirmButton);
+        Assert.True(game.WaitForLog(l => l.Contains("Prop Sandglass used", StringComparison.Ordinal), TimeSpan.FromSeconds(5)), "Confirming did not use the Sandglass.");
+        var spent = game.WaitForScreen("spent", s => !IsGreenish(s.At(ConfirmButton, 6)) && s.At(SandglassEntry, 6).DistanceTo(board.At(SandglassEntry, 6)) > 20);
+        Assert.True(spent.At(SandglassEntry, 6).DistanceTo(board.At(SandglassEntry, 6)) > 20, "The spent Sandglass should show its empty picture.");
+    }
+
     /// <summary>A cell's centre in layout units: cells are 60 apart, (0, 0) at the board's top left.</summary>
     private static Vector2 Cell(int row, int column) => new(-211 + (60 * column), 206 - (60 * row));
 
@@ -63,4 +82,7 @@ public sealed class PropWindowTests(WindowSession session)
     }
 
     private static bool IsGreen(Rgb c) => c.G > c.R + 30 && c.G > c.B + 30;
+
+    // The button's white caption pales the green of the pixels around its middle.
+    private static bool IsGreenish(Rgb c) => c.G > c.R + 10 && c.G > c.B + 10;
 }
