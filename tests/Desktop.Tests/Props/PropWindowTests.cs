@@ -12,6 +12,8 @@ public sealed class PropWindowTests(WindowSession session)
     private static readonly Vector2 HammerEntry = new(-107, -349);
     private static readonly Vector2 SandglassEntry = new(-177, -359);
     private static readonly Vector2 ConfirmButton = new(140, -274);
+    private static readonly Vector2 SmallButton = new(42, 20);
+    private static readonly Vector2 BigButton = new(70, 30);
     private const int Column = 4;
     private const int PressedRow = 4;
     private const int SameJewel = 60;
@@ -20,17 +22,15 @@ public sealed class PropWindowTests(WindowSession session)
     private static readonly Vector2 PurchasePanelInner = new(60, 36);
     private static readonly Vector2 BuyButton = new(90, -94);
 
-    [SkippableFact]
-    public void The_hammer_clears_the_pressed_jewel_counts_a_move_and_then_offers_itself_for_sale()
+    [SkippableTheory]
+    [InlineData("en")]
+    [InlineData("zh")]
+    public void The_hammer_clears_the_pressed_jewel_counts_a_move_and_then_offers_itself_for_sale(string language)
     {
-        using var game = session.Launch(nameof(The_hammer_clears_the_pressed_jewel_counts_a_move_and_then_offers_itself_for_sale), arguments: ["--level", "1-1", "--seed", "7"]);
-
-        // The start banner comes and goes in 3.8 s; the bar takes no press before it has gone.
-        Thread.Sleep(5000);
+        using var game = session.Launch($"{nameof(The_hammer_clears_the_pressed_jewel_counts_a_move_and_then_offers_itself_for_sale)}-{language}", arguments: ["--level", "1-1", "--seed", "7", "--language", language]);
         var board = game.Screenshot("board");
 
-        game.Press(HammerEntry);
-        var chosen = game.WaitForScreen("use-panel", s => s.At(UsePanelTip, 4).DistanceTo(board.At(UsePanelTip, 4)) > 40);
+        var chosen = PressUntil(game, HammerEntry, "use-panel", s => s.At(UsePanelTip, 4).DistanceTo(board.At(UsePanelTip, 4)) > 40);
         Assert.True(chosen.At(UsePanelTip, 4).DistanceTo(board.At(UsePanelTip, 4)) > 40, "The use panel should have risen above the bar.");
         Assert.False(FellOneRow(board, chosen), "Before the press the column should read as it did.");
 
@@ -44,25 +44,40 @@ public sealed class PropWindowTests(WindowSession session)
         Assert.True(FellOneRow(board, settled), "The jewels above the pressed cell should each have fallen one row.");
 
         game.Press(HammerEntry);
-        var offer = game.WaitForScreen("purchase-panel", s => s.At(PurchasePanelInner, 4).DistanceTo(board.At(PurchasePanelInner, 4)) > 40 && IsGreen(s.At(BuyButton, 4)));
-        Assert.True(IsGreen(offer.At(BuyButton, 4)), $"The buy button should be green, it shows {offer.At(BuyButton, 4)}.");
+        var offer = game.WaitForScreen("purchase-panel", s => s.At(PurchasePanelInner, 4).DistanceTo(board.At(PurchasePanelInner, 4)) > 40 && IsGreenButton(s, BuyButton, BigButton));
+        Assert.True(IsGreenButton(offer, BuyButton, BigButton), "The purchase panel's buy button should show, green.");
     }
 
-    [SkippableFact]
-    public void The_sandglass_shows_the_confirm_button_and_is_spent_when_it_is_pressed()
+    [SkippableTheory]
+    [InlineData("en")]
+    [InlineData("zh")]
+    public void The_sandglass_shows_the_confirm_button_and_is_spent_when_it_is_pressed(string language)
     {
-        using var game = session.Launch(nameof(The_sandglass_shows_the_confirm_button_and_is_spent_when_it_is_pressed), arguments: ["--level", "1-1", "--seed", "7"]);
-        Thread.Sleep(5000);
+        using var game = session.Launch($"{nameof(The_sandglass_shows_the_confirm_button_and_is_spent_when_it_is_pressed)}-{language}", arguments: ["--level", "1-1", "--seed", "7", "--language", language]);
         var board = game.Screenshot("board");
 
-        game.Press(SandglassEntry);
-        var chosen = game.WaitForScreen("confirm-panel", s => IsGreenish(s.At(ConfirmButton, 6)));
-        Assert.True(IsGreenish(chosen.At(ConfirmButton, 6)), $"The confirm button should be green, it shows {chosen.At(ConfirmButton, 6)}.");
+        var chosen = PressUntil(game, SandglassEntry, "confirm-panel", s => IsGreenButton(s, ConfirmButton, SmallButton));
+        Assert.True(IsGreenButton(chosen, ConfirmButton, SmallButton), "The confirm button should show, green.");
 
         game.Press(ConfirmButton);
         Assert.True(game.WaitForLog(l => l.Contains("Prop Sandglass used", StringComparison.Ordinal), TimeSpan.FromSeconds(5)), "Confirming did not use the Sandglass.");
-        var spent = game.WaitForScreen("spent", s => !IsGreenish(s.At(ConfirmButton, 6)) && s.At(SandglassEntry, 6).DistanceTo(board.At(SandglassEntry, 6)) > 20);
+        var spent = game.WaitForScreen("spent", s => !IsGreenButton(s, ConfirmButton, SmallButton) && s.At(SandglassEntry, 6).DistanceTo(board.At(SandglassEntry, 6)) > 20);
         Assert.True(spent.At(SandglassEntry, 6).DistanceTo(board.At(SandglassEntry, 6)) > 20, "The spent Sandglass should show its empty picture.");
+    }
+
+    /// <summary>Presses a bar entry until the screen answers: the bar takes no press while the start banner runs, which lasts longer while fonts load.</summary>
+    private static Screenshot PressUntil(RunningGame game, Vector2 entry, string name, Func<Screenshot, bool> answered)
+    {
+        for (var attempt = 0; attempt < 10; attempt++)
+        {
+            game.Press(entry);
+            if (Tool.WaitUntil(() => answered(game.Look()), TimeSpan.FromSeconds(1)))
+            {
+                break;
+            }
+        }
+
+        return game.WaitForScreen(name, answered);
     }
 
     /// <summary>A cell's centre in layout units: cells are 60 apart, (0, 0) at the board's top left.</summary>
@@ -81,8 +96,20 @@ public sealed class PropWindowTests(WindowSession session)
         return true;
     }
 
-    private static bool IsGreen(Rgb c) => c.G > c.R + 30 && c.G > c.B + 30;
+    /// <summary>Most of a grid of points over the button is green: its caption covers the rest.</summary>
+    private static bool IsGreenButton(Screenshot shot, Vector2 centre, Vector2 half)
+    {
+        var green = 0;
+        for (var i = -3; i <= 3; i++)
+        {
+            for (var j = -1; j <= 1; j++)
+            {
+                green += IsGreen(shot.At(centre + (new Vector2(i / 3f, j / 2f) * half), 1)) ? 1 : 0;
+            }
+        }
 
-    // The button's white caption pales the green of the pixels around its middle.
-    private static bool IsGreenish(Rgb c) => c.G > c.R + 10 && c.G > c.B + 10;
+        return green >= 11;
+    }
+
+    private static bool IsGreen(Rgb c) => c.G > c.R + 30 && c.G > c.B + 30;
 }
