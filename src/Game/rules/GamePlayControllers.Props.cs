@@ -42,7 +42,8 @@ public partial class GamePlayControllers
         }
 
         var isToAll = PropItems.IsToAll(propId);
-        if (isToAll && !IsConfirm)
+        var p = Point.FromRowColumn(Jewel.FirstPressPosition);
+        if (isToAll ? !IsConfirm : !p.IsOnBoard)
         {
             return;
         }
@@ -61,7 +62,6 @@ public partial class GamePlayControllers
             return;
         }
 
-        var p = Point.FromRowColumn(Jewel.FirstPressPosition);
         UseCellProp(propId, p);
         ShowPropEffect(propId, p);
         PropItem.Used(propId);

@@ -23,10 +23,11 @@ public static class PropBarLayout
     /// </summary>
     public static readonly ImmutableArray<int> DigProps = [1, 2, 3, 4, 8, 9];
 
-    /// <summary>Centre of the bar above the page's bottom edge.</summary>
     public const float BarHeight = 96;
 
     private const float HalfCanvas = 400;
+
+    // 52 units above the page's bottom edge, so the bar's foot sits 4 units clear of it.
     private const float BarCentre = -348;
     private const float EntrySize = 62;
     private const float IconSize = 50;
