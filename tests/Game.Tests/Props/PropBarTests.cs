@@ -102,6 +102,22 @@ public sealed class PropBarTests
     }
 
     [Fact]
+    public void A_level_opened_again_starts_with_the_bar_at_its_first_prop()
+    {
+        using var game = PropGame.Open();
+        game.Press(game.Bar.BtnRight!);
+        game.Press(game.Bar.BtnRight!);
+        game.StepSeconds(PropItems.SlideSeconds / 2);
+
+        game.Page.GameIntial();
+
+        Assert.Equal(1, PropItems.PropIdFirst);
+        Assert.Equal(PropItems.PropsPosition[1], game.Entry(1).Position);
+        game.StepSeconds(PropItems.SlideSeconds);
+        Assert.Equal(PropItems.PropsPosition[6], game.Entry(6).Position);
+    }
+
+    [Fact]
     public void An_entry_slides_to_its_slot_in_six_tenths_of_a_second()
     {
         using var game = PropGame.Open();

@@ -49,6 +49,13 @@ public partial class PropItems : Node
         PropItemList = dig ? DigPropItemList : AdvanturePropItemList;
         var world = GameModel.Instance.worldNo;
         var owned = GameModel.Instance.hasItem;
+        // A level left scrolled would otherwise start with its entries where the last one left them.
+        foreach (var item in AdvanturePropItemList)
+        {
+            item.KillTweens();
+            item.Position = PropsPosition[SlotOf(item.PropId)];
+        }
+
         foreach (var item in PropItemList)
         {
             item.IsLock = world + 1 < item.PropId;
@@ -74,9 +81,8 @@ public partial class PropItems : Node
     {
         foreach (var item in AdvanturePropItemList)
         {
-            var slot = item.PropId < PropIdFirst ? 0 : Math.Min(PropsPosition.Length - 1, item.PropId - PropIdFirst + 1);
             item.KillTweens();
-            item.AnchorMoveTo(PropsPosition[slot], SlideSeconds);
+            item.AnchorMoveTo(PropsPosition[SlotOf(item.PropId)], SlideSeconds);
         }
     }
 
@@ -95,6 +101,9 @@ public partial class PropItems : Node
         Instance = null;
         PropIdFirst = PropIdFirstMin;
     }
+
+    private static int SlotOf(int propId) =>
+        propId < PropIdFirst ? 0 : Math.Min(PropsPosition.Length - 1, propId - PropIdFirst + 1);
 
     private static Sprite? Pick(List<Sprite> sprites, int propId) =>
         propId >= 1 && propId <= sprites.Count ? sprites[propId - 1] : null;
