@@ -17,6 +17,8 @@ public class BoardFrameBenchmarks
 {
     private const string Level = "1-9";
 
+    private const float CellFrameSeconds = 1f / 60f;
+
     private GameHost _game = null!;
     private GamePlayControllers _page = null!;
 
@@ -51,19 +53,43 @@ public class BoardFrameBenchmarks
     [Benchmark(Baseline = true)]
     public void QuietFrame() => _game.Step();
 
-    /// <summary>A frame while jewels fall and lines clear.</summary>
+    /// <summary>A whole frame while jewels fall and lines clear: the loop, the cells, and the bursts and flights they start.</summary>
     [Benchmark]
     public void CascadeFrame()
     {
-        if (_page.IsQuiet)
+        KeepCascading();
+        _game.Step();
+    }
+
+    /// <summary>The board's own share of a cascade frame: the page's input and loop step, then the 64 cells' movement.</summary>
+    [Benchmark]
+    public void CascadeLoopAndCells()
+    {
+        if (KeepCascading())
         {
-            for (var c = 0; c < GameConfigModel.ColumnCount; c++)
-            {
-                _page.Jewels[4, c].ShowDisppear(true);
-            }
+            // Effects are not stepped here, so those the last cascade left are cleared instead of piling up.
+            _page.GameFrontContainer!.DestroyChildren();
         }
 
-        _game.Step();
+        _page.JewelInput();
+        _page.ProcessUpdate();
+        _page.GameContainer!.UpdateTree(CellFrameSeconds);
+    }
+
+    /// <summary>Empties a row when the board has come to rest, so the next frames fall and match again.</summary>
+    private bool KeepCascading()
+    {
+        if (!_page.IsQuiet)
+        {
+            return false;
+        }
+
+        for (var c = 0; c < GameConfigModel.ColumnCount; c++)
+        {
+            _page.Jewels[4, c].ShowDisppear(true);
+        }
+
+        return true;
     }
 }
 

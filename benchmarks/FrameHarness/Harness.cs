@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Gleamfall.Desktop.Hosting;
 
 namespace Gleamfall.FrameHarness;
@@ -20,11 +21,15 @@ public static class Harness
     private const string FirstFrameLine = "first-frame";
     private const string ResultPrefix = "result ";
 
+    // A start-up run has no frame intervals, so its percentiles are NaN.
+    private static readonly JsonSerializerOptions Json = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
+
     public static int Main(string[] args)
     {
         var frames = IntAfter(args, "--frames") ?? 600;
         var warmup = IntAfter(args, "--warmup") ?? 60;
-        if (frames <= warmup)
+        var starts = Math.Max(1, IntAfter(args, "--starts") ?? 5);
+        if (frames <= warmup && Array.IndexOf(args, ChildFlag) < 0)
         {
             Console.Error.WriteLine("frame-harness: --frames must exceed --warmup");
             return 2;
@@ -37,14 +42,26 @@ public static class Harness
         }
 
         var child = Array.IndexOf(args, ChildFlag);
-        return child >= 0 ? RunChild(args[child + 1], frames, warmup, IntAfter(args, "--sprites") ?? 0) : RunBoth(frames, warmup);
+        return child >= 0 ? RunChild(args[child + 1], frames, warmup, IntAfter(args, "--sprites") ?? 0) : RunBoth(frames, warmup, starts);
     }
 
-    private static int RunBoth(int frames, int warmup)
+    /// <summary>
+    /// One full run of each for the frame figures, then more short runs, taken in turns, because
+    /// a single cold start on a shared machine varies by a third.
+    /// </summary>
+    private static int RunBoth(int frames, int warmup, int starts)
     {
         var (game, gameStart) = Launch(["game"], frames, warmup);
-        var (bare, bareStart) = Launch(["bare", "--sprites", game.DrawItems.ToString(CultureInfo.InvariantCulture)], frames, warmup);
-        Report.Print(frames, warmup, game, gameStart, bare, bareStart);
+        string[] bareArgs = ["bare", "--sprites", game.DrawItems.ToString(CultureInfo.InvariantCulture)];
+        var (bare, bareStart) = Launch(bareArgs, frames, warmup);
+        List<double> gameStarts = [gameStart], bareStarts = [bareStart];
+        for (var i = 1; i < starts; i++)
+        {
+            gameStarts.Add(Launch(["game"], 1, 0).StartMs);
+            bareStarts.Add(Launch(bareArgs, 1, 0).StartMs);
+        }
+
+        Report.Print(frames, warmup, game, new StartUp(gameStarts), bare, new StartUp(bareStarts));
         return 0;
     }
 
@@ -73,7 +90,7 @@ public static class Harness
             }
             else if (line.StartsWith(ResultPrefix, StringComparison.Ordinal))
             {
-                figures = JsonSerializer.Deserialize<RunFigures>(line[ResultPrefix.Length..]);
+                figures = JsonSerializer.Deserialize<RunFigures>(line[ResultPrefix.Length..], Json);
             }
         }
 
@@ -97,7 +114,7 @@ public static class Harness
         var figures = kind == "game"
             ? GameRun.Run(frames, warmup, FirstFrame)
             : BareWindowRun.Run(frames, warmup, sprites, FirstFrame);
-        Console.Out.WriteLine(ResultPrefix + JsonSerializer.Serialize(figures));
+        Console.Out.WriteLine(ResultPrefix + JsonSerializer.Serialize(figures, Json));
         return 0;
     }
 

@@ -36,3 +36,11 @@ public sealed record RunFigures
 
     public double WorkMaxAllFramesMs { get; init; }
 }
+
+/// <summary>Start-to-first-frame times of several cold starts, in milliseconds.</summary>
+public sealed record StartUp(IReadOnlyList<double> Samples)
+{
+    public double Median => Percentiles.Of(Samples).P50;
+
+    public override string ToString() => $"{Median:F1} (of {Samples.Count}: {Samples.Min():F0}..{Samples.Max():F0})";
+}

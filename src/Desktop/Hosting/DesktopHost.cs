@@ -59,7 +59,7 @@ public static class DesktopHost
         using var atlas = new AtlasTextures(resources);
         using var glyphs = new GlyphCache();
         var quads = new QuadWriter();
-        var renderer = new SceneRenderer(atlas, new TextRenderer(new FontFaces(resources, new FontRoles()), glyphs, quads), quads);
+        var renderer = new SceneRenderer(atlas, new TextRenderer(new FontFaces(resources, FontRoles.From(resources)), glyphs, quads), quads);
 
         var runtime = new Runtime(PreferenceStoreOpener.Open(dataFolder), audio, resources, device, new SystemWallClock());
         Runtime.Install(runtime);

@@ -26,8 +26,10 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
         Rlgl.DisableBackfaceCulling();
         var clip = -1;
         Scissor(canvasPixels);
-        foreach (var item in list.Items)
+        var items = list.Items;
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.ClipIndex != clip)
             {
                 quads.Close();

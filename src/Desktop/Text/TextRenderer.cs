@@ -30,13 +30,16 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
     public void Prepare(IReadOnlyList<DrawItem> items)
     {
         glyphs.BeginFrame();
-        foreach (var item in items)
+
+        // Indexed loops: enumerating through the read-only interfaces would allocate every frame.
+        for (var i = 0; i < items.Count; i++)
         {
-            if (item.Node is Label label && Layout(label) is { } text)
+            if (items[i].Node is Label label && Layout(label) is { } text)
             {
-                foreach (var g in text.Layout.Glyphs)
+                var placed = text.Layout.Glyphs;
+                for (var g = 0; g < placed.Count; g++)
                 {
-                    glyphs.Require(g.Face, g.Codepoint);
+                    glyphs.Require(placed[g].Face, placed[g].Codepoint);
                 }
             }
         }
@@ -111,7 +114,7 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
             return null;
         }
 
-        RichText.Parse(label.FontSize > 0 ? label.Text ?? "" : "", _chars);
+        RichText.Parse(label.FontSize > 0 ? label.Text : "", _chars);
         var fallback = faces.Fallback;
         var wrapWidth = label.WordWrap ? label.Size.X : 0;
         var size = label.FontSize;

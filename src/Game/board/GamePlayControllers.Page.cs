@@ -53,6 +53,8 @@ public partial class GamePlayControllers
 
     public Node? PropBar;
 
+    private int _shownMoney = int.MinValue;
+
     public void Bg_Intial(GameMode mode)
     {
         var backgrounds = CellSprites.Frames("BgSprites");
@@ -131,6 +133,7 @@ public partial class GamePlayControllers
     protected override void Update(float dt)
     {
         base.Update(dt);
+        RefreshCoins();
         JewelInput();
         ProcessUpdate();
         if (JewDisppearSoundDelay > 0)
@@ -160,11 +163,14 @@ public partial class GamePlayControllers
         }
     }
 
+    /// <summary>Shows the player's coins; formats only when they have changed, as it runs every frame.</summary>
     private void RefreshCoins()
     {
-        if (Tex_Coin is not null)
+        var money = UserModel.Instance.Money;
+        if (Tex_Coin is not null && money != _shownMoney)
         {
-            Tex_Coin.Text = UserModel.Instance.Money.ToString(CultureInfo.InvariantCulture);
+            _shownMoney = money;
+            Tex_Coin.Text = money.ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -38,12 +38,12 @@ public sealed class HostSettingsTests
     [InlineData(null, "", "/home/p", "/appdata", "/home/p/.local/share/gleamfall")]
     [InlineData(null, "relative", "/home/p", "/appdata", "/home/p/.local/share/gleamfall")]
     [InlineData(null, "", "", "/appdata", "/appdata/gleamfall")]
-    [InlineData(null, null, null, "", "/work/gleamfall")]
+    [InlineData(null, null, null, "", "/srv/play/gleamfall")]
     public void The_data_folder_falls_back_step_by_step(string? option, string? xdg, string? home, string appData, string expected)
     {
         var env = Env(("XDG_DATA_HOME", xdg!), ("HOME", home!));
 
-        Assert.Equal(expected, DataFolder.Resolve(option, env, () => appData, () => "/work"));
+        Assert.Equal(expected, DataFolder.Resolve(option, env, () => appData, () => "/srv/play"));
     }
 
     [Theory]

@@ -4,4 +4,6 @@ namespace Gleamfall.Desktop.Tests.Window;
 public static class GameLog
 {
     public static bool IsWarning(string line) => line.Contains("[warn]", StringComparison.Ordinal);
+
+    public static bool IsError(string line) => line.Contains("[error]", StringComparison.Ordinal);
 }

@@ -39,6 +39,25 @@ public sealed class GameWindowTests(WindowSession session)
         Assert.False(game.HasExited, "Escape on the second page should not quit.");
     }
 
+    // Wider than the widest shape is letterboxed at the sides, taller than the tallest at top and bottom.
+    [SkippableTheory]
+    [InlineData(800, 900)]
+    [InlineData(400, 960)]
+    [InlineData(300, 900)]
+    public void After_a_resize_the_button_is_still_where_the_canvas_puts_it(int width, int height)
+    {
+        using var game = session.Launch($"{nameof(After_a_resize_the_button_is_still_where_the_canvas_puts_it)}-{width}x{height}");
+        game.Resize(width, height);
+        var first = game.WaitForScreen("resized", s => s.Width == width && s.Height == height).At(FirstPage.SecondPageProbe);
+
+        game.Press(FirstPage.OpenButton);
+
+        var opened = game.WaitForScreen("second-page", s => s.At(FirstPage.SecondPageProbe).DistanceTo(first) > FirstPage.SameColour);
+        Assert.True(
+            opened.At(FirstPage.SecondPageProbe).DistanceTo(first) > FirstPage.SameColour,
+            $"A press on the button at {width}x{height} should open the second page; the probe stayed {first}.");
+    }
+
     [SkippableFact]
     public void A_drag_that_starts_off_every_button_changes_nothing()
     {
@@ -85,6 +104,7 @@ public sealed class GameWindowTests(WindowSession session)
         }
 
         Assert.Equal(0, game.WaitForExit());
+        Assert.True(game.WaitForLog(l => l.Contains("Quitting", StringComparison.Ordinal)), "The host should log its orderly quit.");
         Assert.True(File.Exists(game.PreferencesPath), $"No preference file was written. Log:\n{string.Join('\n', game.LogLines)}");
         var values = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(game.PreferencesPath));
         Assert.NotNull(values);
@@ -97,12 +117,13 @@ public sealed class GameWindowTests(WindowSession session)
     public void Without_an_audio_device_the_game_warns_once_and_plays_on_silent(AudioSetup audio, int audioWarnings)
     {
         using var game = session.Launch($"{nameof(Without_an_audio_device_the_game_warns_once_and_plays_on_silent)}-{audio}", audio);
-        var first = game.Screenshot("before").At(FirstPage.SecondPageProbe);
 
-        game.Press(FirstPage.OpenButton);
-        var opened = game.WaitForScreen("second-page", s => s.At(FirstPage.SecondPageProbe).DistanceTo(first) > FirstPage.SameColour);
+        // Still drawing a second later: the missing device cost nothing but the sound.
+        Thread.Sleep(1000);
+        game.Screenshot("running");
 
-        Assert.True(opened.At(FirstPage.SecondPageProbe).DistanceTo(first) > FirstPage.SameColour, "The game should answer a press.");
+        Assert.False(game.HasExited, $"The game ended. Output:\n{game.Output}");
         Assert.Equal(audioWarnings, game.LogLines.Count(l => GameLog.IsWarning(l) && l.Contains("audio", StringComparison.OrdinalIgnoreCase)));
+        Assert.DoesNotContain(game.LogLines, GameLog.IsError);
     }
 }

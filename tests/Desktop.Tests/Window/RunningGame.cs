@@ -172,6 +172,16 @@ public sealed class RunningGame : IDisposable
         Xdo([.. args]);
     }
 
+    /// <summary>Resizes the window as a player dragging its border would, and waits until the X server reports the new size.</summary>
+    public void Resize(int width, int height)
+    {
+        Xdo("windowsize", $"{WindowId}", $"{width}", $"{height}");
+        if (!Tool.WaitUntil(() => { ReadGeometry(); return (Width, Height) == (width, height); }, TimeSpan.FromSeconds(5)))
+        {
+            throw new InvalidOperationException($"The window stayed {Width}x{Height} instead of {width}x{height}.");
+        }
+    }
+
     /// <summary>Holds a key (an X keysym name such as Escape or F11) down for a few frames.</summary>
     public void Key(string keysym) => Xdo("keydown", keysym, "sleep", HoldSeconds, "keyup", keysym);
 

@@ -37,8 +37,9 @@ public sealed class XvfbDisplay : IDisposable
             server.ErrorDataReceived += (_, _) => { };
             server.BeginOutputReadLine();
             server.BeginErrorReadLine();
-            var socket = $"/tmp/.X11-unix/X{n}";
-            if (Tool.WaitUntil(() => server.HasExited || File.Exists(socket), StartTimeout) && !server.HasExited)
+            var display = new Dictionary<string, string?> { ["DISPLAY"] = $":{n}" };
+            if (Tool.WaitUntil(() => server.HasExited || Tool.TryRun("xdotool", ["getdisplaygeometry"], display).ExitCode == 0, StartTimeout, pollMilliseconds: 100)
+                && !server.HasExited)
             {
                 return new XvfbDisplay(server, n);
             }
@@ -52,16 +53,13 @@ public sealed class XvfbDisplay : IDisposable
         throw new InvalidOperationException($"Xvfb did not start on any display from :{FirstDisplay} to :{LastDisplay} (tried {string.Join(' ', tried)}).");
     }
 
-    /// <summary>
-    /// A display is taken while the server named in its lock file runs. A server that was killed
-    /// leaves its lock and socket behind; a new Xvfb replaces those itself, so they do not count.
-    /// </summary>
+    // A lock whose server is gone is stale (a killed server cannot remove it); Xvfb replaces those itself.
     private static bool InUse(int n)
     {
         var lockFile = $"/tmp/.X{n}-lock";
         if (!File.Exists(lockFile))
         {
-            return File.Exists($"/tmp/.X11-unix/X{n}");
+            return false;
         }
 
         try
@@ -74,8 +72,15 @@ public sealed class XvfbDisplay : IDisposable
         }
     }
 
+    /// <summary>Ends the server with SIGTERM, so it removes its lock and socket, and kills it only if it does not go.</summary>
     public void Dispose()
     {
+        if (!_server.HasExited)
+        {
+            Tool.TryRun("kill", ["-TERM", $"{_server.Id}"]);
+            _server.WaitForExit(TimeSpan.FromSeconds(5));
+        }
+
         Tool.Stop(_server);
         _server.Dispose();
     }
