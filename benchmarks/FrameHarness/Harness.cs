@@ -10,22 +10,27 @@ namespace Gleamfall.FrameHarness;
 /// Runs the game and the bare window each in a fresh process of this program, one after the
 /// other, so both start cold and neither inherits the other's loaded libraries or JIT. The
 /// parent times start-up from launching the child to the child's first frame on screen.
-/// On a machine without a display:
-/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project benchmarks/FrameHarness -- --frames 600</c>.
+/// Everything after <c>--game</c> goes to the game as its own command line, so a run can open a
+/// level (<c>--game --level 1-1</c>) or play in another language. On a machine without a display:
+/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project benchmarks/FrameHarness -- --frames 600 --game --level 1-1</c>.
 /// </summary>
 public static class Harness
 {
     public static readonly WindowSize Window = new(540, 900);
 
     private const string ChildFlag = "--child";
+    private const string GameFlag = "--game";
     private const string FirstFrameLine = "first-frame";
     private const string ResultPrefix = "result ";
 
     // A start-up run has no frame intervals, so its percentiles are NaN.
     private static readonly JsonSerializerOptions Json = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
 
-    public static int Main(string[] args)
+    public static int Main(string[] commandLine)
     {
+        var split = Array.IndexOf(commandLine, GameFlag);
+        var args = split >= 0 ? commandLine[..split] : commandLine;
+        var gameArgs = split >= 0 ? commandLine[(split + 1)..] : [];
         var frames = IntAfter(args, "--frames") ?? 600;
         var warmup = IntAfter(args, "--warmup") ?? 60;
         var starts = Math.Max(1, IntAfter(args, "--starts") ?? 5);
@@ -42,26 +47,29 @@ public static class Harness
         }
 
         var child = Array.IndexOf(args, ChildFlag);
-        return child >= 0 ? RunChild(args[child + 1], frames, warmup, IntAfter(args, "--sprites") ?? 0) : RunBoth(frames, warmup, starts);
+        return child >= 0
+            ? RunChild(args[child + 1], frames, warmup, IntAfter(args, "--sprites") ?? 0, gameArgs)
+            : RunBoth(frames, warmup, starts, gameArgs);
     }
 
     /// <summary>
     /// One full run of each for the frame figures, then more short runs, taken in turns, because
     /// a single cold start on a shared machine varies by a third.
     /// </summary>
-    private static int RunBoth(int frames, int warmup, int starts)
+    private static int RunBoth(int frames, int warmup, int starts, string[] gameArgs)
     {
-        var (game, gameStart) = Launch(["game"], frames, warmup);
+        string[] gameRun = ["game", GameFlag, .. gameArgs];
+        var (game, gameStart) = Launch(gameRun, frames, warmup);
         string[] bareArgs = ["bare", "--sprites", game.DrawItems.ToString(CultureInfo.InvariantCulture)];
         var (bare, bareStart) = Launch(bareArgs, frames, warmup);
         List<double> gameStarts = [gameStart], bareStarts = [bareStart];
         for (var i = 1; i < starts; i++)
         {
-            gameStarts.Add(Launch(["game"], 1, 0).StartMs);
+            gameStarts.Add(Launch(gameRun, 1, 0).StartMs);
             bareStarts.Add(Launch(bareArgs, 1, 0).StartMs);
         }
 
-        Report.Print(frames, warmup, game, new StartUp(gameStarts), bare, new StartUp(bareStarts));
+        Report.Print(frames, warmup, string.Join(' ', gameArgs), game, new StartUp(gameStarts), bare, new StartUp(bareStarts));
         return 0;
     }
 
@@ -73,7 +81,9 @@ public static class Harness
             info.ArgumentList.Add(typeof(Harness).Assembly.Location);
         }
 
-        foreach (var arg in (string[])[ChildFlag, .. childArgs, "--frames", $"{frames}", "--warmup", $"{warmup}"])
+        // The game's own arguments, if any, sit at the end of childArgs, after the harness's.
+        var own = Array.IndexOf(childArgs, GameFlag) is var g and >= 0 ? g : childArgs.Length;
+        foreach (var arg in (string[])[ChildFlag, .. childArgs[..own], "--frames", $"{frames}", "--warmup", $"{warmup}", .. childArgs[own..]])
         {
             info.ArgumentList.Add(arg);
         }
@@ -103,7 +113,7 @@ public static class Harness
         return (figures, startMs.Value);
     }
 
-    private static int RunChild(string kind, int frames, int warmup, int sprites)
+    private static int RunChild(string kind, int frames, int warmup, int sprites, string[] gameArgs)
     {
         void FirstFrame()
         {
@@ -112,7 +122,7 @@ public static class Harness
         }
 
         var figures = kind == "game"
-            ? GameRun.Run(frames, warmup, FirstFrame)
+            ? GameRun.Run(frames, warmup, gameArgs, FirstFrame)
             : BareWindowRun.Run(frames, warmup, sprites, FirstFrame);
         Console.Out.WriteLine(ResultPrefix + JsonSerializer.Serialize(figures, Json));
         return 0;

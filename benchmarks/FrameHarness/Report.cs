@@ -9,9 +9,10 @@ public static class Report
     /// <summary>The game should reach its first frame within this multiple of the bare window's start-up.</summary>
     public const double StartUpBudget = 1.5;
 
-    public static void Print(int frames, int warmup, RunFigures game, StartUp gameStart, RunFigures bare, StartUp bareStart)
+    public static void Print(int frames, int warmup, string gameArgs, RunFigures game, StartUp gameStart, RunFigures bare, StartUp bareStart)
     {
-        Console.WriteLine($"Frame harness: {frames} frames in a {Harness.Window} window, percentiles over frames {warmup + 1}..{frames}; {game.DrawItems} draw items per frame (the bare window draws as many sprites).");
+        var page = gameArgs.Length > 0 ? $"the game started with {gameArgs}" : "the game on Home";
+        Console.WriteLine($"Frame harness, {page}: {frames} frames in a {Harness.Window} window, percentiles over frames {warmup + 1}..{frames}; {game.DrawItems} draw items per frame (the bare window draws as many sprites).");
         Console.WriteLine();
         Console.WriteLine($"{"",-34} {"game",26}   {"bare window",26}");
         Console.WriteLine($"{"start to first frame, median (ms)",-34} {gameStart,26}   {bareStart,26}");

@@ -44,9 +44,6 @@ public partial class GamePlayControllers
 
     public Node? StartTip;
     public Label? StartTipText;
-    public Vector2 StartTipHidden = new(-480, 60);
-    public Vector2 StartTipShown = new(0, 60);
-    public Vector2 StartTipExit = new(480, 60);
 
     /// <summary>The completion banner, one child per language.</summary>
     public Node? CurCompleteTip;

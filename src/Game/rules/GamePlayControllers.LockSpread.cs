@@ -21,21 +21,27 @@ public partial class GamePlayControllers
     private static bool IsFree(Jewel cell) =>
         cell.Kind is >= JewelKind.Yellow and <= JewelKind.White && cell.Dot == Dot.None && cell.Buff == Buff.None;
 
-    /// <summary>A coin on a random free jewel, each free jewel as likely as the next; a board without one gets no coin.</summary>
+    /// <summary>
+    /// A coin on a random free jewel, drawn cell by cell as the design does; the draws only start
+    /// once a free jewel is known to exist, so they always end, and a full board gets no coin.
+    /// </summary>
     private void PlaceCoin()
     {
-        var free = new List<Jewel>();
+        var anyFree = false;
         foreach (var cell in Jewels)
         {
-            if (IsFree(cell))
-            {
-                free.Add(cell);
-            }
+            anyFree |= IsFree(cell);
         }
 
-        if (free.Count > 0)
+        while (anyFree)
         {
-            free[Shell.ConfigModel.Rand.Next(0, free.Count)].Dot = Dot.Coin;
+            var r = Shell.ConfigModel.Rand.Next(0, GameConfigModel.RowCount);
+            var c = Shell.ConfigModel.Rand.Next(0, GameConfigModel.ColumnCount);
+            if (IsFree(Jewels[r, c]))
+            {
+                Jewels[r, c].Dot = Dot.Coin;
+                return;
+            }
         }
     }
 

@@ -12,7 +12,7 @@ namespace Gleamfall.Desktop.Tests.Board;
 /// where the cells are and which swap makes a line, so the test reads nothing off the pixels
 /// but the outcome.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(PagesWindowCollection.Name)]
 public sealed class BoardWindowTests(WindowSession session)
 {
     private const string Level = "1-1";
@@ -44,7 +44,7 @@ public sealed class BoardWindowTests(WindowSession session)
     public void Dragging_a_jewel_into_a_line_changes_the_board_and_counts_the_move()
     {
         var plan = BoardPlan.For(Level, Seed);
-        using var game = session.Launch(nameof(Dragging_a_jewel_into_a_line_changes_the_board_and_counts_the_move), arguments: ["--level", Level, "--seed", $"{Seed}"]);
+        using var game = session.Launch(nameof(Dragging_a_jewel_into_a_line_changes_the_board_and_counts_the_move), AudioSetup.IfAvailable, "--level", Level, "--seed", $"{Seed}");
 
         // The start banner slides over the board for 3.8 s; the board takes no input until it has gone.
         Thread.Sleep(TimeSpan.FromSeconds(4.5));

@@ -4,7 +4,7 @@ using Gleamfall.Desktop.Tests.Window;
 namespace Gleamfall.Desktop.Tests.Props;
 
 /// <summary>The Hammer used with the real mouse in the real window, and the two prop panels as the player sees them.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(PagesWindowCollection.Name)]
 public sealed class PropWindowTests(WindowSession session)
 {
     // Layout points at 480 × 800: the Hammer's entry on the bar, a jewel in the middle of the
@@ -27,7 +27,7 @@ public sealed class PropWindowTests(WindowSession session)
     [InlineData("zh")]
     public void The_hammer_clears_the_pressed_jewel_counts_a_move_and_then_offers_itself_for_sale(string language)
     {
-        using var game = session.Launch($"{nameof(The_hammer_clears_the_pressed_jewel_counts_a_move_and_then_offers_itself_for_sale)}-{language}", arguments: ["--level", "1-1", "--seed", "7", "--language", language]);
+        using var game = session.Launch($"{nameof(The_hammer_clears_the_pressed_jewel_counts_a_move_and_then_offers_itself_for_sale)}-{language}", AudioSetup.IfAvailable, "--level", "1-1", "--seed", "7", "--language", language);
         var board = game.Screenshot("board");
 
         var chosen = PressUntil(game, HammerEntry, "use-panel", s => s.At(UsePanelTip, 4).DistanceTo(board.At(UsePanelTip, 4)) > 40);
@@ -53,7 +53,7 @@ public sealed class PropWindowTests(WindowSession session)
     [InlineData("zh")]
     public void The_sandglass_shows_the_confirm_button_and_is_spent_when_it_is_pressed(string language)
     {
-        using var game = session.Launch($"{nameof(The_sandglass_shows_the_confirm_button_and_is_spent_when_it_is_pressed)}-{language}", arguments: ["--level", "1-1", "--seed", "7", "--language", language]);
+        using var game = session.Launch($"{nameof(The_sandglass_shows_the_confirm_button_and_is_spent_when_it_is_pressed)}-{language}", AudioSetup.IfAvailable, "--level", "1-1", "--seed", "7", "--language", language);
         var board = game.Screenshot("board");
 
         var chosen = PressUntil(game, SandglassEntry, "confirm-panel", s => IsGreenButton(s, ConfirmButton, SmallButton));

@@ -5,7 +5,7 @@ using Gleamfall.Desktop.Tests.Window;
 namespace Gleamfall.Desktop.Tests.Rules;
 
 /// <summary>The end of a level in the real window: the continue offer when the clock runs out, and the level end after declining.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(PagesWindowCollection.Name)]
 public sealed class LevelEndWindowTests(WindowSession session)
 {
     // Points on the buttons (clear of their captions), in layout units: the offer's pay and close
@@ -18,7 +18,7 @@ public sealed class LevelEndWindowTests(WindowSession session)
     [SkippableFact]
     public void A_time_level_that_runs_out_offers_a_continue_and_declining_shows_the_loss()
     {
-        using var game = session.Launch(nameof(A_time_level_that_runs_out_offers_a_continue_and_declining_shows_the_loss), arguments: ["--level", "1-3", "--seed", "7"]);
+        using var game = session.Launch(nameof(A_time_level_that_runs_out_offers_a_continue_and_declining_shows_the_loss), AudioSetup.IfAvailable, "--level", "1-3", "--seed", "7");
         var board = game.Screenshot("board");
 
         Assert.True(game.WaitForLog(l => l.Contains("Game Lose: time less than 0", StringComparison.Ordinal), TimeSpan.FromSeconds(130)), "The 90-second level did not run out.");

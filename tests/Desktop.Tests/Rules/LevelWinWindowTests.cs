@@ -5,7 +5,7 @@ using Gleamfall.Desktop.Tests.Window;
 namespace Gleamfall.Desktop.Tests.Rules;
 
 /// <summary>A short level played to its win with the real mouse: the moves are read off the screen, the completion banner and the level end are looked at.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(PagesWindowCollection.Name)]
 public sealed class LevelWinWindowTests(WindowSession session)
 {
     private const int MoveBudget = 20;
@@ -24,7 +24,7 @@ public sealed class LevelWinWindowTests(WindowSession session)
         var reader = BoardReader.ForLevel(1, 1);
 
         // A seed whose board this way of playing wins within the budget; the moves themselves are read off the screen.
-        using var game = session.Launch(nameof(The_first_level_played_with_the_mouse_ends_with_the_completion_banner_and_the_level_end), arguments: ["--level", "1-1", "--seed", "1"]);
+        using var game = session.Launch(nameof(The_first_level_played_with_the_mouse_ends_with_the_completion_banner_and_the_level_end), AudioSetup.IfAvailable, "--level", "1-1", "--seed", "1");
         Thread.Sleep(4500);
         game.Screenshot("start");
 

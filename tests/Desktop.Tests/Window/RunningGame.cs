@@ -147,8 +147,12 @@ public sealed class RunningGame : IDisposable
 
         // Without a window manager nothing gives the window the keyboard; the game has to be given it.
         ReadGeometry();
-        Xdotool("mousemove", $"{WindowX + 2}", $"{WindowY + 2}", "windowfocus", $"{WindowId}");
+        Xdotool("mousemove", $"{WindowX + 2}", $"{WindowY + 2}");
+        Focus();
     }
+
+    /// <summary>Gives the game the keyboard focus back, as a click on its window would under a window manager.</summary>
+    public void Focus() => Xdo("windowfocus", $"{WindowId}");
 
     /// <summary>Presses and releases the left button at a layout point.</summary>
     public void Press(Vector2 layoutPoint)

@@ -11,6 +11,8 @@ public readonly record struct Rgb(byte R, byte G, byte B)
     public int DistanceTo(Rgb other) =>
         Math.Max(Math.Abs(R - other.R), Math.Max(Math.Abs(G - other.G), Math.Abs(B - other.B)));
 
+    public bool IsNearWhite => Math.Min(R, Math.Min(G, B)) >= 230;
+
     public override string ToString() => $"#{R:x2}{G:x2}{B:x2}";
 }
 
@@ -59,6 +61,23 @@ public sealed class Screenshot
         }
 
         return new Rgb((byte)(r / n), (byte)(g / n), (byte)(b / n));
+    }
+
+    /// <summary>How many pixels of a box (centre and size in layout units) match, such as the light ink of a caption.</summary>
+    public int Count(Vector2 layoutCentre, Vector2 layoutSize, Func<Rgb, bool> match)
+    {
+        var a = _layout.LayoutToWindow(layoutCentre - (layoutSize / 2));
+        var b = _layout.LayoutToWindow(layoutCentre + (layoutSize / 2));
+        var n = 0;
+        for (var y = (int)MathF.Min(a.Y, b.Y); y < (int)MathF.Max(a.Y, b.Y); y++)
+        {
+            for (var x = (int)MathF.Min(a.X, b.X); x < (int)MathF.Max(a.X, b.X); x++)
+            {
+                n += match(Pixel(x, y)) ? 1 : 0;
+            }
+        }
+
+        return n;
     }
 
     /// <summary>How many different colours a coarse grid over the window finds: 1 means nothing is drawn yet.</summary>

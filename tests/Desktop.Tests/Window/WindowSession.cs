@@ -2,7 +2,7 @@ namespace Gleamfall.Desktop.Tests.Window;
 
 /// <summary>
 /// One X display (and, when this machine can run one, one audio server) shared by the window
-/// tests. Both start on first use, so a machine without them skips or fails there, in the test,
+/// tests of one collection. Both start on first use, so a machine without them skips or fails there, in the test,
 /// with the reason.
 /// </summary>
 public sealed class WindowSession : IDisposable
@@ -11,8 +11,8 @@ public sealed class WindowSession : IDisposable
     private XvfbDisplay? _display;
     private (AudioServer? Server, string? Problem)? _audio;
 
-    /// <summary>Starts the game in a window on the test display and waits for its first frame; <paramref name="arguments"/> adds to its command line (a level to open, a seed).</summary>
-    public RunningGame Launch(string testName, AudioSetup audio = AudioSetup.IfAvailable, IEnumerable<string>? arguments = null)
+    /// <summary>Starts the game in a window on the test display and waits for its first frame.</summary>
+    public RunningGame Launch(string testName, AudioSetup audio = AudioSetup.IfAvailable, params string[] gameArguments)
     {
         var display = Display();
         var environment = new Dictionary<string, string?>();
@@ -31,7 +31,7 @@ public sealed class WindowSession : IDisposable
             environment["ALSA_CONFIG_PATH"] = "/nonexistent/gleamfall-no-alsa.conf";
         }
 
-        var game = RunningGame.Start(display.Name, testName, environment, arguments);
+        var game = RunningGame.Start(display.Name, testName, environment, gameArguments);
         try
         {
             game.WaitForWindow();
@@ -42,6 +42,13 @@ public sealed class WindowSession : IDisposable
             game.Dispose();
             throw;
         }
+    }
+
+    /// <summary>A window of another program on the test display, to take the focus from the game.</summary>
+    public ForeignWindow OpenForeignWindow()
+    {
+        WindowTestRequirement.Tools("xmessage");
+        return ForeignWindow.Open(Display().Name);
     }
 
     public void Dispose()
@@ -83,8 +90,15 @@ public enum AudioSetup
     None,
 }
 
+// Each collection has a display and audio server of its own, so the two run side by side.
 [CollectionDefinition(Name)]
-public sealed class WindowCollection : ICollectionFixture<WindowSession>
+public sealed class PagesWindowCollection : ICollectionFixture<WindowSession>
 {
-    public const string Name = "Real window";
+    public const string Name = "Real window: pages";
+}
+
+[CollectionDefinition(Name)]
+public sealed class LifecycleWindowCollection : ICollectionFixture<WindowSession>
+{
+    public const string Name = "Real window: sound, focus and quitting";
 }

@@ -1,12 +1,15 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Gleamfall.Desktop.Tests.Window;
 
-/// <summary>A private X server on the first free display from :90, killed when disposed.</summary>
+/// <summary>
+/// A private X server, killed when disposed. Xvfb picks the free display itself and tells us its
+/// number (-displayfd): choosing one here would race with every other test run and X server
+/// starting on this machine at the same moment.
+/// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
-    private const int FirstDisplay = 90;
-    private const int LastDisplay = 199;
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(10);
 
     private readonly Process _server;
@@ -24,52 +27,26 @@ public sealed class XvfbDisplay : IDisposable
 
     public static XvfbDisplay Start()
     {
-        var tried = new List<string>();
-        for (var n = FirstDisplay; n <= LastDisplay; n++)
+        var server = Tool.Start("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset"]);
+        var number = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        server.OutputDataReceived += (_, e) =>
         {
-            if (InUse(n))
+            if (int.TryParse(e.Data?.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var n))
             {
-                continue;
+                number.TrySetResult(n);
             }
-
-            var server = Tool.Start("Xvfb", [$":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset"]);
-            server.OutputDataReceived += (_, _) => { };
-            server.ErrorDataReceived += (_, _) => { };
-            server.BeginOutputReadLine();
-            server.BeginErrorReadLine();
-            var display = new Dictionary<string, string?> { ["DISPLAY"] = $":{n}" };
-            if (Tool.WaitUntil(() => server.HasExited || Tool.TryRun("xdotool", ["getdisplaygeometry"], display).ExitCode == 0, StartTimeout, pollMilliseconds: 100)
-                && !server.HasExited)
-            {
-                return new XvfbDisplay(server, n);
-            }
-
-            // Another server took this display between the check and the start, or it hung.
-            tried.Add($":{n}");
-            Tool.Stop(server);
-            server.Dispose();
-        }
-
-        throw new InvalidOperationException($"Xvfb did not start on any display from :{FirstDisplay} to :{LastDisplay} (tried {string.Join(' ', tried)}).");
-    }
-
-    // A lock whose server is gone is stale (a killed server cannot remove it); Xvfb replaces those itself.
-    private static bool InUse(int n)
-    {
-        var lockFile = $"/tmp/.X{n}-lock";
-        if (!File.Exists(lockFile))
+        };
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginOutputReadLine();
+        server.BeginErrorReadLine();
+        if (number.Task.Wait(StartTimeout) && !server.HasExited)
         {
-            return false;
+            return new XvfbDisplay(server, number.Task.Result);
         }
 
-        try
-        {
-            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
-        }
-        catch (IOException)
-        {
-            return true;
-        }
+        Tool.Stop(server);
+        server.Dispose();
+        throw new InvalidOperationException($"Xvfb did not report a display within {StartTimeout.TotalSeconds} s.");
     }
 
     /// <summary>Ends the server with SIGTERM, so it removes its lock and socket, and kills it only if it does not go.</summary>

@@ -45,6 +45,23 @@ public sealed class FeedbackTests
         Assert.Equal("Word_Shuffling_Chinese", page.CurWordTip.CurImage.Sprite?.Name);
     }
 
+    [Theory]
+    [InlineData("en", 0, "LEVEL COMPLETE!")]
+    [InlineData("zh", 1, "过关！")]
+    public void The_completion_banner_shows_its_child_for_the_language(string language, int child, string text)
+    {
+        using var game = new GameHost(new LaunchOptions { Language = language });
+        var page = game.OpenLevel(1, RulesGame.MovesLevel);
+        var banner = page.CurCompleteTip!;
+
+        page.ShowCompleteTip();
+
+        Assert.Equal(Enumerable.Range(0, banner.Children.Count).Select(i => i == child), banner.Children.Select(c => c.Active));
+        Assert.Equal(text, ((Label)banner.Children[child]).Text);
+        game.StepSeconds(2.2f);
+        Assert.Equal(GameState.Complete, page.curGameState);
+    }
+
     [Fact]
     public void A_new_word_restarts_the_banner_and_its_end_hides_it_and_calls_back()
     {
@@ -130,5 +147,72 @@ public sealed class FeedbackTests
         Assert.True(called);
         Assert.False(effect.Active);
         Assert.Equal(effect.SpriteList[0], effect.Sprite);
+    }
+
+    [Fact]
+    public void A_score_text_reads_plus_the_points_rises_and_is_gone_after_a_second()
+    {
+        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        var at = new System.Numerics.Vector2(40, -60);
+
+        var tip = level.Page.TipItemsMng.ShowTips(at, 5000);
+        Assert.Equal("+5000", tip.Text);
+        level.StepSeconds(0.5f);
+        Assert.True(tip.WorldPosition.Y > at.Y + 20);
+        Assert.True(tip.Alpha < 0.9f);
+        level.StepSeconds(0.55f);
+
+        Assert.True(tip.IsDestroyed);
+    }
+
+    [Fact]
+    public void Outside_a_dig_run_a_removed_find_scores_nothing()
+    {
+        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        var cell = level[5, 5];
+        cell.Kind = JewelKind.soil_1;
+        cell.Dot = Dot.Diamond;
+        var score = Dig.DigGameModel.Instance.Score;
+
+        level.Page.GetScore(cell);
+
+        Assert.Equal(score, Dig.DigGameModel.Instance.Score);
+        Assert.Empty(level.Page.TipItemsMng.Children);
+    }
+
+    [Fact]
+    public void A_pop_up_button_dips_and_clicks_when_pressed_and_springs_back_when_released()
+    {
+        using var game = new GameHost();
+        game.Open(ConfigModel.TipLive, true);
+        var button = game.TopPage!.FindDeep<Button>("Btn_Exit")!;
+        var centre = button.LocalToWorld(System.Numerics.Vector2.Zero);
+
+        game.Host.Stage.Input.PointerDown(centre);
+        Assert.Equal(0.9f, button.Scale.X, 3);
+        game.Host.Stage.Input.PointerUp(centre);
+
+        Assert.Equal(1f, button.Scale.X, 3);
+        Assert.Equal(1, game.Audio.Count("btn"));
+        Assert.Equal(1, game.Audio.Count("btn_on"));
+    }
+
+    [Fact]
+    public void A_fish_turns_back_past_the_edge_and_swims_the_other_way()
+    {
+        using var game = new GameHost();
+        var fish = game.Host.Root.Add(new Image("Fish", Res.Sprite("Fish_1")));
+        var swim = FishMove.Attach(fish);
+        game.Step();
+        fish.Position = new System.Numerics.Vector2((4 * fish.Size.X) + 301, 0);
+
+        game.Step();
+        var x = fish.Position.X;
+        game.Step();
+
+        Assert.Equal(-1, swim.DirectionX);
+        Assert.False(fish.FlipX);
+        Assert.True(fish.Position.X < x);
+        Assert.InRange(swim.Speed, 20f, 100f);
     }
 }

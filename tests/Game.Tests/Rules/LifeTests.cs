@@ -44,6 +44,41 @@ public sealed class LifeTests
     }
 
     [Fact]
+    public void Winning_hands_the_staked_life_back()
+    {
+        using var level = RulesGame.Open(RulesGame.TimeLevel);
+        var lives = UserModel.Instance.Life;
+
+        level.PutChip(7, 0, 1);
+        level.PutChip(7, 7, 2);
+        Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.MissionEnd), 10f));
+
+        Assert.Equal(lives + 1, UserModel.Instance.Life);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_no_life_warning_leads_to_buying_lives_or_just_closes(bool yes)
+    {
+        using var game = new GameHost();
+        game.Open(ConfigModel.TipLive, true);
+
+        if (yes)
+        {
+            game.PressButton("Btn_Yes");
+        }
+        else
+        {
+            game.Back();
+        }
+
+        game.StepUntil(() => game.Page(ConfigModel.LifeBuy) is { ActiveInHierarchy: true }, 0.5f);
+        Assert.False(game.Page(ConfigModel.TipLive)!.Active);
+        Assert.Equal(yes, game.Page(ConfigModel.LifeBuy) is { ActiveInHierarchy: true });
+    }
+
+    [Fact]
     public void Lives_never_go_below_zero()
     {
         using var game = new GameHost();

@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Gleamfall.Desktop.Tests.Window;
+
+/// <summary>
+/// Where the window tests find things on Home, the page the game opens with, and on the plain
+/// pages its buttons lead to, in layout units (y up, origin at the canvas centre). When a page's
+/// layout moves, this is the one place to follow it.
+/// </summary>
+public static class HomePage
+{
+    public static readonly Vector2 Play = new(0, 30);
+    public static readonly Vector2 Map = new(0, -60);
+    public static readonly Vector2 Store = new(0, -150);
+    public static readonly Vector2 Help = new(0, -240);
+
+    /// <summary>A button's caption box (the buttons are 220 × 72, the caption fills them).</summary>
+    public static readonly Vector2 CaptionSize = new(160, 50);
+
+    /// <summary>Left of a button's caption, on its face.</summary>
+    public static readonly Vector2 FaceOffset = new(-88, 0);
+
+    /// <summary>The six jewels of the emblem, left to right.</summary>
+    public static readonly IReadOnlyList<Vector2> Jewels = [.. Enumerable.Range(0, 6).Select(i => new Vector2((i - 2.5f) * 66, 140))];
+
+    /// <summary>
+    /// Open backdrop near the right edge, between the emblem and the buttons: a full page covers
+    /// it, and a pop-up's shade darkens it (the pop-up panel, 420 wide, stops short of it).
+    /// </summary>
+    public static readonly Vector2 Backdrop = new(225, 100);
+
+    /// <summary>Colours closer than this (largest channel difference) count as the same.</summary>
+    public const int SameColour = 12;
+
+    public static IEnumerable<(string Name, Vector2 At)> Buttons =>
+        [("Play", Play), ("Map", Map), ("Store", Store), ("Help", Help)];
+}
+
+/// <summary>The plain stand-in pages Home leads to for now: a full page with a back button, a pop-up panel with a close button.</summary>
+public static class PlaceholderPage
+{
+    /// <summary>The full page's back button, 140 above the bottom edge of the 540 × 900 window's 800-high canvas.</summary>
+    public static readonly Vector2 Back = new(0, -260);
+
+    /// <summary>The pop-up's close button, 70 above the bottom of its 360-high panel.</summary>
+    public static readonly Vector2 Close = new(0, -110);
+}

@@ -1,0 +1,63 @@
+namespace Gleamfall.Desktop.Tests.Window;
+
+[Collection(PagesWindowCollection.Name)]
+public sealed class NavigationTests(WindowSession session)
+{
+    public enum Way
+    {
+        BackKey,
+        PageButton,
+    }
+
+    // Map is a full page with a back button, Store a pop-up with a close button.
+    [SkippableTheory]
+    [InlineData("Map", Way.BackKey)]
+    [InlineData("Map", Way.PageButton)]
+    [InlineData("Store", Way.BackKey)]
+    [InlineData("Store", Way.PageButton)]
+    public void A_home_button_opens_its_page_and_the_page_leads_back_home(string page, Way way)
+    {
+        using var game = session.Launch($"{nameof(A_home_button_opens_its_page_and_the_page_leads_back_home)}-{page}-{way}");
+        var (button, pageButton) = page == "Map" ? (HomePage.Map, PlaceholderPage.Back) : (HomePage.Store, PlaceholderPage.Close);
+
+        var home = PageChecks.PressOpensPage(game, button, page);
+        if (way == Way.BackKey)
+        {
+            game.Key("Escape");
+        }
+        else
+        {
+            game.Press(pageButton);
+        }
+
+        PageChecks.AssertBackOnHome(game, home, way == Way.BackKey ? $"Escape on {page}" : $"{page}'s own button");
+    }
+
+    // Wider than the widest shape is letterboxed at the sides, taller than the tallest at top and bottom.
+    [SkippableTheory]
+    [InlineData(800, 900)]
+    [InlineData(400, 960)]
+    [InlineData(300, 900)]
+    public void After_a_resize_the_buttons_are_still_where_the_canvas_puts_them(int width, int height)
+    {
+        using var game = session.Launch($"{nameof(After_a_resize_the_buttons_are_still_where_the_canvas_puts_them)}-{width}x{height}");
+        game.Resize(width, height);
+        game.WaitForScreen("resized", s => s.Width == width && s.Height == height);
+
+        PageChecks.PressOpensPage(game, HomePage.Map, "Map");
+    }
+
+    [SkippableFact]
+    public void A_drag_that_starts_off_every_button_changes_nothing()
+    {
+        using var game = session.Launch(nameof(A_drag_that_starts_off_every_button_changes_nothing));
+        var home = game.Screenshot("before").At(HomePage.Backdrop);
+
+        // Ends on a button: a release there is not a click when the press began elsewhere.
+        game.Drag(HomePage.Backdrop, HomePage.Map);
+        Thread.Sleep(300);
+
+        var after = game.Screenshot("after-drag").At(HomePage.Backdrop);
+        Assert.True(after.DistanceTo(home) <= HomePage.SameColour, $"The drag opened something: the backdrop went from {home} to {after}.");
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Gleamfall.Desktop.Tests.Window;
+
+/// <summary>What the window tests look for on screen: Home drawn whole, another page over it, Home back again.</summary>
+public static class PageChecks
+{
+    // A caption of a few letters or characters lights far more than this many pixels of its box.
+    private const int CaptionInk = 40;
+
+    public static void AssertHomeIsDrawn(Screenshot shot)
+    {
+        var backdrop = shot.At(HomePage.Backdrop);
+        foreach (var (name, at) in HomePage.Buttons)
+        {
+            var face = shot.At(at + HomePage.FaceOffset);
+            Assert.True(face.DistanceTo(backdrop) > HomePage.SameColour, $"The {name} button ({face}) should stand out from the backdrop ({backdrop}) in {shot.Path}.");
+            var ink = shot.Count(at, HomePage.CaptionSize, p => p.IsNearWhite);
+            Assert.True(ink > CaptionInk, $"The {name} button's caption should be written on it; {ink} light pixels in {shot.Path}.");
+        }
+
+        var jewels = HomePage.Jewels.Select(j => shot.At(j)).ToList();
+        for (var i = 0; i < jewels.Count; i++)
+        {
+            for (var k = i + 1; k < jewels.Count; k++)
+            {
+                Assert.True(
+                    jewels[i].DistanceTo(jewels[k]) > HomePage.SameColour,
+                    $"Jewels {i} ({jewels[i]}) and {k} ({jewels[k]}) of the emblem should differ in colour in {shot.Path}.");
+            }
+        }
+    }
+
+    /// <summary>Presses a Home button and waits for a page to cover Home's backdrop; returns Home's backdrop colour.</summary>
+    public static Rgb PressOpensPage(RunningGame game, Vector2 button, string page)
+    {
+        var home = game.Screenshot("home").At(HomePage.Backdrop);
+
+        game.Press(button);
+
+        var opened = game.WaitForScreen(page, s => s.At(HomePage.Backdrop).DistanceTo(home) > HomePage.SameColour);
+        Assert.True(
+            opened.At(HomePage.Backdrop).DistanceTo(home) > HomePage.SameColour,
+            $"Pressing {page} should open its page over Home; the backdrop stayed {home} in {opened.Path}.");
+        return home;
+    }
+
+    public static void AssertBackOnHome(RunningGame game, Rgb home, string how)
+    {
+        var back = game.WaitForScreen("home-again", s => s.At(HomePage.Backdrop).DistanceTo(home) <= HomePage.SameColour);
+        Assert.True(
+            back.At(HomePage.Backdrop).DistanceTo(home) <= HomePage.SameColour,
+            $"{how} should lead back to Home ({home}); the backdrop shows {back.At(HomePage.Backdrop)} in {back.Path}.");
+        Assert.False(game.HasExited, $"{how} should not quit the game.");
+    }
+}
