@@ -103,4 +103,19 @@ public sealed class PropPurchaseTests
         game.Step();
         Assert.Equal("Press the CONFIRM button to use!", game.UseBoard.Tex_Tip!.Text);
     }
+
+    [Fact]
+    public void Buying_a_prop_the_current_bar_does_not_list_only_closes_the_panel()
+    {
+        using var game = PropGame.Open(owned: PropGame.OwnedOnly(1), money: 1000);
+        game.Bar.Intial(Dig.GameMode.Dig);
+        PropItem.PropIdToBuy = 5;
+        game.StepSeconds(PropDetail.SlideSeconds);
+
+        game.Game.PressButton("Btn_Pick");
+
+        Assert.Equal(0, PropItem.PropIdToBuy);
+        Assert.Equal(1000, UserModel.Instance.Money);
+        Assert.False(GameModel.Instance.hasItem[5 - 1]);
+    }
 }
