@@ -171,6 +171,16 @@ public partial class GamePlayControllers
         }
     }
 
+    /// <summary>A clock fills the budget pill; moves share it between the word and the number.</summary>
+    private void ArrangeBudget(bool isTime)
+    {
+        if (GameTimeStepStar.Tex_MoveTime is { } label)
+        {
+            label.Position = isTime ? Vector2.Zero : new Vector2(-28, 0);
+            label.Scale = new Vector2(isTime ? 1.6f : 1f);
+        }
+    }
+
     private void PropBarIntial()
     {
         if (PropBar is not null)

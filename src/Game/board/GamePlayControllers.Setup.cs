@@ -111,6 +111,7 @@ public partial class GamePlayControllers
 
         var isTime = levelData.Time.StartsWith('A');
         GameTimeStepStar.Initial(isTime, int.Parse(levelData.Time.AsSpan(1), CultureInfo.InvariantCulture));
+        ArrangeBudget(isTime);
 
         hasBoard = levelData.Bulkhead;
         if (Ima_Board is not null)

@@ -160,6 +160,10 @@ public static class GamePlayLayout
         page.Text_ChipsCollect.Size = new Vector2(60, 34);
     }
 
-    private static Label Text(string name, string text, float size) =>
-        new(name, text) { FontSize = size, Color = TextColor, OutlineColor = TextOutline, OutlineWidth = 2, Size = new Vector2(200, size + 10) };
+    private static Label Text(string name, string text, int size)
+    {
+        var label = new Label(name, text) { Color = TextColor, OutlineColor = TextOutline, OutlineWidth = 2, Size = new Vector2(200, size + 10) };
+        FontHelper.Attach(label, TextStyle.Title, size);
+        return label;
+    }
 }

@@ -133,6 +133,20 @@ public class SetupTests
         Assert.True(game.StepUntil(() => game.CurrentScene == ConfigModel.Home, 1f));
     }
 
+    [Theory]
+    [InlineData("1-21")]
+    [InlineData("0-3")]
+    [InlineData("13")]
+    [InlineData("a-b")]
+    public void A_command_line_level_that_names_no_mission_is_reported_and_the_game_starts_at_home(string level)
+    {
+        using var game = new GameHost(new LaunchOptions { Level = level });
+        game.StepSeconds(0.2f);
+
+        Assert.Equal(ConfigModel.Home, game.CurrentScene);
+        Assert.True(game.LogLines.Contains($"Level \"{level}\" is not island-mission"));
+    }
+
     [Fact]
     public void The_command_line_level_opens_the_board_directly()
     {
