@@ -17,7 +17,5 @@ public static class BoardProcessState
         Jewel.MoveTwo = Jewel.DefaultPosition;
         Jewel.IsReseting = false;
         PropsProcessState.Reset();
-        SaveLifeControllers.IsBomb = false;
-        SaveLifeControllers.IsAOrB = false;
     }
 }

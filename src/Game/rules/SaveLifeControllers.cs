@@ -12,6 +12,9 @@ namespace Gleamfall.Rules;
 /// </summary>
 public sealed class SaveLifeControllers() : BaseSceneController(ConfigModel.SaveLife)
 {
+    /// <summary>The localisation table of the texts.</summary>
+    private const string Table = "UI";
+
     public static Action? SaveAction;
     public static Action? UnSaveAction;
     public static bool IsBomb;
@@ -51,13 +54,13 @@ public sealed class SaveLifeControllers() : BaseSceneController(ConfigModel.Save
 
         if (Tittle is not null)
         {
-            Tittle.Text = text.GetFromFile(PageTable, key, fallback);
+            Tittle.Text = text.GetFromFile(Table, key, fallback);
             Tittle.FontSize = size;
         }
 
         if (Content is not null)
         {
-            Content.Text = amount + text.GetFromFile(PageTable, unitKey, unitFallback);
+            Content.Text = amount + text.GetFromFile(Table, unitKey, unitFallback);
         }
     }
 
@@ -86,6 +89,4 @@ public sealed class SaveLifeControllers() : BaseSceneController(ConfigModel.Save
     }
 
     public override void OnBackKeyPressed() => OnCloseBtnClick();
-
-    private const string PageTable = "UI";
 }

@@ -26,9 +26,6 @@ public class WordTip : Node
         Position = HiddenPosition;
     }
 
-    /// <summary>Whether the language shows the Chinese shuffle word.</summary>
-    public static bool IsChinese => LanguageService.Instance.CheckChineseLanguage();
-
     public void ShowWord(TipText tip, Action? arg)
     {
         if (!Enum.IsDefined(tip))
@@ -54,7 +51,7 @@ public class WordTip : Node
             GameMode.Dig => DigModeTipsList,
             _ => null,
         };
-        if (mode == GameMode.Adventure && inType == (int)TipText.Shuffling && IsChinese)
+        if (mode == GameMode.Adventure && inType == (int)TipText.Shuffling && LanguageService.Instance.CheckChineseLanguage())
         {
             inType++;
         }

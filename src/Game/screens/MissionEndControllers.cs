@@ -11,6 +11,9 @@ namespace Gleamfall.Screens;
 /// </summary>
 public sealed class MissionEndControllers() : BaseSceneController(ConfigModel.MissionEnd)
 {
+    /// <summary>The localisation table of the texts.</summary>
+    private const string Table = "UI";
+
     public const int StarTotal = 3;
 
     /// <summary>How far left of the middle retry sits beside next.</summary>
@@ -96,6 +99,4 @@ public sealed class MissionEndControllers() : BaseSceneController(ConfigModel.Mi
     }
 
     public override void OnBackKeyPressed() => NavigateTo(ConfigModel.Level);
-
-    private const string Table = "UI";
 }

@@ -41,5 +41,6 @@ public static class GameEntry
         FontHelper.Reset();
         Res.Reset();
         Board.BoardProcessState.Reset();
+        Rules.RulesProcessState.Reset();
     }
 }

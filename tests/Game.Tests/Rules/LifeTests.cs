@@ -133,6 +133,5 @@ public sealed class LifeTests
         game.Step();
         Assert.Equal(yes ? 1 : 0, restarts);
         Assert.False(game.Page(ConfigModel.TipLiveLost)!.Active);
-        TipLiveLostControllers.YesAction = null;
     }
 }

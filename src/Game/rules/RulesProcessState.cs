@@ -1,0 +1,18 @@
+using Gleamfall.Screens;
+
+namespace Gleamfall.Rules;
+
+/// <summary>The class-wide fields the level's end pop-ups are handed, cleared for a fresh host so no action reaches a page of the last one.</summary>
+public static class RulesProcessState
+{
+    public static void Reset()
+    {
+        SaveLifeControllers.SaveAction = null;
+        SaveLifeControllers.UnSaveAction = null;
+        SaveLifeControllers.IsBomb = false;
+        SaveLifeControllers.IsAOrB = false;
+        MissionEndControllers.RetryAction = null;
+        MissionEndControllers.NextAction = null;
+        TipLiveLostControllers.YesAction = null;
+    }
+}
