@@ -16,7 +16,6 @@ public static class BoardProcessState
         Jewel.MoveOne = Jewel.DefaultPosition;
         Jewel.MoveTwo = Jewel.DefaultPosition;
         Jewel.IsReseting = false;
-        PropItem.Intial();
-        PropDetail.IsShow = false;
+        PropsProcessState.Reset();
     }
 }

@@ -8,7 +8,7 @@ namespace Gleamfall.Board;
 public partial class GamePlayControllers
 {
     /// <summary>A tap on a cell while a prop is armed (false), or a confirmed whole-board prop (true).</summary>
-    partial void UsePropItem(bool isWholeBoard);
+    public partial void UsePropItem(bool IsConfirm);
 
     /// <summary>Uses the selected whole-board prop once its use has been confirmed.</summary>
     partial void UseConfirmedBoardProp();

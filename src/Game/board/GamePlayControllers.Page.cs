@@ -183,10 +183,11 @@ public partial class GamePlayControllers
 
     private void PropBarIntial()
     {
-        PropItem.Intial();
         if (PropBar is not null)
         {
             PropBar.Active = true;
         }
+
+        PropsIntial(GameModel.Instance.currentWorldNo == ConfigModel.DigMode ? GameMode.Dig : GameMode.Adventure);
     }
 }

@@ -22,7 +22,6 @@ public static class GamePlayLayout
     private const float BoardScale = 0.965f;
 
     private const float TopBarHeight = 132;
-    private const float PropBarHeight = 96;
 
     private static readonly Color TextColor = Color.White;
     private static readonly Color TextOutline = Color.FromHex("#1b2a4a");
@@ -39,7 +38,7 @@ public static class GamePlayLayout
         var board = page.Add(new Node("Board") { Position = BoardPosition, Scale = new Vector2(BoardScale) });
         BuildBoard(page, board);
         BuildTopBar(page);
-        BuildPropBar(page);
+        PropBarLayout.Build(page);
         GamePlayBannersLayout.Build(page, board);
         return page;
     }
@@ -159,21 +158,6 @@ public static class GamePlayLayout
         page.Text_ChipsCollect = goal.Add(Text("Text_ChipsCollect", "0/0", 24));
         page.Text_ChipsCollect.Position = new Vector2(24, 0);
         page.Text_ChipsCollect.Size = new Vector2(60, 34);
-    }
-
-    private static void BuildPropBar(GamePlayControllers page)
-    {
-        var bar = page.Add(new Image("PropBar", CellSprites.Get("TopBar")) { Sliced = true, Anchor = new Vector2(0.5f, 0f), Pivot = new Vector2(0.5f, 0f) });
-        bar.Size = new Vector2(476, PropBarHeight);
-        bar.Position = new Vector2(0, 4);
-        page.PropBar = bar;
-        string[] props = ["Prop_Hammer", "Prop_Arrow", "Prop_Axe", "Prop_Bomb", "Prop_Sandglass"];
-        for (var i = 0; i < props.Length; i++)
-        {
-            var slot = bar.Add(new Image(string.Create(CultureInfo.InvariantCulture, $"PropSlot_{i}"), CellSprites.Get("Prop_Slot")) { Size = new Vector2(72, 72) });
-            slot.Position = new Vector2(-180 + (i * 90), 0);
-            slot.Add(new Image("Ima_Icon", CellSprites.Get(props[i])) { Size = new Vector2(52, 52) });
-        }
     }
 
     private static Label Text(string name, string text, int size)

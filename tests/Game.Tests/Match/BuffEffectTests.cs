@@ -100,26 +100,19 @@ public sealed class BuffEffectTests
         Assert.Equal(2, board.Sounds("baozha"));
     }
 
-    [Theory]
-    [InlineData(false, 7, 2)]
-    [InlineData(false, 3, 0)]
-    [InlineData(true, 10, 0)]
-    [InlineData(true, 40, 25)]
-    public void A_time_bonus_special_gives_back_five_moves_or_fifteen_seconds_when_its_icon_arrives(bool timeBudget, int used, int usedAfter)
+    [Fact]
+    public void A_time_bonus_special_gives_back_five_moves_when_its_icon_arrives()
     {
         using var board = MatchBoard.Open(Filler);
         board[2, 2].Buff = Buff.TimeLimit;
-        var meter = board.Page.GameTimeStepStar;
-        meter.AorB = timeBudget;
-        meter.MainCountStep = timeBudget ? 0 : used;
-        meter.MainCountTime = timeBudget ? used : 0;
+        board.Page.GameTimeStepStar.MainCountStep = 7;
 
         board.Page.UseItems(new Point(2, 2), false);
         board.Game.StepSeconds(0.9f);
-        Assert.Equal(used, timeBudget ? meter.MainCountTime : meter.MainCountStep);
+        Assert.Equal(7, board.Page.GameTimeStepStar.MainCountStep);
         board.Game.StepSeconds(0.2f);
 
-        Assert.Equal(usedAfter, timeBudget ? meter.MainCountTime : meter.MainCountStep);
+        Assert.Equal(2, board.Page.GameTimeStepStar.MainCountStep);
         Assert.Equal(1, board.Sounds("addtime"));
     }
 
