@@ -95,6 +95,7 @@ public partial class GamePlayControllers
         var w = (float)Math.Max(1, device.ScreenWidth);
         var h = (float)Math.Max(1, device.ScreenHeight);
         var s = Helper.GetRatioType() == RatioType.Width ? w * 800 / (h * 480) : h * 480 / (w * 800);
+        s = Math.Max(s, ScreenMatch.CoverScale(Ima_Bg));
         Ima_Bg.Scale = new Vector2(s, s);
     }
 
@@ -111,6 +112,13 @@ public partial class GamePlayControllers
     {
         base.OnView();
         GameInitial();
+    }
+
+    public override void OnScreenResized()
+    {
+        base.OnScreenResized();
+        BgScaleInit();
+        TopInfoRepos();
     }
 
     public override void OnBackKeyPressed()

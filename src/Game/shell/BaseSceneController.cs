@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gleamfall.Engine.Scene;
 
 namespace Gleamfall.Shell;
@@ -8,6 +9,9 @@ namespace Gleamfall.Shell;
 /// </summary>
 public abstract class BaseSceneController : Node
 {
+    /// <summary>The canvas height the layouts were drawn for (the 480 × 800 phone).</summary>
+    public const float DefaultDesignHeight = 800;
+
     private bool _started;
 
     protected BaseSceneController(string name)
@@ -22,6 +26,12 @@ public abstract class BaseSceneController : Node
     public bool IsPopup { get; set; }
 
     public MainController Main => MainController.Instance;
+
+    /// <summary>
+    /// The height the page's layout needs. A shorter canvas shows the page whole, scaled down
+    /// uniformly and centred; a taller one gives the page the canvas's own height.
+    /// </summary>
+    public float DesignHeight { get; set; } = DefaultDesignHeight;
 
     /// <summary>Runs every time the page is shown, first load included: set the page up from the player state.</summary>
     public virtual void OnView()
@@ -39,12 +49,29 @@ public abstract class BaseSceneController : Node
 
     public virtual void Close() => Main.Close(this);
 
+    /// <summary>Runs after the window changed its size or shape and the page has been fitted to the new canvas.</summary>
+    public virtual void OnScreenResized()
+    {
+    }
+
     /// <summary>Runs when the back key is pressed while this is the current page.</summary>
     public virtual void OnBackKeyPressed()
     {
     }
 
     public void Delay(Action action, float seconds) => Main.Delay(action, seconds);
+
+    /// <summary>
+    /// Scales the page so its design height fits the canvas, and sizes it so that, scaled, it
+    /// still covers the whole canvas: children that fill the page fill the window's canvas, and
+    /// bars anchored to its edges stay at the canvas's edges.
+    /// </summary>
+    internal void FitTo(Vector2 canvas)
+    {
+        var fit = Math.Min(1f, canvas.Y / DesignHeight);
+        Scale = new Vector2(fit);
+        Size = canvas / fit;
+    }
 
     /// <summary>Called by the loader right after the layout has been built.</summary>
     internal void RunCreationHook() => Awake();

@@ -22,6 +22,7 @@ public sealed partial class MainController : Node
     private bool _isPopup;
     private bool _backPressed;
     private bool _started;
+    private CanvasLayout _fittedTo;
 
     public MainController()
         : base("Main")
@@ -129,17 +130,7 @@ public sealed partial class MainController : Node
 
     protected override void OnUpdate(float dt)
     {
-        // Pages fill the canvas, whose height follows the window.
-        if (Parent is { } stage)
-        {
-            Size = stage.Size;
-        }
-
-        foreach (var page in _loadedScene.Values)
-        {
-            page.Size = Size;
-        }
-
+        FitPages();
         LoadPendingPages();
         if (!_started)
         {
@@ -161,6 +152,27 @@ public sealed partial class MainController : Node
     {
         yield return Wait.Seconds(seconds);
         action();
+    }
+
+    /// <summary>
+    /// Pages fill the canvas, whose height follows the window: when the window has changed, every
+    /// loaded page, shown or not, is fitted again and told.
+    /// </summary>
+    private void FitPages()
+    {
+        var layout = Runtime.Current.Stage.Layout;
+        if (layout == _fittedTo)
+        {
+            return;
+        }
+
+        _fittedTo = layout;
+        Size = new System.Numerics.Vector2(layout.Width, layout.Height);
+        foreach (var page in _loadedScene.Values)
+        {
+            page.FitTo(Size);
+            page.OnScreenResized();
+        }
     }
 
     private void HideAll()
@@ -212,7 +224,7 @@ public sealed partial class MainController : Node
                 continue;
             }
 
-            page.Size = Size;
+            page.FitTo(Size);
             Add(page);
             page.RunCreationHook();
         }

@@ -12,8 +12,9 @@ public enum BgType
 }
 
 /// <summary>
-/// Put on a background, it fits it to the window's shape when it starts: a picture is scaled
-/// uniformly relative to the 480 × 800 screen the layouts were drawn for, and a canvas gets the
+/// Put on a background, it fits it to the window's shape when it starts and again whenever the
+/// window changes: a picture is scaled uniformly relative to the 480 × 800 screen the layouts
+/// were drawn for (never so little that it leaves its page uncovered), and a canvas gets the
 /// width-or-height weight of its shape.
 /// </summary>
 public sealed class ScreenMatch(BgType type) : Node(nameof(ScreenMatch))
@@ -21,7 +22,7 @@ public sealed class ScreenMatch(BgType type) : Node(nameof(ScreenMatch))
     private const float ReferenceWidth = 480f;
     private const float ReferenceHeight = 800f;
 
-    private bool _started;
+    private CanvasLayout _matchedTo;
 
     public BgType Type { get; set; } = type;
 
@@ -47,6 +48,22 @@ public sealed class ScreenMatch(BgType type) : Node(nameof(ScreenMatch))
             : height * ReferenceWidth / (width * ReferenceHeight);
     }
 
+    /// <summary>
+    /// The least uniform scale at which the picture covers its parent. The scale against the
+    /// phone screen can fall short of it here, where a page keeps its full layout height on a
+    /// wide window and so is wider than 480.
+    /// </summary>
+    public static float CoverScale(Node picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        if (picture.Parent is not { } parent || picture.Size.X <= 0 || picture.Size.Y <= 0)
+        {
+            return 0;
+        }
+
+        return Math.Max(parent.Size.X / picture.Size.X, parent.Size.Y / picture.Size.Y);
+    }
+
     public void MatchScreen(BgType type)
     {
         var device = Runtime.Current.Device;
@@ -58,7 +75,7 @@ public sealed class ScreenMatch(BgType type) : Node(nameof(ScreenMatch))
             case BgType.BgImage:
                 if ((ImageBg ?? Parent) is { } image)
                 {
-                    var scale = ImageScale(device.ScreenWidth, device.ScreenHeight);
+                    var scale = Math.Max(ImageScale(device.ScreenWidth, device.ScreenHeight), CoverScale(image));
                     image.Scale = new Vector2(scale, scale);
                 }
 
@@ -70,9 +87,10 @@ public sealed class ScreenMatch(BgType type) : Node(nameof(ScreenMatch))
 
     protected override void OnUpdate(float dt)
     {
-        if (!_started)
+        var layout = Runtime.Current.Stage.Layout;
+        if (layout != _matchedTo)
         {
-            _started = true;
+            _matchedTo = layout;
             MatchScreen(Type);
         }
     }
