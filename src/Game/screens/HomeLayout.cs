@@ -20,15 +20,17 @@ public static class HomeLayout
         page.Add(PageParts.Fill(new Image("Ima_Bg", backdrop) { Color = backdrop is null ? Background : Color.White }));
         var brand = page.Add(new Label("Tex_Brand", "Gleamfall") { Size = new Vector2(460, 90), Color = Color.White, OutlineWidth = 3 });
         FontHelper.Attach(brand, TextStyle.Title, 72);
-        brand.Position = new Vector2(0, 280);
+        brand.Position = new Vector2(0, 290);
         var title = page.Add(PageParts.Title("Tex_Title", "UI", "title_home", "A Jewel Adventure", 36));
-        title.Position = new Vector2(0, 215);
-        AddJewels(page, 140);
+        title.Position = new Vector2(0, 225);
+        AddJewels(page, 150);
 
-        page.Btn_Play = AddButton(page, "Btn_Play", "UI", "home_play", "Play", 30, () => page.NavigateTo(ConfigModel.Level));
-        page.Btn_Map = AddButton(page, "Btn_Map", "UI", "home_map", "Map", -60, () => page.NavigateTo(ConfigModel.Map));
-        page.Btn_Store = AddButton(page, "Btn_Store", "UI", "home_store", "Store", -150, () => page.Popup(ConfigModel.Store));
-        page.Btn_Help = AddButton(page, "Btn_Help", "UI", "home_help", "Help", -240, () => page.Popup(ConfigModel.Help));
+        // The buttons stand close together above the heap of jewels on the backdrop's beach.
+
+        page.Btn_Play = AddButton(page, "Btn_Play", "UI", "home_play", "Play", 70, () => page.NavigateTo(ConfigModel.Level));
+        page.Btn_Map = AddButton(page, "Btn_Map", "UI", "home_map", "Map", -14, () => page.NavigateTo(ConfigModel.Map));
+        page.Btn_Store = AddButton(page, "Btn_Store", "UI", "home_store", "Store", -98, () => page.Popup(ConfigModel.Store));
+        page.Btn_Help = AddButton(page, "Btn_Help", "UI", "home_help", "Help", -182, () => page.Popup(ConfigModel.Help));
         return page;
     }
 

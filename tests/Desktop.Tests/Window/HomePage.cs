@@ -9,10 +9,10 @@ namespace Gleamfall.Desktop.Tests.Window;
 /// </summary>
 public static class HomePage
 {
-    public static readonly Vector2 Play = new(0, 30);
-    public static readonly Vector2 Map = new(0, -60);
-    public static readonly Vector2 Store = new(0, -150);
-    public static readonly Vector2 Help = new(0, -240);
+    public static readonly Vector2 Play = new(0, 70);
+    public static readonly Vector2 Map = new(0, -14);
+    public static readonly Vector2 Store = new(0, -98);
+    public static readonly Vector2 Help = new(0, -182);
 
     /// <summary>A button's caption box (the buttons are 220 × 72, the caption fills them).</summary>
     public static readonly Vector2 CaptionSize = new(160, 50);
@@ -21,7 +21,7 @@ public static class HomePage
     public static readonly Vector2 FaceOffset = new(-88, 0);
 
     /// <summary>The six jewels of the emblem, left to right.</summary>
-    public static readonly IReadOnlyList<Vector2> Jewels = [.. Enumerable.Range(0, 6).Select(i => new Vector2((i - 2.5f) * 66, 140))];
+    public static readonly IReadOnlyList<Vector2> Jewels = [.. Enumerable.Range(0, 6).Select(i => new Vector2((i - 2.5f) * 66, 150))];
 
     /// <summary>
     /// Open backdrop near the right edge, between the emblem and the buttons: a full page covers

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Gleamfall.Engine;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Hosting;
 using Gleamfall.Shell;
@@ -37,6 +39,27 @@ public sealed class ScreenTests
 
         Assert.Equal(scale, background.Scale.X, 3);
         Assert.Equal(scale, background.Scale.Y, 3);
+    }
+
+    [Fact]
+    public void A_background_picture_follows_the_window_when_it_changes_and_never_leaves_its_parent_bare()
+    {
+        using var game = new GameHost();
+        var page = game.Host.Root.Add(new Node("Page") { Size = new Vector2(480, 800) });
+        var background = page.Add(new Image("Bg") { Size = new Vector2(480, 1020) });
+        background.Add(new ScreenMatch(BgType.BgImage));
+        game.Step();
+
+        // 600 × 900 scales the picture to 0.9 against the phone screen, narrower than its parent.
+        (game.Device.ScreenWidth, game.Device.ScreenHeight) = (600, 900);
+        Runtime.Current.Stage.Resize(600, 900);
+        game.Step();
+        Assert.Equal(1f, background.Scale.X, 3);
+
+        (game.Device.ScreenWidth, game.Device.ScreenHeight) = (1536, 2048);
+        Runtime.Current.Stage.Resize(1536, 2048);
+        game.Step();
+        Assert.Equal(1.25f, background.Scale.X, 3);
     }
 
     [Theory]
