@@ -10,8 +10,20 @@ public partial class GamePlayControllers
 {
     private const string CreateEffectSprite = "Particle_Glow";
 
+    // The broken chains or ice swell a little and fade: the shards only show after their delay
+    // of 0.1 to 0.2 s, and without this the overlay would simply blink out.
+    private const float OverlayBreakTime = 0.25f;
+    private const float OverlayBreakScale = 1.3f;
+
+    private Node? _burstLayer;
+
     public void ShowChipsPartical(Vector2 vec, Dot dot)
     {
+        if (dot is Dot.Lock or Dot.Frozen)
+        {
+            ShowOverlayBreak(vec, dot);
+        }
+
         var burst = NewBurst(vec);
         burst?.SetSpriteList(dot);
         burst?.CreateParticle();
@@ -26,14 +38,49 @@ public partial class GamePlayControllers
 
     private Particles? NewBurst(Vector2 vec)
     {
+        if (BurstLayer() is not { } layer)
+        {
+            return null;
+        }
+
+        var burst = layer.Add(new Particles { Anchor = layer.Pivot });
+        burst.Position = vec;
+        return burst;
+    }
+
+    // Shards fall for up to 1.8 s, far below the cell they came from; they are drawn only
+    // inside the board, so they never litter the page or the prop bar around it.
+    private Node? BurstLayer()
+    {
         if (GameFrontContainer is not { } front)
         {
             return null;
         }
 
-        var burst = front.Add(new Particles());
-        burst.Position = vec;
-        return burst;
+        if (_burstLayer is null || _burstLayer.IsDestroyed || _burstLayer.Parent != front)
+        {
+            _burstLayer = front.Add(new Node("BurstLayer") { Size = BoardLayer.Size, Pivot = BoardLayer.Pivot, Anchor = BoardLayer.Pivot, ClipChildren = true });
+        }
+
+        return _burstLayer;
+    }
+
+    private void ShowOverlayBreak(Vector2 vec, Dot dot)
+    {
+        if (GameFrontContainer is not { } front
+            || CellSprites.Get(dot == Dot.Lock ? "Jewel_Lock_Dot" : "Jewel_Frozen_Dot") is not { } picture)
+        {
+            return;
+        }
+
+        var shell = front.Add(new Image("OverlayBreak", picture));
+        shell.SetNativeSize();
+        shell.Position = vec;
+        shell.CreateSequence()
+            .Append(shell.ScaleTo(OverlayBreakScale, OverlayBreakTime))
+            .Join(shell.FadeTo(0, OverlayBreakTime))
+            .AppendCallback(shell.Destroy)
+            .SetEase(Ease.OutQuad);
     }
 
     // A glow that swells and fades over the new special, drawn above the jewels.

@@ -46,6 +46,26 @@ public sealed class BuffEffectTests
         Assert.Equal(1, board.Sounds("zhenghang"));
     }
 
+    [Theory]
+    [InlineData(Buff.RowClear)]
+    [InlineData(Buff.RCClear)]
+    public void Line_beams_have_faded_away_before_the_jewels_dropping_into_the_cleared_row_land(Buff line)
+    {
+        using var board = MatchBoard.Open(Filler);
+        board[4, 4].Buff = line;
+        var front = board.Page.GameFrontContainer!;
+
+        board.Page.UseItems(new Point(4, 4), false);
+        var beams = front.Children.OfType<global::Gleamfall.Rules.EffectFrame>().Where(e => e.SpriteList.Count > 0).ToList();
+        Assert.Equal(line == Buff.RCClear ? 2 : 1, beams.Count);
+        board.Game.Step(2);
+        Assert.All(beams, b => Assert.True(b.Active && !b.Hidden && b.Alpha == 1f));
+        board.Play();
+
+        Assert.True(board.Game.StepUntil(() => Enumerable.Range(0, 8).Any(c => c != 4 && board[4, c] is { Kind: >= JewelKind.Yellow, Action: JewelAction.None }), 2f));
+        Assert.All(beams, b => Assert.True(b.IsDestroyed));
+    }
+
     [Fact]
     public void A_column_clear_melts_ice_destroys_stone_and_breaks_wood_beside_its_cells()
     {

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Gleamfall.Board;
+using Gleamfall.Engine.Scene;
 using Gleamfall.Game.Tests.Match.Support;
+using Gleamfall.Rules;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Game.Tests.Match;
@@ -87,7 +90,49 @@ public sealed class EliminationRemovalTests
     }
 
     [Fact]
-    public void Each_vanishing_jewel_bursts_into_fifteen_fragments_that_are_gone_within_two_seconds()
+    public void Each_vanishing_jewel_bursts_into_fifteen_fragments_drawn_only_over_the_board_and_gone_within_two_seconds()
+    {
+        using var board = MatchBoard.Open(
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - - - - - - -",
+            "- - P P P - - -");
+        var front = board.Page.GameFrontContainer!;
+
+        board.Page.EliminateJewels();
+        var bursts = front.Descendants().OfType<Particles>().ToList();
+
+        Assert.Equal(3, bursts.Count);
+        Assert.All(bursts, b => Assert.Equal(15, b.Children.Count));
+        Assert.True(Vector2.Distance(board[7, 3].WorldPosition, bursts[1].WorldPosition) < 0.01f);
+
+        // From the bottom row the fragments have fallen past the board's edge by now.
+        board.Game.StepSeconds(0.8f);
+        var drawn = new DrawList();
+        drawn.Build(board.Game.Host.Root);
+        var (boardMin, boardMax) = WorldRect(board.Page.BoardLayer);
+        var shards = drawn.Items.Where(i => i.Node is Particle).ToList();
+        Assert.Contains(shards, s => s.World.Translation.Y < boardMin.Y);
+        Assert.All(shards, s =>
+        {
+            Assert.True(s.ClipIndex >= 0);
+            var clip = drawn.Clips[s.ClipIndex];
+            Assert.True(clip.Min.X >= boardMin.X - 0.01f && clip.Min.Y >= boardMin.Y - 0.01f);
+            Assert.True(clip.Max.X <= boardMax.X + 0.01f && clip.Max.Y <= boardMax.Y + 0.01f);
+        });
+
+        board.Game.StepSeconds(1.3f);
+        Assert.All(bursts, b => Assert.True(b.IsDestroyed));
+    }
+
+    [Theory]
+    [InlineData(Dot.Lock, "Jewel_Lock_Dot", "Jewel_Lock_Effect")]
+    [InlineData(Dot.Frozen, "Jewel_Frozen_Dot", "Jewel_Frozen_Effect")]
+    public void A_broken_lock_or_ice_swells_and_fades_over_its_jewel_and_throws_its_own_shards(Dot overlay, string picture, string shards)
     {
         using var board = MatchBoard.Open(
             "- - - - - - - -",
@@ -98,16 +143,21 @@ public sealed class EliminationRemovalTests
             "- - - - - - - -",
             "- - - - - - - -",
             "- - - - - - - -");
+        board[2, 3].Dot = overlay;
         var front = board.Page.GameFrontContainer!;
 
         board.Page.EliminateJewels();
-        var bursts = front.Children.OfType<global::Gleamfall.Rules.Particles>().ToList();
 
-        Assert.Equal(3, bursts.Count);
-        Assert.All(bursts, b => Assert.Equal(15, b.Children.Count));
-        Assert.Equal(Jewel.RowColumnVectorToPosition(new Point(2, 3)), bursts[1].Position);
-        board.Game.StepSeconds(2.1f);
-        Assert.All(bursts, b => Assert.True(b.IsDestroyed));
+        Assert.Equal(Dot.None, board[2, 3].Dot);
+        var shell = Assert.Single(front.Children.OfType<Image>(), i => i.Name == "OverlayBreak");
+        Assert.Equal(Res.Sprite(picture), shell.Sprite);
+        Assert.Equal(Jewel.RowColumnVectorToPosition(new Point(2, 3)), shell.Position);
+        Assert.Single(front.Descendants().OfType<Particles>(), b => b.SpriteList.SequenceEqual(Res.Frames(shards)));
+        board.Game.StepSeconds(0.1f);
+        Assert.True(shell.Scale.X > 1f && shell.Alpha is > 0f and < 1f);
+        board.Game.StepSeconds(0.2f);
+
+        Assert.True(shell.IsDestroyed);
     }
 
     [Fact]
@@ -227,5 +277,13 @@ public sealed class EliminationRemovalTests
 
         Assert.Equal(4, board.Page.lockcount);
         Assert.Equal([3, 0, -1], [board[5, 5].TimeLimit, board[6, 1].TimeLimit, board[0, 0].TimeLimit]);
+    }
+
+    private static (Vector2 Min, Vector2 Max) WorldRect(Node node)
+    {
+        var (min, max) = node.LocalRect;
+        var a = Vector2.Transform(min, node.WorldMatrix);
+        var b = Vector2.Transform(max, node.WorldMatrix);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 }

@@ -1,10 +1,18 @@
 using Gleamfall.Board;
+using Gleamfall.Engine.Tweens;
 
 namespace Gleamfall.Rules;
 
 /// <summary>The one-shot effect of a special jewel going off (blast, line, colour beam), played once and then removed.</summary>
 public sealed class EffectFrame : FrameImage
 {
+    // A line beam is a flash, not a glow: the jewels above drop into the cleared row in 0.15 s
+    // (one row at 400 units a second), and a beam still lying over them makes the new jewels
+    // look destroyed. So it flips fast, stays lit briefly and is faded out by 0.18 s.
+    private const float LineFramePerTime = 0.02f;
+    private const float LineLitTime = 0.06f;
+    private const float LineFadeTime = 0.12f;
+
     public EffectFrame()
         : base("EffectFrame")
     {
@@ -23,10 +31,21 @@ public sealed class EffectFrame : FrameImage
             Buff.SameColor => "Jewel_fazhang_Effect_Prop_Sprites",
             _ => null,
         };
-        if (list is not null)
+        if (list is null)
         {
-            Intial(CellSprites.Frames(list));
+            return;
         }
+
+        if (inBuff is Buff.RowClear or Buff.ColumnClear)
+        {
+            FramePerTime = LineFramePerTime;
+            this.CreateSequence()
+                .AppendInterval(LineLitTime)
+                .Append(this.FadeTo(0, LineFadeTime))
+                .AppendCallback(Destroy);
+        }
+
+        Intial(CellSprites.Frames(list));
     }
 
     /// <summary>The prop at work, by prop id; ids without an animation play nothing.</summary>
