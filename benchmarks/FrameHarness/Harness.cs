@@ -58,14 +58,13 @@ public static class Harness
     /// </summary>
     private static int RunBoth(int frames, int warmup, int starts, string[] gameArgs)
     {
-        string[] gameRun = ["game", GameFlag, .. gameArgs];
-        var (game, gameStart) = Launch(gameRun, frames, warmup);
+        var (game, gameStart) = Launch(["game"], frames, warmup, gameArgs);
         string[] bareArgs = ["bare", "--sprites", game.DrawItems.ToString(CultureInfo.InvariantCulture)];
         var (bare, bareStart) = Launch(bareArgs, frames, warmup);
         List<double> gameStarts = [gameStart], bareStarts = [bareStart];
         for (var i = 1; i < starts; i++)
         {
-            gameStarts.Add(Launch(gameRun, 1, 0).StartMs);
+            gameStarts.Add(Launch(["game"], 1, 0, gameArgs).StartMs);
             bareStarts.Add(Launch(bareArgs, 1, 0).StartMs);
         }
 
@@ -73,7 +72,7 @@ public static class Harness
         return 0;
     }
 
-    private static (RunFigures Figures, double StartMs) Launch(string[] childArgs, int frames, int warmup)
+    private static (RunFigures Figures, double StartMs) Launch(string[] childArgs, int frames, int warmup, string[]? gameArgs = null)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
@@ -81,9 +80,7 @@ public static class Harness
             info.ArgumentList.Add(typeof(Harness).Assembly.Location);
         }
 
-        // The game's own arguments, if any, sit at the end of childArgs, after the harness's.
-        var own = Array.IndexOf(childArgs, GameFlag) is var g and >= 0 ? g : childArgs.Length;
-        foreach (var arg in (string[])[ChildFlag, .. childArgs[..own], "--frames", $"{frames}", "--warmup", $"{warmup}", .. childArgs[own..]])
+        foreach (var arg in (string[])[ChildFlag, .. childArgs, "--frames", $"{frames}", "--warmup", $"{warmup}", GameFlag, .. gameArgs ?? []])
         {
             info.ArgumentList.Add(arg);
         }

@@ -32,7 +32,6 @@ public partial class GamePlayControllers
         IsGameIntial = true;
         curGameState = GameState.Start;
         GameTimeStepStar.IsPlaying = false;
-        GameTimeStepStar.IsGameOver = false;
         Jewels = new Jewel[GameConfigModel.RowCount, GameConfigModel.ColumnCount];
         canMove = true;
         isMove = false;

@@ -22,9 +22,6 @@ public class GameTimeStepStar : Node
     public float endPos = -200;
     public bool IsIntial;
     public bool IsPlaying;
-
-    /// <summary>The level has ended in a loss; the meter stays still.</summary>
-    public bool IsGameOver;
     public TimeSpan TimePassSpan;
     public int TimeLeft;
     public TimeSpan TimeLeftSpan;

@@ -23,8 +23,9 @@ public sealed class LevelWinWindowTests(WindowSession session)
     {
         var reader = BoardReader.ForLevel(1, 1);
 
-        // A seed whose board this way of playing wins within the budget; the moves themselves are read off the screen.
-        using var game = session.Launch(nameof(The_first_level_played_with_the_mouse_ends_with_the_completion_banner_and_the_level_end), AudioSetup.IfAvailable, "--level", "1-1", "--seed", "1");
+        // A seed whose board this way of playing wins headless; in the window the moves are read off the screen.
+        var seed = WinningSeed.Find(1, 1);
+        using var game = session.Launch(nameof(The_first_level_played_with_the_mouse_ends_with_the_completion_banner_and_the_level_end), AudioSetup.IfAvailable, "--level", "1-1", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Thread.Sleep(4500);
         game.Screenshot("start");
 
@@ -50,8 +51,8 @@ public sealed class LevelWinWindowTests(WindowSession session)
         }
 
         banner ??= WaitForBanner(game, TimeSpan.FromSeconds(8));
-        Assert.NotNull(banner);
-        File.Copy(banner.Path, Path.Combine(Path.GetDirectoryName(game.Screenshot("after-banner").Path)!, "00-completion-banner.png"), overwrite: true);
+        Assert.True(banner is not null, $"The level played with seed {seed} showed no completion banner.");
+        File.Copy(banner!.Path, Path.Combine(Path.GetDirectoryName(game.Screenshot("after-banner").Path)!, "00-completion-banner.png"), overwrite: true);
 
         var end = game.WaitForScreen("level-end-won", s => PagePixels.IsPanelOpen(s) && PagePixels.IsGreen(s.At(NextButton, 6)), TimeSpan.FromSeconds(6));
         Assert.True(PagePixels.IsPanelOpen(end), "The level end should open after the banner.");

@@ -45,3 +45,18 @@ public static class PlaceholderPage
     /// <summary>The pop-up's close button, 70 above the bottom of its 360-high panel.</summary>
     public static readonly Vector2 Close = new(0, -110);
 }
+
+/// <summary>The game-play page: its 8 × 8 cells, 60 apart, at the 540 × 900 window's 800-high canvas.</summary>
+public static class BoardPage
+{
+    public const int Size = 8;
+
+    /// <summary>The first row clear of the goal banner that crosses the board as a level starts.</summary>
+    public const int FirstClearRow = 4;
+
+    /// <summary>Below a cell's centre: the jewel's own colour, clear of the sparkle drawn on its middle.</summary>
+    public static readonly Vector2 JewelBody = new(0, -15);
+
+    /// <summary>The centre of a cell, rows counted from the top.</summary>
+    public static Vector2 Cell(int row, int column) => new(-211 + (60 * column), 206 - (60 * row));
+}

@@ -33,6 +33,22 @@ public sealed class NavigationTests(WindowSession session)
         PageChecks.AssertBackOnHome(game, home, way == Way.BackKey ? $"Escape on {page}" : $"{page}'s own button");
     }
 
+    [SkippableFact]
+    public void A_level_asked_for_on_the_command_line_opens_on_its_board()
+    {
+        // The first level deals four jewel colours.
+        const int colours = 4;
+        using var game = session.Launch(nameof(A_level_asked_for_on_the_command_line_opens_on_its_board), AudioSetup.IfAvailable, "--level", "1-1");
+
+        // The jewels may still be falling into place on the first frames.
+        var shot = game.WaitForScreen("board", s => BoardLook.Of(s).LooksLikeABoardAtRest(colours));
+
+        var board = BoardLook.Of(shot);
+        Assert.True(board.Colours >= colours, $"The board should show {colours} jewel colours, {board.Colours} in {shot.Path}.");
+        Assert.True(board.RunOfThree() is null, $"A board at rest has no three alike in a line; {shot.Path} shows one at {board.RunOfThree()}.");
+        Assert.DoesNotContain(game.LogLines, GameLog.IsError);
+    }
+
     // Wider than the widest shape is letterboxed at the sides, taller than the tallest at top and bottom.
     [SkippableTheory]
     [InlineData(800, 900)]

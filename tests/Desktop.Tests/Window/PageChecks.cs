@@ -5,8 +5,9 @@ namespace Gleamfall.Desktop.Tests.Window;
 /// <summary>What the window tests look for on screen: Home drawn whole, another page over it, Home back again.</summary>
 public static class PageChecks
 {
-    // A caption of a few letters or characters lights far more than this many pixels of its box.
-    private const int CaptionInk = 40;
+    // At 540 × 900 a caption of a few letters or two characters lights 300 to 700 pixels of its
+    // box, a button without its caption none.
+    private const int CaptionInk = 150;
 
     public static void AssertHomeIsDrawn(Screenshot shot)
     {

@@ -215,4 +215,28 @@ public sealed class FeedbackTests
         Assert.True(fish.Position.X < x);
         Assert.InRange(swim.Speed, 20f, 100f);
     }
+
+    [Fact]
+    public void A_cloud_sways_twenty_units_each_way_around_where_it_was_put()
+    {
+        using var game = new GameHost(new LaunchOptions { Seed = 5 });
+        var home = new System.Numerics.Vector2(100, 200);
+        var cloud = game.Host.Root.Add(new Image("Cloud", Res.Sprite("Cloud")) { Position = home });
+        CloudMove.Attach(cloud);
+
+        var offsets = new List<System.Numerics.Vector2>();
+        for (var i = 0; i < 20 * 60; i++)
+        {
+            game.Step();
+            offsets.Add(cloud.Position - home);
+        }
+
+        Assert.All(offsets, o => Assert.True(Math.Abs(o.X) <= 20.01f && Math.Abs(o.Y) <= 20.01f, o.ToString()));
+        Assert.True(offsets.Max(o => Math.Abs(o.X)) > 19.5f);
+        Assert.True(offsets.Max(o => Math.Abs(o.Y)) > 19.5f);
+
+        // Back and forth: each axis comes home again within the twenty seconds.
+        Assert.Contains(offsets.Skip(60), o => Math.Abs(o.X) < 1f);
+        Assert.Contains(offsets.Skip(60), o => Math.Abs(o.Y) < 1f);
+    }
 }

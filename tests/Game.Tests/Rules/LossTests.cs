@@ -65,6 +65,30 @@ public sealed class LossTests
         Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.SaveLife), 0.5f));
     }
 
+    [Fact]
+    public void A_dig_run_out_of_time_ends_without_an_offer_says_time_up_and_opens_the_dig_end()
+    {
+        using var level = RulesGame.Open(RulesGame.TimeLevel);
+
+        // The time level played as a dig run would be: the rules ask only the current world number.
+        GameModel.Instance.currentWorldNo = ConfigModel.DigMode;
+        Dig.DigGameModel.Instance.HasRecord = true;
+        level.Spend(90);
+        Assert.True(level.StepUntil(() => level.Page.curGameState != GameState.Playing, 0.5f));
+        Assert.Equal(GameState.GameOver, level.Page.curGameState);
+        level.Step();
+
+        Assert.True(level.Page.IsWordShowing);
+        Assert.Equal("Word_Timeup", level.Page.CurWordTip!.CurImage.Sprite?.Name);
+        Assert.False(Dig.DigGameModel.Instance.HasRecord);
+        Assert.False(GameModel.Instance.isPass);
+        Assert.False(level.IsOpen(ConfigModel.DigMissionEnd));
+
+        Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.DigMissionEnd), 3f));
+        Assert.False(level.IsOpen(ConfigModel.SaveLife));
+        Assert.False(level.IsOpen(ConfigModel.MissionEnd));
+    }
+
     internal static void SetBomb(Jewel cell, int turns)
     {
         cell.Dot = Dot.TimeLimit;

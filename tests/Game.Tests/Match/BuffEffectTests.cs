@@ -5,7 +5,7 @@ namespace Gleamfall.Game.Tests.Match;
 
 /// <summary>Specials going off through the one clearing operation: their areas, what a hit does to each kind of cell, and the depth-first chains.</summary>
 [Collection("Game")]
-public sealed class SpecialEffectTests
+public sealed class BuffEffectTests
 {
     private static readonly string[] Filler = Enumerable.Repeat("- - - - - - - -", 8).ToArray();
 

@@ -1,0 +1,74 @@
+using Gleamfall.Board;
+using Gleamfall.Hosting;
+using Gleamfall.Shell;
+
+namespace Gleamfall.Desktop.Tests.Rules.Support;
+
+/// <summary>
+/// Finds, on a headless host, a seed whose board <see cref="MovePicker"/> wins within the budget,
+/// so a window test can replay that game with the mouse whatever the rules' use of chance is today.
+/// </summary>
+public static class WinningSeed
+{
+    public static int Find(int world, int mission, int tries = 30)
+    {
+        for (var seed = 1; seed <= tries; seed++)
+        {
+            if (Wins(world, mission, seed))
+            {
+                return seed;
+            }
+        }
+
+        throw new InvalidOperationException($"No seed from 1 to {tries} lets the greedy player win level {world}-{mission}.");
+    }
+
+    private static bool Wins(int world, int mission, int seed)
+    {
+        using var game = new GameHost(new LaunchOptions { Seed = seed });
+        var page = game.OpenLevel(world, mission);
+        while (page.curGameState == GameState.Playing)
+        {
+            if (!game.StepUntil(() => page.IsQuiet || page.curGameState != GameState.Playing || page.isCollectOver || page.IsFlyingTime, 60))
+            {
+                return false;
+            }
+
+            if (page.curGameState != GameState.Playing || page.isCollectOver || page.IsFlyingTime)
+            {
+                game.StepSeconds(0.25f);
+                continue;
+            }
+
+            if (MovePicker.Pick(Grid(page)) is not { } move)
+            {
+                game.StepSeconds(0.5f);
+                continue;
+            }
+
+            game.DragCell(move.Row, move.Column, new Point(move.Dr, move.Dc));
+            game.StepSeconds(0.3f);
+        }
+
+        game.StepSeconds(3);
+        return page.curGameState == GameState.Complete;
+    }
+
+    /// <summary>The board as the screen reader would see it: colours, chips, and everything else fixed.</summary>
+    private static int[,] Grid(GamePlayControllers page)
+    {
+        var grid = new int[MovePicker.Size, MovePicker.Size];
+        for (var r = 0; r < MovePicker.Size; r++)
+        {
+            for (var c = 0; c < MovePicker.Size; c++)
+            {
+                var cell = page.Jewels[r, c];
+                grid[r, c] = cell.Kind == JewelKind.chip ? MovePicker.Chip
+                    : cell.Kind is >= JewelKind.Yellow and <= JewelKind.White && cell.Dot is not (Dot.Lock or Dot.Frozen) ? (int)cell.Kind
+                    : MovePicker.Fixed;
+            }
+        }
+
+        return grid;
+    }
+}
