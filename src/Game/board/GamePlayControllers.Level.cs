@@ -7,9 +7,11 @@ namespace Gleamfall.Board;
 /// <summary>The level being played, as parsed from its record.</summary>
 public partial class GamePlayControllers
 {
-    public static readonly Vector2[] ChipPositon2 = [new(0, 12), new(0, -12)];
-    public static readonly Vector2[] ChipPositon3 = [new(0, 17.5f), new(0, 0), new(0, -15.8f)];
-    public static readonly Vector2[] ChipPositon4 = [new(0, 22), new(0, 3.9f), new(0, -9.9f), new(0, -22.2f)];
+    // The goal panel's chip icons, in its chip node's units: two stacked, three and four on a
+    // two-by-two grid, spaced evenly and clear of the panel's edges at the icons' full size.
+    public static readonly Vector2[] ChipPositon2 = [new(0, 10), new(0, -10)];
+    public static readonly Vector2[] ChipPositon3 = [new(-8.5f, 9), new(8.5f, 9), new(0, -9)];
+    public static readonly Vector2[] ChipPositon4 = [new(-8.5f, 9), new(8.5f, 9), new(-8.5f, -9), new(8.5f, -9)];
 
     public LevelData? levelData;
 

@@ -286,6 +286,6 @@ public partial class GamePlayControllers
         model.isPass = passed;
         model.PassLevel = passed ? Math.Max(1, meter.StarCount) : meter.StarCount;
         model.PassAorB = meter.AorB;
-        model.PassTimeStep = meter.AorB ? meter.MainCountTime : meter.MainCountStep;
+        model.PassTimeStep = meter.Spent;
     }
 }

@@ -50,6 +50,9 @@ public partial class GamePlayControllers
 
     public Node? PropBar;
 
+    /// <summary>The band between the board and the prop bar that hides the islands' palm trunk; the dig ground has none.</summary>
+    public Image? Ima_BoardFoot;
+
     private int _shownMoney = int.MinValue;
 
     public void Bg_Intial(GameMode mode)
@@ -66,6 +69,8 @@ public partial class GamePlayControllers
         {
             Ima_BoardBg.Sprite = CellSprites.Get(mode == GameMode.Dig ? "BoardBg_Dig" : "BoardBg_Normal");
         }
+
+        SetActive(Ima_BoardFoot, mode != GameMode.Dig);
 
         ShowModeTopinfo(mode);
     }
@@ -179,14 +184,19 @@ public partial class GamePlayControllers
         }
     }
 
-    /// <summary>A clock fills the budget pill; moves share it between the word and the number.</summary>
+    /// <summary>
+    /// The budget pill reads like the moves one under a clock too: the word on the left, the
+    /// number (here the clock, drawn as large as the moves number) on the right.
+    /// </summary>
     private void ArrangeBudget(bool isTime)
     {
         if (GameTimeStepStar.Tex_MoveTime is { } label)
         {
-            label.Position = isTime ? Vector2.Zero : new Vector2(-28, 0);
-            label.Scale = new Vector2(isTime ? 1.6f : 1f);
+            label.Position = isTime ? GamePlayLayout.BudgetClockPosition : GamePlayLayout.BudgetWordPosition;
+            label.Scale = new Vector2(isTime ? GamePlayLayout.BudgetClockScale : 1f);
         }
+
+        SetActive(GameTimeStepStar.Tex_TimeName, isTime);
     }
 
     private void PropBarIntial()

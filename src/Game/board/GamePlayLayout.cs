@@ -3,6 +3,7 @@ using System.Numerics;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
+using Language;
 
 namespace Gleamfall.Board;
 
@@ -21,11 +22,33 @@ public static class GamePlayLayout
 
     private const float BoardScale = 0.965f;
 
+    private const float BoardFrameSize = GridSize + 12;
+
+    /// <summary>Where the budget pill's word sits, and the clock that takes the number's place under a time budget.</summary>
+    public static readonly Vector2 BudgetWordPosition = new(-28, 0);
+    public static readonly Vector2 BudgetClockPosition = new(34, 0);
+
+    /// <summary>The clock is written at the word's size and scaled up to the moves number's.</summary>
+    public const float BudgetClockScale = BudgetNumberSize / (float)BudgetWordSize;
+
+    private const int BudgetWordSize = 18;
+    private const int BudgetNumberSize = 30;
+
+    /// <summary>A goal chip icon's side in the chip node, which is scaled 1.9 so a chip flying in keeps a readable size.</summary>
+    public const float ChipIconSize = 15;
+
     private const float TopBarHeight = 132;
+
+    private const float FootOverlap = 20;
+    private const float FootHeight = 420;
 
     private static readonly Color TextColor = Color.White;
     private static readonly Color TextOutline = Color.FromHex("#1b2a4a");
     private static readonly Color WallColor = Color.FromHex("#6b4a2b");
+    private static readonly Color FootColor = Color.FromHex("#03306e");
+
+    /// <summary>The board frame's lower edge on the page.</summary>
+    private static readonly float BoardBottom = BoardPosition.Y + ((GridCentre.Y - (BoardFrameSize / 2)) * BoardScale);
 
     [PageLayout(ConfigModel.GamePlay)]
     public static BaseSceneController Build()
@@ -33,6 +56,13 @@ public static class GamePlayLayout
         var page = new GamePlayControllers();
         page.Ima_Bg = page.Add(new Image("Ima_Bg") { Color = Color.FromHex("#2d5f9a") });
         page.Ima_Bg.Size = new Vector2(480, 1020);
+
+        // The islands' near palm stands where the board ends; under the page's tint its trunk read as
+        // a dark stick above the prop bar. The band starts under the board's frame and runs past the
+        // canvas bottom of the tallest window shape, in the sea's tinted colour.
+        page.Ima_BoardFoot = page.Add(new Image("Ima_BoardFoot") { Color = FootColor, Pivot = new Vector2(0.5f, 1f) });
+        page.Ima_BoardFoot.Size = new Vector2(480, FootHeight);
+        page.Ima_BoardFoot.Position = new Vector2(0, BoardBottom + FootOverlap);
 
         // Slightly smaller than the canvas is wide, so the frame shows on both sides.
         var board = page.Add(new Node("Board") { Position = BoardPosition, Scale = new Vector2(BoardScale) });
@@ -47,7 +77,7 @@ public static class GamePlayLayout
     {
         page.Ima_BoardBg = board.Add(new Image("Ima_BoardBg", CellSprites.Get("BoardBg_Normal")) { Sliced = true });
         page.Ima_BoardBg.Position = GridCentre;
-        page.Ima_BoardBg.Size = new Vector2(GridSize + 12, GridSize + 12);
+        page.Ima_BoardBg.Size = new Vector2(BoardFrameSize, BoardFrameSize);
 
         var backs = board.Add(new Node("CellBacks"));
         var light = CellSprites.Get("Board_Cell");
@@ -123,10 +153,15 @@ public static class GamePlayLayout
         meter.Position = new Vector2(-20, -22);
         var pill = meter.Add(new Image("MovePill", CellSprites.Get("Counter_Pill")) { Sliced = true, Size = new Vector2(150, 46) });
         pill.Position = new Vector2(0, 0);
-        meter.Tex_MoveTime = pill.Add(Text("Tex_MoveTime", "Moves", 18));
-        meter.Tex_MoveTime.Position = new Vector2(-28, 0);
+        meter.Tex_MoveTime = pill.Add(Text("Tex_MoveTime", "Moves", BudgetWordSize));
+        meter.Tex_MoveTime.Position = BudgetWordPosition;
         meter.Tex_MoveTime.Size = new Vector2(80, 30);
-        meter.Tex_MoveLeft = pill.Add(Text("Tex_MoveLeft", "0", 30));
+        meter.Tex_TimeName = pill.Add(Text("Tex_TimeName", "Time", BudgetWordSize));
+        meter.Tex_TimeName.Position = new Vector2(-38, 0);
+        meter.Tex_TimeName.Size = new Vector2(60, 30);
+        meter.Tex_TimeName.Active = false;
+        LanguageText.Attach(meter.Tex_TimeName, "UI", "gameplay_time");
+        meter.Tex_MoveLeft = pill.Add(Text("Tex_MoveLeft", "0", BudgetNumberSize));
         meter.Tex_MoveLeft.Position = new Vector2(42, 0);
         meter.Tex_MoveLeft.Size = new Vector2(60, 40);
         for (var i = 0; i < 3; i++)
@@ -142,21 +177,21 @@ public static class GamePlayLayout
     {
         var goal = top.Add(new Image("Goal", CellSprites.Get("Panel_Inner")) { Sliced = true, Size = new Vector2(116, 100) });
         goal.Position = new Vector2(122, -14);
-        var icons = goal.Add(new Node("Chips") { Position = new Vector2(-24, 0), Scale = new Vector2(1.9f) });
+        var icons = goal.Add(new Node("Chips") { Position = new Vector2(-22, 0), Scale = new Vector2(1.9f) });
         for (var i = 0; i < 4; i++)
         {
-            var dark = icons.Add(new Image(string.Create(CultureInfo.InvariantCulture, $"Ima_ChipsDark_{i}")) { Size = new Vector2(14, 14), Color = new Color(0.45f, 0.45f, 0.55f, 1f), Active = false });
+            var dark = icons.Add(new Image(string.Create(CultureInfo.InvariantCulture, $"Ima_ChipsDark_{i}")) { Size = new Vector2(ChipIconSize, ChipIconSize), Color = new Color(0.45f, 0.45f, 0.55f, 1f), Active = false });
             page.Ima_ChipsDark.Add(dark);
         }
 
         for (var i = 0; i < 4; i++)
         {
-            var lit = icons.Add(new Image(string.Create(CultureInfo.InvariantCulture, $"Ima_ChipsLight_{i}")) { Size = new Vector2(14, 14), Active = false });
+            var lit = icons.Add(new Image(string.Create(CultureInfo.InvariantCulture, $"Ima_ChipsLight_{i}")) { Size = new Vector2(ChipIconSize, ChipIconSize), Active = false });
             page.Ima_ChipsLight.Add(lit);
         }
 
-        page.Text_ChipsCollect = goal.Add(Text("Text_ChipsCollect", "0/0", 24));
-        page.Text_ChipsCollect.Position = new Vector2(24, 0);
+        page.Text_ChipsCollect = goal.Add(Text("Text_ChipsCollect", "0/0", 22));
+        page.Text_ChipsCollect.Position = new Vector2(33, 0);
         page.Text_ChipsCollect.Size = new Vector2(60, 34);
     }
 

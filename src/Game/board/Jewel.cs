@@ -17,6 +17,11 @@ public partial class Jewel : Node
     public static readonly Vector3 TopLeftPosition = new(-211, 228, 0);
     public static readonly Vector2 DefaultPosition = new(-1, -1);
 
+    /// <summary>The centre of the time-limit overlay's badge, where its countdown is written.</summary>
+    public static readonly Vector2 LimitBadgeCentre = new(16, -16);
+
+    private static readonly Color LimitOutline = Color.FromHex("#7a0a12");
+
     public static Vector2 FirstPressPosition = DefaultPosition;
     public static Vector2 SecondPressPosition = DefaultPosition;
     public static Vector2 DragDirection = Vector2.Zero;
@@ -86,8 +91,9 @@ public partial class Jewel : Node
         IconFront = Add(new Image("IconFront"));
         IconCover = Add(new Image("IconCover") { Active = false });
         IconFrontFrame = Add(new FrameImage("IconFrontFrame"));
-        Tex_Limit = Add(new Label("Tex_Limit", "") { FontSize = 22, Size = new Vector2(JewelPicW, 30), Color = Color.White });
-        Tex_Limit.Position = new Vector2(0, -14);
+        // The countdown sits on the overlay's badge (its centre is 16, −16 from the cell's), drawn after the overlay.
+        Tex_Limit = Add(new Label("Tex_Limit", "") { FontSize = 16, Size = new Vector2(24, 22), Color = Color.White, OutlineWidth = 1.5f, OutlineColor = LimitOutline, ShrinkToFit = true });
+        Tex_Limit.Position = LimitBadgeCentre;
         Mask = Add(new Image("Mask") { Active = false });
         SoilEdge = Add(new Node("SoilEdge") { Active = false });
         WireInput();

@@ -18,9 +18,10 @@ public static class GamePlayBannersLayout
     {
         ArgumentNullException.ThrowIfNull(page);
         ArgumentNullException.ThrowIfNull(board);
-        var startText = new Label("Tex_Tip") { Size = new Vector2(380, 70), Color = Color.White, OutlineColor = Ink, OutlineWidth = 2, WordWrap = true, ShrinkToFit = true };
+        // One line, shrunk when a language runs long: wrapping left a lone word on a second line.
+        var startText = new Label("Tex_Tip") { Size = new Vector2(410, 70), Color = Color.White, OutlineColor = Ink, OutlineWidth = 2, ShrinkToFit = true };
         FontHelper.Attach(startText, TextStyle.Title, 26);
-        page.StartTip = board.Add(new StartTip(startText) { Sprite = Res.Sprite("Panel_Title"), Sliced = true, Size = new Vector2(430, 96) });
+        page.StartTip = board.Add(new StartTip(startText) { Sprite = Res.Sprite("Panel_Title"), Sliced = true, Size = new Vector2(450, 96) });
         page.StartTipText = startText;
 
         var complete = board.Add(new Image("CompleteTip", Res.Sprite("Panel_Title")) { Sliced = true, Size = new Vector2(420, 110), Active = false });

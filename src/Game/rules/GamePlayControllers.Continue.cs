@@ -71,6 +71,7 @@ public partial class GamePlayControllers
             return;
         }
 
+        MissionEndControllers.PassBudget = GameTimeStepStar.Allowed;
         MissionEndControllers.RetryAction = RetryGame;
         MissionEndControllers.NextAction = NextGame;
         Popup(ConfigModel.MissionEnd);

@@ -26,6 +26,9 @@ public class GameTimeStepStar : Node
     public int TimeLeft;
     public TimeSpan TimeLeftSpan;
     public Label? Tex_MoveTime;
+
+    /// <summary>The word beside the clock under a time budget, as "Moves" stands beside the moves left.</summary>
+    public Label? Tex_TimeName;
     public Label? Tex_MoveTime_Dig;
     public Image? TimeBarUi;
     public Image? HurryImage;
@@ -41,6 +44,10 @@ public class GameTimeStepStar : Node
     // What the labels show now, so a frame in which nothing changed formats no text.
     private int _shownMoves = int.MinValue;
     private int _shownSeconds = int.MinValue;
+
+    // What bonuses gave back, so the level end can tell what was really spent of how much.
+    private int _grantedMoves;
+    private int _grantedSeconds;
 
     public GameTimeStepStar()
         : base("GameTimeStepStar")
@@ -63,17 +70,35 @@ public class GameTimeStepStar : Node
         TimeStepStarIntial(timeSpend);
     }
 
+    /// <summary>The moves or seconds spent in this attempt, bonuses included.</summary>
+    public int Spent => AorB ? MainCountTime + _grantedSeconds : MainCountStep + _grantedMoves;
+
+    /// <summary>The moves or seconds this attempt had: the level's limit and every bonus since.</summary>
+    public int Allowed => MainLimit + (AorB ? _grantedSeconds : _grantedMoves);
+
     /// <summary>The +5/+15 bonus: five moves or fifteen seconds back, never more than was spent.</summary>
     public void AddBonus()
     {
-        MainCountStep = Math.Max(0, MainCountStep - 5);
-        MainCountTime = Math.Max(0, MainCountTime - 15);
+        var steps = Math.Max(0, MainCountStep - 5);
+        var seconds = Math.Max(0, MainCountTime - 15);
+        _grantedMoves += MainCountStep - steps;
+        _grantedSeconds += MainCountTime - seconds;
+        MainCountStep = steps;
+        MainCountTime = seconds;
         TimePassSpan = TimeSpan.FromSeconds(MainCountTime);
     }
 
-    public void AddLimitTime(int addTime) => TimePassSpan -= TimeSpan.FromSeconds(addTime);
+    public void AddLimitTime(int addTime)
+    {
+        TimePassSpan -= TimeSpan.FromSeconds(addTime);
+        _grantedSeconds += addTime;
+    }
 
-    public void AddStep(int addMove) => MainCountStep -= addMove;
+    public void AddStep(int addMove)
+    {
+        MainCountStep -= addMove;
+        _grantedMoves += addMove;
+    }
 
     public void TimeStepStarRefresh()
     {
@@ -185,6 +210,8 @@ public class GameTimeStepStar : Node
     {
         MainCountTime = 0;
         MainCountStep = 0;
+        _grantedMoves = 0;
+        _grantedSeconds = 0;
         _shownMoves = int.MinValue;
         _shownSeconds = int.MinValue;
         IsIntial = true;

@@ -38,7 +38,7 @@ public sealed class SaveLifeControllers() : BaseSceneController(ConfigModel.Save
         var (key, fallback, size, amount, unitKey, unitFallback) = IsBomb
             ? ("title_savelife3", "THE GEM BOMB EXPLODED", 22, "+5 ", "save_move", "MOVES")
             : IsAOrB
-                ? ("title_savelife2", "OUT OF TIME", 28, "+15 ", "save_time", "seconds")
+                ? ("title_savelife2", "OUT OF TIME", 28, "+15 ", "save_time", "SECONDS")
                 : ("title_savelife1", "OUT OF MOVES", 28, "+5 ", "save_move", "MOVES");
         if (Icon is not null)
         {

@@ -15,7 +15,7 @@ public static class SaveLifeLayout
     {
         var page = new SaveLifeControllers();
         var panel = PopupParts.Panel(page, new Vector2(430, 470));
-        page.Tittle = PopupParts.Ribbon(panel, "Tittle", "title_savelife1", "OUT OF MOVES");
+        page.Tittle = PopupParts.Ribbon(panel, "Tittle", "", "OUT OF MOVES");
 
         page.Icon = panel.Add(new Image("Icon", Res.Sprite("Jewel_TimeLimit_Dot")));
         page.Icon.Scale = new Vector2(1.6f);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gleamfall.Engine.Scene;
+using Gleamfall.Rules;
 using Gleamfall.Shell;
 using Language;
 
@@ -21,6 +22,9 @@ public sealed class MissionEndControllers() : BaseSceneController(ConfigModel.Mi
 
     public static Action? RetryAction;
     public static Action? NextAction;
+
+    /// <summary>What the attempt had to spend (the level's moves or seconds and every bonus), beside what it spent.</summary>
+    public static int PassBudget;
 
     public Label? Tex_Title;
     public Label? Tex_Result;
@@ -48,8 +52,9 @@ public sealed class MissionEndControllers() : BaseSceneController(ConfigModel.Mi
 
         if (Tex_Result is not null)
         {
-            var what = model.PassAorB ? text.GetFromFile(Table, "mission_time", "TIME") : text.GetFromFile(Table, "mission_moves", "MOVES");
-            Tex_Result.Text = what + "  " + model.PassTimeStep.ToString(CultureInfo.InvariantCulture);
+            Tex_Result.Text = model.PassAorB
+                ? text.GetFromFile(Table, "mission_time_used", "Time used {0} / {1}", GameTimeStepStar.ClockText(TimeSpan.FromSeconds(model.PassTimeStep)), GameTimeStepStar.ClockText(TimeSpan.FromSeconds(PassBudget)))
+                : text.GetFromFile(Table, "mission_moves_used", "Moves used {0} / {1}", model.PassTimeStep, PassBudget);
         }
 
         for (var i = 0; i < Stars.Count; i++)

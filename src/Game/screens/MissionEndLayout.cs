@@ -12,7 +12,7 @@ public static class MissionEndLayout
     {
         var page = new MissionEndControllers();
         var panel = PopupParts.Panel(page, new Vector2(440, 480));
-        page.Tex_Title = PopupParts.Ribbon(panel, "Tex_Title", "page_MissionEnd", "Level End", 26);
+        page.Tex_Title = PopupParts.Ribbon(panel, "Tex_Title", "", "Level End", 26);
         for (var i = 0; i < MissionEndControllers.StarTotal; i++)
         {
             var star = panel.Add(new Image("Ima_Star" + (i + 1), Res.Sprite("Star_Big_Unlit")));

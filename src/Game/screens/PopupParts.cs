@@ -22,7 +22,10 @@ public static class PopupParts
         return page.Add(new Image("Ima_Panel", Res.Sprite("Panel_Popup")) { Sliced = true, Size = size });
     }
 
-    /// <summary>The title ribbon across the panel's top edge; returns its text.</summary>
+    /// <summary>
+    /// The title ribbon across the panel's top edge; returns its text. With no key the page sets
+    /// the title itself each time it opens, and nothing may put a key's text back over it.
+    /// </summary>
     public static Label Ribbon(Image panel, string name, string key, string fallback, int fontSize = 28)
     {
         ArgumentNullException.ThrowIfNull(panel);
@@ -31,7 +34,11 @@ public static class PopupParts
         ribbon.Position = new Vector2(0, -6);
         var title = ribbon.Add(new Label(name, fallback) { Size = new Vector2(ribbon.Size.X - 70, 56), Color = Color.White, OutlineWidth = 2, OutlineColor = TextColor, ShrinkToFit = true });
         title.Position = new Vector2(0, 2);
-        LanguageText.Attach(title, Table, key);
+        if (key.Length > 0)
+        {
+            LanguageText.Attach(title, Table, key);
+        }
+
         FontHelper.Attach(title, TextStyle.Title, fontSize);
         return title;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gleamfall.Board;
 using Gleamfall.Game.Tests.Board.Support;
 using Gleamfall.Hosting;
@@ -22,6 +23,8 @@ public class SetupTests
         Assert.Equal(livesAfterSetUp, UserModel.Instance.Life);
         Assert.Equal(label, meter.Tex_MoveTime!.Text);
         Assert.Equal(!isTime, meter.Tex_MoveLeft!.Active);
+        Assert.Equal(isTime, meter.Tex_TimeName!.Active);
+        Assert.Equal("Time", meter.Tex_TimeName.Text);
         Assert.Equal($"Collect all pieces within {limit} {(isTime ? "seconds" : "moves")}", board.Page.StartTipText!.Text);
     }
 
@@ -81,6 +84,28 @@ public class SetupTests
             Assert.False(p.Y < 7 && jewels[p.X, p.Y + 1].Kind == kind, $"{p} and its right neighbour");
             Assert.False(p.X < 7 && jewels[p.X + 1, p.Y].Kind == kind, $"{p} and the cell below");
         }
+    }
+
+    [Theory]
+    [InlineData("01,04")]
+    [InlineData("01,04,06")]
+    [InlineData("01,03,04,06")]
+    public void The_goal_icons_sit_inside_the_panel_apart_and_evenly_spaced(string chips)
+    {
+        using var board = PlayBoard.OpenRecord(chip: chips, waitForPlay: false);
+        var icons = board.Page.Ima_ChipsDark.Where(i => i.Active).Select(WorldRect).ToList();
+        var panel = WorldRect(board.Page.Ima_ChipsDark[0].Parent!.Parent!);
+
+        Assert.Equal(chips.Split(',').Length, icons.Count);
+        Assert.All(icons, r => Assert.True(
+            r.Min.X >= panel.Min.X + 4 && r.Max.X <= panel.Max.X - 4 && r.Min.Y >= panel.Min.Y + 4 && r.Max.Y <= panel.Max.Y - 4,
+            $"icon {r} outside panel {panel}"));
+
+        // Each icon's nearest neighbour is as far away as every other's, with room between them.
+        var nearest = icons.Select((r, i) => icons.Where((_, j) => j != i).Min(o => Gap(r, o))).ToList();
+        Assert.All(nearest, g => Assert.True(g >= 3f, $"icons {g} apart"));
+        Assert.InRange(nearest.Max() - nearest.Min(), 0f, 2f);
+        Assert.All(icons, r => Assert.InRange(r.Max.X - r.Min.X, 26f, 32f));
     }
 
     [Fact]
@@ -156,4 +181,16 @@ public class SetupTests
         Assert.Equal(7, GameModel.Instance.currentMapNo);
         Assert.True(game.Board().hasBoard);
     }
+
+    private static (Vector2 Min, Vector2 Max) WorldRect(Engine.Scene.Node node)
+    {
+        var (min, max) = node.LocalRect;
+        var a = node.LocalToWorld(min);
+        var b = node.LocalToWorld(max);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    /// <summary>The clear space between two rectangles: along the axis on which they are apart, the larger gap.</summary>
+    private static float Gap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        Math.Max(Math.Max(b.Min.X - a.Max.X, a.Min.X - b.Max.X), Math.Max(b.Min.Y - a.Max.Y, a.Min.Y - b.Max.Y));
 }

@@ -1,4 +1,6 @@
 using Gleamfall.Board;
+using Gleamfall.Rules;
+using Gleamfall.Screens;
 using Gleamfall.Game.Tests.Rules.Support;
 using Gleamfall.Shell;
 
@@ -96,5 +98,47 @@ public sealed class ContinueTests
         Assert.Equal(GameState.Start, level.Page.curGameState);
         Assert.Equal(20, level.Meter.MoveLeft);
         Assert.True(level.StepUntil(() => level.Page.curGameState == GameState.Playing, 5f));
+    }
+
+    [Theory]
+    [InlineData(RulesGame.TimeLevel, 90, "OUT OF TIME", "+15 SECONDS", "Time used 1:45 / 1:45")]
+    [InlineData(RulesGame.MovesLevel, 20, "OUT OF MOVES", "+5 MOVES", "Moves used 25 / 25")]
+    public void A_second_loss_after_a_continue_is_offered_for_its_cause_and_the_end_counts_the_bonus(int mission, int spent, string title, string content, string result)
+    {
+        using var level = RulesGame.Open(mission);
+        UserModel.Instance.Money = 1000;
+        level.Spend(spent);
+        Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.SaveLife), 1f));
+        level.Game.PressButton("Btn_Save");
+        level.StepSeconds(0.5f);
+
+        level.Spend(spent);
+        Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.SaveLife), 1f));
+        level.StepSeconds(0.5f);
+        var offer = level.Game.Page<SaveLifeControllers>(ConfigModel.SaveLife);
+        Assert.Equal(title, offer.Tittle!.Text);
+        Assert.Equal(content, offer.Content!.Text);
+
+        level.Game.PressButton("Btn_Close");
+        Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.MissionEnd), 1f));
+        level.StepSeconds(0.5f);
+        var end = level.Game.Page<MissionEndControllers>(ConfigModel.MissionEnd);
+        Assert.Equal(result, end.Tex_Result!.Text);
+        Assert.Equal($"LEVEL {mission} FAILED", end.Tex_Title!.Text);
+    }
+
+    [Fact]
+    public void A_win_with_moves_left_ends_with_the_moves_used_of_the_moves_given()
+    {
+        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        level.PutChip(7, 0, 1);
+        level.PutChip(7, 7, 2);
+        level.Spend(16);
+
+        Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.MissionEnd), 15f));
+        level.StepSeconds(0.5f);
+        var end = level.Game.Page<MissionEndControllers>(ConfigModel.MissionEnd);
+        Assert.Equal("Moves used 16 / 20", end.Tex_Result!.Text);
+        Assert.Equal("LEVEL 1 COMPLETE", end.Tex_Title!.Text);
     }
 }

@@ -11,7 +11,7 @@ public sealed class LossTests
 {
     [Theory]
     [InlineData(RulesGame.MovesLevel, 20, false, false, "OUT OF MOVES", "+5 MOVES", 28, " >>>> Game Lose: moves less than 0")]
-    [InlineData(RulesGame.TimeLevel, 90, false, false, "OUT OF TIME", "+15 seconds", 28, " >>>> Game Lose: time less than 0")]
+    [InlineData(RulesGame.TimeLevel, 90, false, false, "OUT OF TIME", "+15 SECONDS", 28, " >>>> Game Lose: time less than 0")]
     [InlineData(RulesGame.MovesLevel, 12, true, true, "THE GEM BOMB EXPLODED", "+5 MOVES", 22, null)]
     [InlineData(RulesGame.TimeLevel, 30, true, true, "THE GEM BOMB EXPLODED", "+5 MOVES", 22, null)]
     [InlineData(RulesGame.MovesLevel, 20, true, false, "OUT OF MOVES", "+5 MOVES", 28, " >>>> Game Lose: moves less than 0")] // the budget outranks the bomb
@@ -26,6 +26,8 @@ public sealed class LossTests
 
         Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.SaveLife), 1f));
 
+        // The offer stays dressed for its cause while it is on screen, not only on the frame it opens.
+        level.StepSeconds(0.5f);
         var offer = level.Game.Page<SaveLifeControllers>(ConfigModel.SaveLife);
         Assert.Equal(GameState.Pause, level.Page.curGameState);
         Assert.Equal(isBomb, SaveLifeControllers.IsBomb);
