@@ -355,51 +355,23 @@ public partial class Node
 
     internal void RemoveRoutine(Routine routine) => _routines?.Remove(routine);
 
-    internal void RaisePointerDown(PointerEvent e)
-    {
-        if (RaisesPointerEvents)
-        {
-            PointerDown?.Invoke(e);
-        }
-    }
+    internal void RaisePointerDown(PointerEvent e) => Raise(PointerDown, e);
 
-    internal void RaisePointerUp(PointerEvent e)
-    {
-        if (RaisesPointerEvents)
-        {
-            PointerUp?.Invoke(e);
-        }
-    }
+    internal void RaisePointerUp(PointerEvent e) => Raise(PointerUp, e);
 
-    internal void RaiseClick(PointerEvent e)
-    {
-        if (RaisesPointerEvents)
-        {
-            Click?.Invoke(e);
-        }
-    }
+    internal void RaiseClick(PointerEvent e) => Raise(Click, e);
 
-    internal void RaiseDragBegin(PointerEvent e)
-    {
-        if (RaisesPointerEvents)
-        {
-            DragBegin?.Invoke(e);
-        }
-    }
+    internal void RaiseDragBegin(PointerEvent e) => Raise(DragBegin, e);
 
-    internal void RaiseDrag(PointerEvent e)
-    {
-        if (RaisesPointerEvents)
-        {
-            Drag?.Invoke(e);
-        }
-    }
+    internal void RaiseDrag(PointerEvent e) => Raise(Drag, e);
 
-    internal void RaiseDragEnd(PointerEvent e)
+    internal void RaiseDragEnd(PointerEvent e) => Raise(DragEnd, e);
+
+    private void Raise(Action<PointerEvent>? handler, PointerEvent e)
     {
         if (RaisesPointerEvents)
         {
-            DragEnd?.Invoke(e);
+            handler?.Invoke(e);
         }
     }
 

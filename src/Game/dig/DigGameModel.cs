@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Gleamfall.Board;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Shell;
 
@@ -17,8 +18,8 @@ public class DigGameModel
 
     private const int GridSize = 8;
 
-    // The stored kind of a chip cell; a dig board never holds one, so a snapshot with it is corrupt.
-    private const int ChipKind = -1;
+    // A dig board never holds a chip, so a snapshot with one is corrupt.
+    private const int ChipKind = (int)JewelKind.chip;
 
     private static DigGameModel? instance;
 
