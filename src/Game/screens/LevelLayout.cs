@@ -14,8 +14,8 @@ public static class LevelLayout
 {
     public const int Columns = 4;
     public const float ColumnStep = 104;
-    public const float RowStep = 112;
-    public const float FirstRow = 200;
+    public const float RowStep = 110;
+    public const float FirstRow = 215;
     public const float ButtonSize = 84;
 
     private static readonly Color Shade = new(0.05f, 0.12f, 0.22f, 0.35f);
@@ -43,8 +43,8 @@ public static class LevelLayout
         page.Tex_Title.Position = new Vector2(0, 2);
         FontHelper.Attach(page.Tex_Title, TextStyle.Title, 32);
 
-        var board = page.Add(new Image("Ima_Board", Res.Sprite("Panel_Popup")) { Sliced = true, Size = new Vector2(450, 590), Color = new Color(1f, 1f, 1f, 0.92f) });
-        board.Position = new Vector2(0, -25);
+        var board = page.Add(new Image("Ima_Board", Res.Sprite("Panel_Popup")) { Sliced = true, Size = new Vector2(450, 604), Color = new Color(1f, 1f, 1f, 0.92f) });
+        board.Position = new Vector2(0, -30);
         for (var i = 0; i < ConfigModel.MissionCountPerIsland; i++)
         {
             var item = BuildItem(page, board, i + 1);

@@ -110,8 +110,9 @@ public static class MapLayout
         FontHelper.Attach(stars.NumText, TextStyle.Title, 19);
         item.StarController = stars;
 
-        var cloud = item.Add(new Image("Go_Cloud", Res.Sprite("Cloud")) { Size = new Vector2(190, 120), Color = new Color(1f, 1f, 1f, 0.96f) });
-        cloud.Position = new Vector2(0, -4);
+        // The cloud veils the island rather than hiding it: its beach and colour show round the edges.
+        var cloud = item.Add(new Image("Go_Cloud", Res.Sprite("Cloud")) { Size = new Vector2(150, 86), Color = new Color(1f, 1f, 1f, 0.9f) });
+        cloud.Position = new Vector2(0, 8);
         var locked = cloud.Add(new Image("Ima_Lock", Res.Sprite("Icon_Lock")) { Size = new Vector2(40, 40) });
         locked.Position = new Vector2(0, -8);
         CloudMove.Attach(cloud);
