@@ -19,9 +19,10 @@ public sealed class LevelControllers() : BaseSceneController(ConfigModel.Level)
 
     public WorldBar? Bar { get; set; }
 
-    public Node? LifeAddInfo => Bar?.LifeAddInfo;
+    public LifeRefresh? CurLifeRefresh => Bar?.LifeRect.LifeRefresh;
 
-    public Label? LifeAddTime => Bar?.LifeAddTime;
+    /// <summary>The countdown to the next life, beside the lives.</summary>
+    public Label? LifeAddTime => Bar?.LifeRect.Tex_Time;
 
     public IReadOnlyList<Sprite> LevelSprites { get; set; } = [];
 
@@ -39,6 +40,7 @@ public sealed class LevelControllers() : BaseSceneController(ConfigModel.Level)
     public override void OnView()
     {
         base.OnView();
+        Bar?.ResetCounters();
         var world = GameModel.Instance.currentWorldNo;
         var backgrounds = Res.Frames("BgSprites");
         if (Ima_Bg is not null && world >= 1 && world <= backgrounds.Count)
@@ -76,8 +78,6 @@ public sealed class LevelControllers() : BaseSceneController(ConfigModel.Level)
         NavigateTo(ConfigModel.Map);
     }
 
-    public void OnLifeBtnClick() => Popup(ConfigModel.LifeBuy);
-
     public void Play(LevelItem item)
     {
         ArgumentNullException.ThrowIfNull(item);
@@ -106,12 +106,6 @@ public sealed class LevelControllers() : BaseSceneController(ConfigModel.Level)
     {
         base.Awake();
         Instance = this;
-    }
-
-    protected override void Update(float dt)
-    {
-        base.Update(dt);
-        Bar?.ShowCountdown(LifeCountdown.Span());
     }
 
     public override void OnScreenResized()

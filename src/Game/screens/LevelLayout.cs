@@ -35,7 +35,6 @@ public static class LevelLayout
 
         page.Bar = WorldBar.Attach(page, "Btn_WorldMap", "Btn_Back", withCoins: false);
         page.Bar.HomeBtnRect.Clicked += page.OnMapBtnClick;
-        page.Bar.LifeRect.Clicked += page.OnLifeBtnClick;
 
         var ribbon = page.Add(new Image("Ima_Ribbon", Res.Sprite("Panel_Title")) { Sliced = true, Size = new Vector2(300, 66) });
         ribbon.Position = new Vector2(0, 318);

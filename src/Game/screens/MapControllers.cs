@@ -24,15 +24,18 @@ public sealed class MapControllers() : BaseSceneController(ConfigModel.Map)
 
     public WorldBar? Bar { get; set; }
 
-    public Button? CoinRect => Bar?.CoinRect;
+    public CoinButton? CoinRect => Bar?.CoinRect;
 
-    public Button? LifeRect => Bar?.LifeRect;
+    public LifeButton? LifeRect => Bar?.LifeRect;
 
     public Button? HomeBtnRect => Bar?.HomeBtnRect;
 
-    public Node? LifeAddInfo => Bar?.LifeAddInfo;
+    public CoinRefresh? CurCoinRefresh => Bar?.CoinRect?.CoinRefresh;
 
-    public Label? LifeAddTime => Bar?.LifeAddTime;
+    public LifeRefresh? CurLifeRefresh => Bar?.LifeRect.LifeRefresh;
+
+    /// <summary>The countdown to the next life, beside the lives.</summary>
+    public Label? LifeAddTime => Bar?.LifeRect.Tex_Time;
 
     public List<IslandItem> IslandItems { get; } = [];
 
@@ -55,6 +58,7 @@ public sealed class MapControllers() : BaseSceneController(ConfigModel.Map)
     public override void OnView()
     {
         base.OnView();
+        Bar?.ResetCounters();
         Log.Info(">>>>> isLand count: " + IslandItems.Count.ToString(CultureInfo.InvariantCulture));
         for (var i = 0; i < IslandItems.Count; i++)
         {
@@ -85,10 +89,6 @@ public sealed class MapControllers() : BaseSceneController(ConfigModel.Map)
         base.OnScreenResized();
         Bar?.Place();
     }
-
-    public void OnCoinBtnClick() => Popup(ConfigModel.Store);
-
-    public void OnLifeBtnClick() => Popup(ConfigModel.LifeBuy);
 
     public void OnHomeBtnClick() => NavigateTo(ConfigModel.Home);
 
@@ -178,12 +178,6 @@ public sealed class MapControllers() : BaseSceneController(ConfigModel.Map)
     {
         base.Awake();
         Instance = this;
-    }
-
-    protected override void Update(float dt)
-    {
-        base.Update(dt);
-        Bar?.ShowCountdown(LifeCountdown.Span());
     }
 
     internal static void ResetInstance() => Instance = null;

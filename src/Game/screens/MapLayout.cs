@@ -44,8 +44,6 @@ public static class MapLayout
         BuildDig(page);
         page.Bar = WorldBar.Attach(page, "Btn_Home", "Btn_Home", withCoins: true);
         page.Bar.HomeBtnRect.Clicked += page.OnHomeBtnClick;
-        page.Bar.CoinRect!.Clicked += page.OnCoinBtnClick;
-        page.Bar.LifeRect.Clicked += page.OnLifeBtnClick;
         BuildTotemView(page);
         return page;
     }

@@ -152,32 +152,8 @@ public sealed class LevelListTests : IDisposable
     {
         _game.OpenLevelList(1);
 
-        _game.PressButton("LifeRect");
+        _game.PressButton("Btn_Life");
 
         Assert.True(_game.StepUntil(() => _game.CurrentScene == ConfigModel.LifeBuy, 1f));
-    }
-
-    [Theory]
-    [InlineData(7, 5, "07:05")]
-    [InlineData(20, 0, "20:00")]
-    [InlineData(0, 0, "00:00")]
-    public void The_countdown_reads_minutes_and_seconds_of_two_digits(int minutes, int seconds, string text)
-    {
-        var list = _game.OpenLevelList(1);
-
-        list.Bar!.ShowCountdown(new TimeSpan(0, minutes, seconds));
-
-        Assert.True(list.Bar.LifeAddInfo.Active);
-        Assert.Equal(text, list.Bar.LifeAddTime.Text);
-    }
-
-    [Fact]
-    public void No_countdown_shows_while_no_life_is_regenerating()
-    {
-        var list = _game.OpenLevelList(1);
-
-        list.Bar!.ShowCountdown(TimeSpan.FromMinutes(20.2));
-
-        Assert.False(list.Bar.LifeAddInfo.Active);
     }
 }

@@ -168,8 +168,8 @@ public sealed class WorldMapTests : IDisposable
     }
 
     [Theory]
-    [InlineData("CoinRect", ConfigModel.Store)]
-    [InlineData("LifeRect", ConfigModel.LifeBuy)]
+    [InlineData("Btn_Coin", ConfigModel.Store)]
+    [InlineData("Btn_Life", ConfigModel.LifeBuy)]
     public void The_counters_open_their_shops_over_the_map(string counter, string page)
     {
         _game.OpenMap();
@@ -182,15 +182,33 @@ public sealed class WorldMapTests : IDisposable
     }
 
     [Fact]
-    public void The_counters_follow_the_players_coins_and_lives()
+    public void Each_showing_starts_the_counters_at_the_players_coins_and_lives()
     {
-        var map = _game.OpenMap();
+        _game.OpenMap();
+        _game.Open(ConfigModel.Home, popup: false);
         UserModel.Instance.Money = 1234;
         UserModel.Instance.Life = 2;
+
+        var map = _game.OpenMap();
+
+        Assert.Equal("1234", map.CoinRect!.Tex_Coin.Text);
+        Assert.Equal("2", map.LifeRect!.Tex_Life.Text);
+    }
+
+    // Four lives whose anchor is ten minutes old: ten minutes to the next; six lives: none on its way.
+    [Theory]
+    [InlineData(4, 10, "10:00")]
+    [InlineData(5, 13, "07:00")]
+    [InlineData(6, 0, "Full")]
+    public void The_map_counts_down_to_the_next_life(int lives, int minutesAgo, string text)
+    {
+        UserModel.Instance.Life = lives;
+        LifeBonusModel.Instance.LifeBonusDataTime = _game.Wall.LocalNow - TimeSpan.FromMinutes(minutesAgo);
+
+        var map = _game.OpenMap();
         _game.Step();
 
-        Assert.Equal("1234", map.Bar!.Tex_Coin!.Text);
-        Assert.Equal("2", map.Bar.Tex_Life.Text);
+        Assert.Equal(text, map.LifeAddTime!.Text);
     }
 
     [Theory]
