@@ -11,6 +11,12 @@ public sealed class RecordingShellServices : IShellServices
 
     public bool HasAdController { get; set; } = true;
 
+    /// <summary>
+    /// Whether the time request has completed. It never does on its own here, so the daily bonus
+    /// opens over Home only in a test that completes it.
+    /// </summary>
+    public bool Sync { get; set; }
+
     public string PackageName => "gleamfall.headless";
 
     public string AppVersion => ConfigModel.Version;
@@ -28,6 +34,8 @@ public sealed class RecordingShellServices : IShellServices
     public void AdsApplicationPause(bool paused) => _calls.Add(nameof(AdsApplicationPause) + (paused ? "(true)" : "(false)"));
 
     public void ShowFullscreenAd() => _calls.Add(nameof(ShowFullscreenAd));
+
+    public void LoadBanner() => _calls.Add(nameof(LoadBanner));
 
     public void StartTimeSync() => _calls.Add(nameof(StartTimeSync));
 }

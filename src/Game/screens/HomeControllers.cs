@@ -1,22 +1,245 @@
+using System.Globalization;
+using System.Numerics;
+using Gleamfall.Dig;
 using Gleamfall.Engine;
+using Gleamfall.Engine.Platform;
+using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
+using Gleamfall.Engine.Tweens;
+using Gleamfall.Services;
 using Gleamfall.Shell;
+using Language;
 
 namespace Gleamfall.Screens;
 
 /// <summary>
-/// The first page: for now the game's title and the ways into the pages built so far. The back
-/// key leaves the application from here.
+/// The first page: the breathing start button (to the world map), help, rating, the maker's
+/// other games, and a small settings fan with the music and sound switches. Each showing asks
+/// for the banner and checks the daily login streak, opening the daily bonus on a new day.
+/// The back key leaves the application from here.
 /// </summary>
 public sealed class HomeControllers() : BaseSceneController(ConfigModel.Home)
 {
-    public Button? Btn_Play { get; set; }
+    public const float FanSeconds = 0.5f;
 
-    public Button? Btn_Map { get; set; }
+    /// <summary>How long the login check waits for the server time during one showing.</summary>
+    public const float LoginWaitSeconds = 1.0f;
 
-    public Button? Btn_Store { get; set; }
+    public static readonly Vector2 MusicOffset = new(0, 76);
+    public static readonly Vector2 SoundOffset = new(0, 145);
 
-    public Button? Btn_Help { get; set; }
+    private const float BreathTop = 0.96f;
+    private const float BreathBottom = 0.69f;
+    private const float BreathSpeed = 0.4f;
+
+    private Engine.Routines.Routine? _loginCheck;
+
+    public Button? Btn_Start { get; set; }
+
+    public Image? Btn_Start_EN { get; set; }
+
+    public Image? Btn_Start_CN { get; set; }
+
+    public int StartBtnScaleDirection { get; private set; } = -1;
+
+    public Button? SettingBtnRect { get; set; }
+
+    public bool IsSetting { get; private set; }
+
+    public Vector2 BtnSettingPosition { get; private set; }
+
+    public Vector2 BtnMusicPosition { get; private set; }
+
+    public Vector2 BtnSoundPosition { get; private set; }
+
+    public Button? Btn_Music { get; set; }
+
+    public Button? MusicRect => Btn_Music;
+
+    public Sprite? Spr_Music { get; set; }
+
+    public Sprite? Spr_Music_Off { get; set; }
+
+    public Button? Btn_Sound { get; set; }
+
+    public Button? SoundRect => Btn_Sound;
+
+    public Sprite? Spr_Sound { get; set; }
+
+    public Sprite? Spr_Sound_Off { get; set; }
+
+    /// <summary>Whether the login check of this showing is still waiting for the server time.</summary>
+    public bool IsCheckingLogin => _loginCheck is { IsRunning: true };
+
+    public override void OnView()
+    {
+        base.OnView();
+        MainController.Services.LoadBanner();
+        var chinese = LanguageService.Instance.Language.Name == LanguageInfo.Chinese.Name;
+        SetActive(Btn_Start_CN, chinese);
+        SetActive(Btn_Start_EN, !chinese);
+        CloseFanAtOnce();
+        StopRoutine(_loginCheck);
+        _loginCheck = StartRoutine(LoginCheck());
+    }
 
     public override void OnBackKeyPressed() => Runtime.Current.Device.Quit();
+
+    public void OnStartBtnClick() => NavigateTo(ConfigModel.Map);
+
+    public void OnHelpBtnClick() => Popup(ConfigModel.Help);
+
+    public void OnRateBtnClick() => PageServices.Current.RateUs();
+
+    public void OnMoreGameBtnClick() => Runtime.Current.Device.OpenUrl(ConfigModel.MoreGameLink);
+
+    public void OnSettingBtnClick()
+    {
+        IsSetting = !IsSetting;
+        RefreshFan();
+    }
+
+    public void OnMusicBtnClick()
+    {
+        var shared = SharedModel.Instance;
+        shared.IsMusic = !shared.IsMusic;
+        if (shared.IsMusic)
+        {
+            MusicManager.Play();
+        }
+        else
+        {
+            MusicManager.Stop();
+        }
+
+        ShowSwitches();
+    }
+
+    public void OnSoundBtnClick()
+    {
+        SharedModel.Instance.IsSound = !SharedModel.Instance.IsSound;
+        ShowSwitches();
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        BtnSettingPosition = SettingBtnRect?.Position ?? Vector2.Zero;
+        BtnMusicPosition = BtnSettingPosition + MusicOffset;
+        BtnSoundPosition = BtnSettingPosition + SoundOffset;
+        CloseFanAtOnce();
+    }
+
+    protected override void Update(float dt)
+    {
+        base.Update(dt);
+        Breathe(dt);
+    }
+
+    private static void SetActive(Node? node, bool active)
+    {
+        if (node is not null)
+        {
+            node.Active = active;
+        }
+    }
+
+    /// <summary>The start button swells and shrinks between two sizes, turning at each end.</summary>
+    private void Breathe(float dt)
+    {
+        if (Btn_Start is not { } start)
+        {
+            return;
+        }
+
+        if (start.Scale.X > BreathTop)
+        {
+            StartBtnScaleDirection = -1;
+        }
+        else if (start.Scale.X < BreathBottom)
+        {
+            StartBtnScaleDirection = 1;
+        }
+
+        start.Scale += new Vector2(StartBtnScaleDirection * BreathSpeed * dt);
+    }
+
+    /// <summary>
+    /// Waits for the server time for at most a second of this showing. A streak day found opens
+    /// the daily bonus and starts a new day of rewarded videos; a later showing checks again.
+    /// </summary>
+    private IEnumerator<object?> LoginCheck()
+    {
+        var elapsed = 0f;
+        yield return null;
+        while (elapsed <= LoginWaitSeconds)
+        {
+            elapsed += Runtime.Current.Clock.DeltaTime;
+            // A page the player has already asked for is on its way: nothing pops up over the change.
+            if (MainController.Services.Sync && elapsed <= LoginWaitSeconds && !Main.IsLoadingPage)
+            {
+                var day = LoginModel.Instance.GetLoginBonusDay();
+                if (day >= 1)
+                {
+                    Log.Info("Login bonus day " + day.ToString(CultureInfo.InvariantCulture));
+                    Popup(ConfigModel.DailyBonus);
+                    DigGameModel.Instance.CurRewardVideoCount = 0;
+                }
+
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    private void CloseFanAtOnce()
+    {
+        IsSetting = false;
+        foreach (var button in new[] { Btn_Music, Btn_Sound })
+        {
+            if (button is not null)
+            {
+                button.KillTweens();
+                button.Position = BtnSettingPosition;
+                button.Active = false;
+            }
+        }
+    }
+
+    private void RefreshFan()
+    {
+        if (Btn_Music is null || Btn_Sound is null)
+        {
+            return;
+        }
+
+        Btn_Music.Active = true;
+        Btn_Sound.Active = true;
+        Slide(Btn_Music, IsSetting ? BtnSettingPosition : BtnMusicPosition, IsSetting ? BtnMusicPosition : BtnSettingPosition);
+        Slide(Btn_Sound, IsSetting ? BtnSettingPosition : BtnSoundPosition, IsSetting ? BtnSoundPosition : BtnSettingPosition);
+        ShowSwitches();
+    }
+
+    private static void Slide(Button button, Vector2 from, Vector2 to)
+    {
+        button.KillTweens();
+        button.Position = from;
+        button.TweenValue(from.Y, to.Y, FanSeconds, y => button.Position = button.Position with { Y = y })
+            .OnComplete(() => button.Position = to);
+    }
+
+    private void ShowSwitches()
+    {
+        var shared = SharedModel.Instance;
+        if (Btn_Music is not null)
+        {
+            Btn_Music.Sprite = shared.IsMusic ? Spr_Music : Spr_Music_Off;
+        }
+
+        if (Btn_Sound is not null)
+        {
+            Btn_Sound.Sprite = shared.IsSound ? Spr_Sound : Spr_Sound_Off;
+        }
+    }
 }

@@ -1,54 +1,96 @@
 using System.Numerics;
 using Gleamfall.Engine.Scene;
+using Gleamfall.Rules;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Screens;
 
-/// <summary>The first page's layout.</summary>
+/// <summary>
+/// The first page: the lagoon with its heap of jewels, the title, the big start button, a row of
+/// three round buttons (help, rate, more games) and the settings fan in the bottom corner.
+/// </summary>
 public static class HomeLayout
 {
-    private static readonly Color Background = Color.FromHex("#16324f");
+    public static readonly Vector2 StartPosition = new(0, 30);
+    public static readonly Vector2 SettingPosition = new(-190, -340);
+    public const float RoundRow = -130;
+    public const float RoundStep = 120;
 
-    /// <summary>The six jewels, in their order on the board, shown as the page's emblem.</summary>
-    private static readonly string[] Jewels = ["Jewel_Yellow", "Jewel_Blue", "Jewel_Red", "Jewel_Green", "Jewel_Purple", "Jewel_White"];
+    private static readonly Color Ink = Color.FromHex("#0a2a5a");
 
     [PageLayout(ConfigModel.Home)]
     public static HomeControllers Build()
     {
-        var page = new HomeControllers();
-        var backdrop = Res.Sprite("Bg_Home");
-        page.Add(PageParts.Fill(new Image("Ima_Bg", backdrop) { Color = backdrop is null ? Background : Color.White }));
-        var brand = page.Add(new Label("Tex_Brand", "Gleamfall") { Size = new Vector2(460, 90), Color = Color.White, OutlineWidth = 3 });
-        FontHelper.Attach(brand, TextStyle.Title, 72);
-        brand.Position = new Vector2(0, 290);
-        var title = page.Add(PageParts.Title("Tex_Title", "UI", "title_home", "A Jewel Adventure", 36));
-        title.Position = new Vector2(0, 225);
-        AddJewels(page, 150);
+        var page = new HomeControllers
+        {
+            Spr_Music = Res.Sprite("Spr_Music"),
+            Spr_Music_Off = Res.Sprite("Spr_Music_Off"),
+            Spr_Sound = Res.Sprite("Spr_Sound"),
+            Spr_Sound_Off = Res.Sprite("Spr_Sound_Off"),
+        };
+        var backdrop = page.Add(new Image("Ima_Bg", Res.Sprite("Bg_Home")));
+        backdrop.SetNativeSize();
+        backdrop.Add(new ScreenMatch(BgType.BgImage));
 
-        // The buttons stand close together above the heap of jewels on the backdrop's beach.
+        var logo = page.Add(new Image("Ima_Logo", Res.Sprite("Logo_Gleamfall")) { Size = new Vector2(440, 150) });
+        logo.Position = new Vector2(0, 275);
+        var title = page.Add(PageParts.Title("Tex_Title", "UI", "title_home", "A Jewel Adventure", 34));
+        title.Position = new Vector2(0, 192);
+        title.OutlineColor = Ink;
 
-        page.Btn_Play = AddButton(page, "Btn_Play", "UI", "home_play", "Play", 70, () => page.NavigateTo(ConfigModel.Level));
-        page.Btn_Map = AddButton(page, "Btn_Map", "UI", "home_map", "Map", -14, () => page.NavigateTo(ConfigModel.Map));
-        page.Btn_Store = AddButton(page, "Btn_Store", "UI", "home_store", "Store", -98, () => page.Popup(ConfigModel.Store));
-        page.Btn_Help = AddButton(page, "Btn_Help", "UI", "home_help", "Help", -182, () => page.Popup(ConfigModel.Help));
+        BuildStart(page);
+        AddRound(page, "Btn_Help", "Btn_Help", "home_help", "Help", -1, page.OnHelpBtnClick);
+        AddRound(page, "Btn_Rate", "Btn_Rate", "home_rate", "Rate", 0, page.OnRateBtnClick);
+        AddRound(page, "Btn_MoreGame", "Btn_MoreGames", "home_more", "More Games", 1, page.OnMoreGameBtnClick);
+        BuildSettings(page);
         return page;
     }
 
-    private static void AddJewels(HomeControllers page, float y)
+    private static void BuildStart(HomeControllers page)
     {
-        const float step = 66;
-        for (var i = 0; i < Jewels.Length; i++)
-        {
-            var jewel = page.Add(new Image(Jewels[i], Res.Sprite(Jewels[i])) { Size = new Vector2(60, 60) });
-            jewel.Position = new Vector2((i - ((Jewels.Length - 1) / 2f)) * step, y);
-        }
+        var start = page.Add(new Button("Btn_Start") { Size = new Vector2(300, 105), Hidden = true });
+        start.Position = StartPosition;
+        start.Scale = new Vector2(0.9f);
+        start.Clicked += page.OnStartBtnClick;
+        Button_Press.Attach(start).IsAutoScale = false;
+        Button_Release.Attach(start).IsAutoScale = false;
+        page.Btn_Start_EN = start.Add(new Image("Btn_Start_EN", Res.Sprite("Btn_Start_EN")) { Size = start.Size });
+        page.Btn_Start_CN = start.Add(new Image("Btn_Start_CN", Res.Sprite("Btn_Start_CN")) { Size = start.Size });
+        page.Btn_Start = start;
     }
 
-    private static Button AddButton(HomeControllers page, string name, string group, string key, string fallback, float y, Action click)
+    private static void AddRound(HomeControllers page, string name, string sprite, string key, string fallback, int column, Action click)
     {
-        var button = page.Add(PageParts.TextButton(name, group, key, fallback));
-        button.Position = new Vector2(0, y);
+        var button = page.Add(new Button(name, Res.Sprite(sprite)) { Size = new Vector2(84, 84) });
+        button.Position = new Vector2(column * RoundStep, RoundRow);
         button.Clicked += click;
-        return button;
+        Button_Press.Attach(button);
+        Button_Release.Attach(button);
+        var caption = button.Add(new Label("Tex_Caption", fallback) { Size = new Vector2(116, 30), Color = Color.White, OutlineWidth = 2.5f, OutlineColor = Ink, ShrinkToFit = true });
+        Language.LanguageText.Attach(caption, "UI", key);
+        FontHelper.Attach(caption, TextStyle.Button, 22);
+        caption.Position = new Vector2(0, -56);
+    }
+
+    private static void BuildSettings(HomeControllers page)
+    {
+        // The switches sit under the settings button and slide up out of it when the fan opens.
+        page.Btn_Music = page.Add(new Button("Btn_Music", page.Spr_Music) { Size = new Vector2(64, 64) });
+        page.Btn_Music.Clicked += page.OnMusicBtnClick;
+        page.Btn_Sound = page.Add(new Button("Btn_Sound", page.Spr_Sound) { Size = new Vector2(64, 64) });
+        page.Btn_Sound.Clicked += page.OnSoundBtnClick;
+        foreach (var button in new[] { page.Btn_Music, page.Btn_Sound })
+        {
+            button.Position = SettingPosition;
+            Button_Press.Attach(button);
+            Button_Release.Attach(button);
+        }
+
+        var setting = page.Add(new Button("Btn_Setting", Res.Sprite("Btn_Settings")) { Size = new Vector2(72, 72) });
+        setting.Position = SettingPosition;
+        setting.Clicked += page.OnSettingBtnClick;
+        Button_Press.Attach(setting);
+        Button_Release.Attach(setting);
+        page.SettingBtnRect = setting;
     }
 }

@@ -8,6 +8,9 @@ public sealed class DetachedShellServices : IShellServices
 {
     public bool HasAdController => false;
 
+    /// <summary>No time server is asked, so the device clock is the answer from the start.</summary>
+    public bool Sync => true;
+
     public string PackageName => "Unknown";
 
     public string AppVersion => "1.0.0.0";
@@ -29,6 +32,10 @@ public sealed class DetachedShellServices : IShellServices
     }
 
     public void ShowFullscreenAd()
+    {
+    }
+
+    public void LoadBanner()
     {
     }
 

@@ -25,5 +25,11 @@ public interface IShellServices
 
     void ShowFullscreenAd();
 
+    /// <summary>Asks the advert service for a banner of the standard size at the bottom of the screen.</summary>
+    void LoadBanner();
+
+    /// <summary>Whether the time service has its answer: the server's time, or the device clock when the request failed or none is set.</summary>
+    bool Sync { get; }
+
     void StartTimeSync();
 }

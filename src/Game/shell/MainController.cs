@@ -19,6 +19,7 @@ public sealed partial class MainController : Node
 
     private readonly Dictionary<string, BaseSceneController> _loadedScene = new(StringComparer.Ordinal);
     private readonly List<string> _pendingLoads = [];
+    private readonly HashSet<BaseSceneController> _startingPages = [];
     private bool _isPopup;
     private bool _backPressed;
     private bool _started;
@@ -59,6 +60,9 @@ public sealed partial class MainController : Node
 
     public Storage Storage { get; }
 
+    /// <summary>A page asked for is still being loaded: the page shown now is about to give way to it.</summary>
+    public bool IsLoadingPage => _pendingLoads.Count > 0 || _startingPages.Count > 0;
+
     /// <summary>Every page loaded so far, by name; pages are never unloaded.</summary>
     public IReadOnlyDictionary<string, BaseSceneController> LoadedScenes => _loadedScene;
 
@@ -90,6 +94,7 @@ public sealed partial class MainController : Node
     /// <summary>A page whose layout has loaded and whose controller has started registers itself here.</summary>
     public void OnNavigated(string sceneName, BaseSceneController loadedScene)
     {
+        _startingPages.Remove(loadedScene);
         if (!_isPopup)
         {
             HideAll();
@@ -225,6 +230,7 @@ public sealed partial class MainController : Node
             }
 
             page.FitTo(Size);
+            _startingPages.Add(page);
             Add(page);
             page.RunCreationHook();
         }

@@ -9,31 +9,36 @@ namespace Gleamfall.Desktop.Tests.Window;
 /// </summary>
 public static class HomePage
 {
-    public static readonly Vector2 Play = new(0, 70);
-    public static readonly Vector2 Map = new(0, -14);
-    public static readonly Vector2 Store = new(0, -98);
-    public static readonly Vector2 Help = new(0, -182);
+    /// <summary>The start button, which leads to the world map; it breathes between 0.69 and 0.96 of 300 × 105.</summary>
+    public static readonly Vector2 Start = new(0, 30);
 
-    /// <summary>A button's caption box (the buttons are 220 × 72, the caption fills them).</summary>
-    public static readonly Vector2 CaptionSize = new(160, 50);
+    public static readonly Vector2 Map = Start;
+    public static readonly Vector2 Help = new(-120, -130);
+    public static readonly Vector2 Rate = new(0, -130);
+    public static readonly Vector2 MoreGames = new(120, -130);
+    public static readonly Vector2 Settings = new(-190, -340);
 
-    /// <summary>Left of a button's caption, on its face.</summary>
-    public static readonly Vector2 FaceOffset = new(-88, 0);
-
-    /// <summary>The six jewels of the emblem, left to right.</summary>
-    public static readonly IReadOnlyList<Vector2> Jewels = [.. Enumerable.Range(0, 6).Select(i => new Vector2((i - 2.5f) * 66, 150))];
+    /// <summary>The music and sound switches once the settings fan is open, above the settings button.</summary>
+    public static readonly Vector2 Music = Settings + new Vector2(0, 76);
+    public static readonly Vector2 Sound = Settings + new Vector2(0, 145);
 
     /// <summary>
-    /// Open backdrop near the right edge, between the emblem and the buttons: a full page covers
-    /// it, and a pop-up's shade darkens it (the pop-up panel, 420 wide, stops short of it).
+    /// Open sky near the right edge, above the start button: a full page covers it, and a
+    /// pop-up's shade darkens it (the pop-up panel, 420 wide, stops short of it).
     /// </summary>
     public static readonly Vector2 Backdrop = new(225, 100);
 
     /// <summary>Colours closer than this (largest channel difference) count as the same.</summary>
     public const int SameColour = 12;
 
-    public static IEnumerable<(string Name, Vector2 At)> Buttons =>
-        [("Play", Play), ("Map", Map), ("Store", Store), ("Help", Help)];
+    /// <summary>Each button: where its face shows its own colour (clear of its glyph), and the box its caption is written in.</summary>
+    public static IEnumerable<(string Name, Vector2 Face, Vector2 Caption, Vector2 CaptionSize)> Buttons =>
+    [
+        ("Start", Start + new Vector2(-80, 0), Start, new Vector2(120, 40)),
+        ("Help", Help + new Vector2(0, -30), Help + new Vector2(0, -56), new Vector2(100, 24)),
+        ("Rate", Rate + new Vector2(0, -30), Rate + new Vector2(0, -56), new Vector2(100, 24)),
+        ("More games", MoreGames + new Vector2(0, -30), MoreGames + new Vector2(0, -56), new Vector2(110, 24)),
+    ];
 }
 
 /// <summary>The plain stand-in pages Home leads to for now: a pop-up panel with a close button.</summary>

@@ -9,16 +9,16 @@ public sealed class NavigationTests(WindowSession session)
         PageButton,
     }
 
-    // Map is a full page with a home button, Store a pop-up with a close button.
+    // Map is a full page with a home button, Help a pop-up with a close button.
     [SkippableTheory]
     [InlineData("Map", Way.BackKey)]
     [InlineData("Map", Way.PageButton)]
-    [InlineData("Store", Way.BackKey)]
-    [InlineData("Store", Way.PageButton)]
+    [InlineData("Help", Way.BackKey)]
+    [InlineData("Help", Way.PageButton)]
     public void A_home_button_opens_its_page_and_the_page_leads_back_home(string page, Way way)
     {
         using var game = session.Launch($"{nameof(A_home_button_opens_its_page_and_the_page_leads_back_home)}-{page}-{way}");
-        var (button, pageButton) = page == "Map" ? (HomePage.Map, MapPage.Home) : (HomePage.Store, PlaceholderPage.Close);
+        var (button, pageButton) = page == "Map" ? (HomePage.Map, MapPage.Home) : (HomePage.Help, PlaceholderPage.Close);
 
         var home = PageChecks.PressOpensPage(game, button, page);
         if (way == Way.BackKey)

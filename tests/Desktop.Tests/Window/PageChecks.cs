@@ -5,31 +5,23 @@ namespace Gleamfall.Desktop.Tests.Window;
 /// <summary>What the window tests look for on screen: Home drawn whole, another page over it, Home back again.</summary>
 public static class PageChecks
 {
-    // At 540 × 900 a caption of a few letters or two characters lights 300 to 700 pixels of its
+    // At 540 × 900 a caption of a few letters or two characters lights 150 to 700 pixels of its
     // box, a button without its caption none.
-    private const int CaptionInk = 150;
+    private const int CaptionInk = 100;
 
     public static void AssertHomeIsDrawn(Screenshot shot)
     {
         var backdrop = shot.At(HomePage.Backdrop);
-        foreach (var (name, at) in HomePage.Buttons)
+        foreach (var (name, faceAt, captionAt, captionSize) in HomePage.Buttons)
         {
-            var face = shot.At(at + HomePage.FaceOffset);
+            var face = shot.At(faceAt);
             Assert.True(face.DistanceTo(backdrop) > HomePage.SameColour, $"The {name} button ({face}) should stand out from the backdrop ({backdrop}) in {shot.Path}.");
-            var ink = shot.Count(at, HomePage.CaptionSize, p => p.IsNearWhite);
-            Assert.True(ink > CaptionInk, $"The {name} button's caption should be written on it; {ink} light pixels in {shot.Path}.");
+            var ink = shot.Count(captionAt, captionSize, p => p.IsNearWhite);
+            Assert.True(ink > CaptionInk, $"The {name} button's caption should be written; {ink} light pixels in {shot.Path}.");
         }
 
-        var jewels = HomePage.Jewels.Select(j => shot.At(j)).ToList();
-        for (var i = 0; i < jewels.Count; i++)
-        {
-            for (var k = i + 1; k < jewels.Count; k++)
-            {
-                Assert.True(
-                    jewels[i].DistanceTo(jewels[k]) > HomePage.SameColour,
-                    $"Jewels {i} ({jewels[i]}) and {k} ({jewels[k]}) of the emblem should differ in colour in {shot.Path}.");
-            }
-        }
+        var settings = shot.At(HomePage.Settings + new Vector2(0, -24));
+        Assert.True(settings.B > settings.R + 60, $"The settings button should show blue, it shows {settings} in {shot.Path}.");
     }
 
     /// <summary>Presses a Home button and waits for a page to cover Home's backdrop; returns Home's backdrop colour.</summary>

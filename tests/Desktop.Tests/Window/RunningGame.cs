@@ -152,6 +152,24 @@ public sealed class RunningGame : IDisposable
     }
 
     /// <summary>Gives the game the keyboard focus back, as a click on its window would under a window manager.</summary>
+    /// <summary>
+    /// The first Home of a new day opens the daily bonus over it (a new data folder starts on a
+    /// new day). When the game reports it, the back key closes it and Home shows unshaded again.
+    /// </summary>
+    public void CloseDailyBonus()
+    {
+        if (!WaitForLog(l => l.Contains("Login bonus day", StringComparison.Ordinal), TimeSpan.FromSeconds(3)))
+        {
+            return;
+        }
+
+        // Home's sky is bright; the pop-up's shade darkens it to under half.
+        static bool Shaded(Screenshot s) => s.At(HomePage.Backdrop) is var c && c.R + c.G + c.B < 3 * 128;
+        WaitForScreen("daily-bonus", Shaded);
+        Key("Escape");
+        WaitForScreen("daily-bonus-closed", s => !Shaded(s));
+    }
+
     public void Focus() => Xdo("windowfocus", $"{WindowId}");
 
     /// <summary>Presses and releases the left button at a layout point.</summary>

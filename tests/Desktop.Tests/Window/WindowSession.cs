@@ -35,6 +35,11 @@ public sealed class WindowSession : IDisposable
         try
         {
             game.WaitForWindow();
+            if (!gameArguments.Contains("--level"))
+            {
+                game.CloseDailyBonus();
+            }
+
             return game;
         }
         catch

@@ -145,7 +145,9 @@ public class SetupTests
     {
         using var game = new GameHost(new LaunchOptions { Seed = 5 });
         GameModel.Instance.mapNo = 12;
-        game.PressButton("Btn_Play");
+        game.PressButton("Btn_Start");
+        Assert.True(game.StepUntil(() => game.CurrentScene == ConfigModel.Map, 1f));
+        game.PressButton("Image_Island_1");
         Assert.True(game.StepUntil(() => game.CurrentScene == ConfigModel.Level, 1f));
         Assert.NotNull(game.Host.FindActive<Engine.Scene.Button>("Btn_Level_12"));
 

@@ -116,7 +116,7 @@ public sealed partial class AssetCoverageTests
             .SelectMany(file => TextRequest().Matches(File.ReadAllText(file)).Select(m => m.Groups["key"].Value))
             .ToHashSet(StringComparer.Ordinal);
 
-        Assert.Contains("home_play", keys);
+        Assert.Contains("title_home", keys);
         foreach (var language in new[] { "English", "Chinese", "Traditional" })
         {
             var table = TableKeys(language);

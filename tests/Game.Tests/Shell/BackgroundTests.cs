@@ -36,7 +36,7 @@ public sealed class BackgroundTests : IDisposable
         }
 
         Assert.Equal(_game.Wall.LocalNow.Ticks.ToString(CultureInfo.InvariantCulture), _preferences.GetString(MainController.PauseTimeKey));
-        Assert.Equal(["AdsApplicationPause(true)"], _game.Services.Calls.Skip(3));
+        Assert.Equal(["AdsApplicationPause(true)"], _game.Services.Calls.Skip(4));
     }
 
     [Theory]

@@ -104,13 +104,13 @@ public sealed class LanguageTests
     }
 
     [Theory]
-    [InlineData("en", TextStyle.Button, "Play", FontHelper.TitleFont, 30)]
-    [InlineData("zh", TextStyle.Button, "开始游戏", FontHelper.ChineseFont, 30)]
-    [InlineData("zh-TW", TextStyle.Button, "開始遊戲", FontHelper.ChineseFont, 30)]
-    public void Home_captions_are_localised_in_the_face_of_their_language(string language, TextStyle style, string caption, string face, int size)
+    [InlineData("en", TextStyle.Button, "Help", FontHelper.TitleFont, 22)]
+    [InlineData("zh", TextStyle.Button, "帮助", FontHelper.ChineseFont, 29)]
+    [InlineData("zh-TW", TextStyle.Button, "幫助", FontHelper.ChineseFont, 29)]
+    public void Home_captions_are_localised_in_the_face_and_size_of_their_language(string language, TextStyle style, string caption, string face, int size)
     {
         using var game = new GameHost(new LaunchOptions { Language = language });
-        var label = game.Page(ConfigModel.Home)!.FindDeep("Btn_Play")!.FindDeep<Label>("Tex_Caption")!;
+        var label = game.Page(ConfigModel.Home)!.FindDeep("Btn_Help")!.FindDeep<Label>("Tex_Caption")!;
 
         Assert.Equal(caption, label.Text);
         Assert.Equal(face, label.FontName);
@@ -120,18 +120,24 @@ public sealed class LanguageTests
 
     [Theory]
     [InlineData(TextStyle.DefaultFont, "en", "arialbd", 17)]
-    [InlineData(TextStyle.Normal, "zh", "arialbd", 17)]
+    [InlineData(TextStyle.Normal, "en", "arialbd", 17)]
+    [InlineData(TextStyle.Normal, "zh", "FZZongYi", 22)]
+    [InlineData(TextStyle.DefaultFont, "zh-TW", "FZZongYi", 22)]
     [InlineData(TextStyle.Title, "en", "britannic_bold", 28)]
-    [InlineData(TextStyle.Title, "zh-TW", "FZZongYi", 28)]
+    [InlineData(TextStyle.Title, "zh-TW", "FZZongYi", 36)]
     [InlineData(TextStyle.Button, "en", "britannic_bold", 24)]
+    [InlineData(TextStyle.Button, "zh", "FZZongYi", 31)]
     public void A_font_style_picks_face_and_size(TextStyle style, string language, string face, int size)
     {
         using var game = new GameHost(new LaunchOptions { Language = language });
         var label = game.Host.Root.Add(new Label("Probe") { FontSize = 17 });
-        label.Add(new FontHelper(style));
+        var helper = label.Add(new FontHelper(style));
 
         game.Step();
+        Assert.Equal((face, (float)size), (label.FontName, label.FontSize));
 
+        // Chinese is set larger once, however often the style is applied again.
+        helper.Refresh();
         Assert.Equal((face, (float)size), (label.FontName, label.FontSize));
     }
 

@@ -18,7 +18,7 @@ public sealed class NavigationTests : IDisposable
     {
         Assert.Equal(ConfigModel.Home, _game.CurrentScene);
         Assert.IsType<HomeControllers>(Assert.Single(_game.Main.CurScenes));
-        Assert.Equal(["IAPIntial", "InitAds", "LoadInterstitial"], _game.Services.Calls);
+        Assert.Equal(["IAPIntial", "InitAds", "LoadInterstitial", "LoadBanner"], _game.Services.Calls);
         Assert.Equal(1, SharedModel.Instance.LaunchCount);
         Assert.True(_game.LogLines.Contains("gleamfall.headless | 1.0.1"));
     }

@@ -25,8 +25,7 @@ public sealed class PlaceholderPageTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Btn_Map", ConfigModel.Map, false, "Btn_Home")]
-    [InlineData("Btn_Store", ConfigModel.Store, true, "Btn_Back")]
+    [InlineData("Btn_Start", ConfigModel.Map, false, "Btn_Home")]
     [InlineData("Btn_Help", ConfigModel.Help, true, "Btn_Back")]
     public void A_page_opened_from_home_returns_there_with_its_button_and_with_the_back_key(string button, string page, bool popup, string backButton)
     {
@@ -48,15 +47,15 @@ public sealed class PlaceholderPageTests : IDisposable
     [Fact]
     public void A_popup_shade_keeps_presses_from_the_page_below()
     {
-        _game.PressButton("Btn_Store");
+        _game.PressButton("Btn_Help");
         _game.Step();
-        var play = _game.Page(ConfigModel.Home)!.FindDeep<Button>("Btn_Play")!;
+        var play = _game.Page(ConfigModel.Home)!.FindDeep<Button>("Btn_Start")!;
         var (min, max) = play.LocalRect;
 
         _game.Host.Tap(play.LocalToWorld((min + max) / 2f));
         _game.Step();
 
-        Assert.Equal(ConfigModel.Store, _game.CurrentScene);
+        Assert.Equal(ConfigModel.Help, _game.CurrentScene);
     }
 
     [Fact]

@@ -19,6 +19,57 @@ public static class JourneyArt
             Ui.RoundButton(c, 64, Ui.Blue);
             House(c, 32, 31, 26);
         });
+        sheet.Draw("Btn_Help", 80, 80, c =>
+        {
+            Ui.RoundButton(c, 80, Ui.Purple);
+            QuestionMark(c, 40, 39, 34);
+        });
+        sheet.Draw("Btn_Rate", 80, 80, c =>
+        {
+            Ui.RoundButton(c, 80, Ui.Orange);
+            Ui.Star(c, 40, 38, 22, true);
+        });
+        sheet.Draw("Btn_MoreGames", 80, 80, c =>
+        {
+            Ui.RoundButton(c, 80, Ui.Green);
+            Tiles(c, 40, 39, 30);
+        });
+    }
+
+    /// <summary>A white question mark: a hook and a dot.</summary>
+    public static void QuestionMark(SKCanvas c, float x, float y, float s)
+    {
+        using var shadow = Ink.Stroke(new SKColor(0, 0, 0, 70), s * 0.17f);
+        using var ink = Ink.Stroke(SKColors.White, s * 0.17f);
+        using var dot = Ink.Fill(SKColors.White);
+        using var dotShadow = Ink.Fill(new SKColor(0, 0, 0, 70));
+        using var hook = new SKPath();
+        hook.MoveTo(x - (s * 0.28f), y - (s * 0.2f));
+        hook.CubicTo(x - (s * 0.28f), y - (s * 0.58f), x + (s * 0.32f), y - (s * 0.6f), x + (s * 0.3f), y - (s * 0.22f));
+        hook.CubicTo(x + (s * 0.28f), y + (s * 0.02f), x, y + (s * 0.02f), x, y + (s * 0.22f));
+        c.Save();
+        c.Translate(0, s * 0.05f);
+        c.DrawPath(hook, shadow);
+        c.DrawCircle(x, y + (s * 0.46f), s * 0.1f, dotShadow);
+        c.Restore();
+        c.DrawPath(hook, ink);
+        c.DrawCircle(x, y + (s * 0.46f), s * 0.1f, dot);
+    }
+
+    /// <summary>Four rounded tiles in the colours of the jewels: more games.</summary>
+    public static void Tiles(SKCanvas c, float x, float y, float s)
+    {
+        uint[] colours = [0xFFD23A, 0x4AA8FF, 0xF0453A, 0xFFFFFF];
+        var tile = s * 0.44f;
+        for (var i = 0; i < 4; i++)
+        {
+            var left = x - (s / 2) + ((i % 2) * (s - tile));
+            var top = y - (s / 2) + ((i / 2) * (s - tile));
+            using var shadow = Ink.Fill(new SKColor(0, 0, 0, 70));
+            c.DrawRoundRect(new SKRect(left, top + 1.5f, left + tile, top + tile + 1.5f), 3, 3, shadow);
+            using var fill = Ink.Fill(Ink.Hex(colours[i]));
+            c.DrawRoundRect(new SKRect(left, top, left + tile, top + tile), 3, 3, fill);
+        }
     }
 
     /// <summary>Three stars in a row, each in its own third, so a fill of 0.35 and 0.66 shows one and two whole.</summary>

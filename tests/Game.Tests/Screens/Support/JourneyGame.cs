@@ -12,6 +12,28 @@ internal static class JourneyGame
 {
     public static GameHost Start(int seed = 20261225) => new(new LaunchOptions { Seed = seed });
 
+    /// <summary>Starts the game with the server time at hand, so the first Home of a new install opens the daily bonus.</summary>
+    public static GameHost StartSynced()
+    {
+        var game = Start();
+        game.Services.Sync = true;
+        return game;
+    }
+
+    /// <summary>Starts the game and closes the daily bonus the first Home of a new install opens, so Home is the top page.</summary>
+    public static GameHost StartOnHome()
+    {
+        var game = StartSynced();
+        if (!game.StepUntil(() => game.CurrentScene == ConfigModel.DailyBonus, 2f))
+        {
+            throw new InvalidOperationException("The daily bonus did not open over the first Home.");
+        }
+
+        game.Back();
+        game.Step();
+        return game;
+    }
+
     /// <summary>Puts the frontier at island-mission with every mission before it completed with <paramref name="stars"/> stars.</summary>
     public static void SetFrontier(int world, int mission, int stars = 1)
     {
