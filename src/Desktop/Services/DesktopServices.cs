@@ -12,6 +12,6 @@ public static class DesktopServices
     {
         ArgumentNullException.ThrowIfNull(device);
         var attribution = new JsonLinesAttributionLog(Path.Combine(dataFolder, JsonLinesAttributionLog.FileName), device.UniqueIdentifier, wall);
-        MainController.Services = new OutsideServices(new SandboxStore(MainController.PackPrices()), attribution);
+        new OutsideServices(new SandboxStore(MainController.PackPrices()), attribution).Install();
     }
 }

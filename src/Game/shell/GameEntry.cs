@@ -44,5 +44,7 @@ public static class GameEntry
         Board.BoardProcessState.Reset();
         Rules.RulesProcessState.Reset();
         Services.ServicesProcessState.Reset();
+        Services.PageServices.Reset();
+        EconomyProcessState.Reset();
     }
 }

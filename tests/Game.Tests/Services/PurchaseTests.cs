@@ -117,7 +117,7 @@ public sealed class PurchaseTests : IDisposable
             ConfigModel.UseSettings(DeploymentSettings.Load(
                 """{ "AttributionSdkKey": "TestKey0123456789abcde" }""",
                 name => name == DeploymentSettings.EnvironmentVariable(nameof(DeploymentSettings.TestDeviceNo)) ? testDevices : null));
-            MainController.Services = new OutsideServices(_store, _attribution);
+            new OutsideServices(_store, _attribution).Install();
         });
         Assert.True(game.StepUntil(() => IAPManager.Instance?.IsInitialized == true, 1f));
         return game;
@@ -125,7 +125,7 @@ public sealed class PurchaseTests : IDisposable
 
     private SandboxPurchaseDialog Buy(string id)
     {
-        IAPManager.Instance!.Purchase(id, "");
+        PageServices.Current.Purchase(id, "");
         return _store.OpenDialog ?? throw new InvalidOperationException("No purchase dialog opened.");
     }
 }

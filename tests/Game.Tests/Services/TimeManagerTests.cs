@@ -138,7 +138,7 @@ public sealed class TimeManagerTests : IDisposable
         using var game = new GameHost(configure: _ =>
         {
             ConfigModel.UseSettings(DeploymentSettings.Load($$"""{ "TimeServer": "{{server.Url}}" }""", _ => null));
-            MainController.Services = new OutsideServices(new NoStore(), new RecordingAttribution());
+            new OutsideServices(new NoStore(), new RecordingAttribution()).Install();
         });
         var time = TimeManager.agent!;
         WaitForAnswer(time, game.Host);
