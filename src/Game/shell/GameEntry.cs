@@ -46,5 +46,6 @@ public static class GameEntry
         Services.ServicesProcessState.Reset();
         Services.PageServices.Reset();
         EconomyProcessState.Reset();
+        ScreensProcessState.Reset();
     }
 }
