@@ -54,7 +54,7 @@ public static class DesktopHost
         var device = new DesktopDevice(SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable), InstallationId.LoadOrCreate(dataFolder));
 
         using var signals = new QuitSignals();
-        using var window = new GameWindow(options.Window);
+        using var window = new GameWindow(options.Window, options.Antialias);
         using var audio = new RaylibAudioOutput(resources);
         using var atlas = new AtlasTextures(resources);
         using var glyphs = new GlyphCache();
