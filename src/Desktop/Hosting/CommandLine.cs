@@ -31,6 +31,7 @@ public static class CommandLine
         var seed = new Option<int?>("--seed") { Description = "Seeds the game's random generator so a run can be replayed" };
         var language = new Option<string?>("--language") { Description = "Language to play in (en, zh, zh-TW), overriding the system's", HelpName = "NAME" };
         var level = new Option<string?>("--level") { Description = "Opens this adventure level directly, such as 1-3", HelpName = "LEVEL" };
+        var page = new Option<string?>("--page") { Description = "Opens this page of the game over Home, such as Map or NewIsland, to look at it", HelpName = "NAME" };
         var frames = new Option<int?>("--frames") { Description = "Runs this many frames, then quits", HelpName = "N" };
         frames.Validators.Add(result =>
         {
@@ -39,11 +40,12 @@ public static class CommandLine
                 result.AddError("--frames must be at least 1");
             }
         });
+        var antialias = new Option<bool>("--antialias") { Description = "Smooths every edge with 4x multisampling (slower, most on software rendering)" };
         var logFile = new Option<string?>("--log-file") { Description = "Also appends the log to this file", HelpName = "PATH" };
 
         var root = new RootCommand("Gleamfall: a match-3 game.")
         {
-            dataDir, windowed, seed, language, level, frames, logFile,
+            dataDir, windowed, seed, language, level, page, frames, logFile, antialias,
         };
         root.SetAction(parse => run(new DesktopOptions
         {
@@ -52,8 +54,10 @@ public static class CommandLine
             Seed = parse.GetValue(seed),
             Language = parse.GetValue(language),
             Level = parse.GetValue(level),
+            Page = parse.GetValue(page),
             Frames = parse.GetValue(frames),
             LogFile = parse.GetValue(logFile),
+            Antialias = parse.GetValue(antialias),
         }));
         return root;
     }

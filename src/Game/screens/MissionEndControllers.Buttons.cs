@@ -1,3 +1,5 @@
+using System.Globalization;
+using Gleamfall.Engine.Platform;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Screens;
@@ -116,12 +118,15 @@ public sealed partial class MissionEndControllers
     private static void StartCurrentLevel(string pageWhenMissing)
     {
         var model = GameModel.Instance;
+        var level = string.Create(CultureInfo.InvariantCulture, $"{model.currentWorldNo}-{model.currentMapNo}");
         if (Adventure.HasLevel(model.currentWorldNo, model.currentMapNo))
         {
+            Log.Info("Mission end: on to level " + level);
             NextAction?.Invoke();
         }
         else
         {
+            Log.Info($"Mission end: level {level} is not in the level table yet");
             MainController.Instance.NavigateTo(pageWhenMissing, false);
         }
     }

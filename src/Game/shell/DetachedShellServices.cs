@@ -2,18 +2,18 @@ namespace Gleamfall.Shell;
 
 /// <summary>
 /// No outside service is connected: no advert controller exists, purchases and time sync have
-/// nothing to set up, and the device bridge answers as it does off the phone.
+/// nothing to set up, and the device bridge reports the application's own name and version.
 /// </summary>
 public sealed class DetachedShellServices : IShellServices
 {
     public bool HasAdController => false;
 
-    /// <summary>No time server is asked, so the device clock is the answer from the start.</summary>
-    public bool Sync => true;
+    /// <summary>The time service's own answer: with no server configured, the device clock counts as known at once.</summary>
+    public bool Sync => Services.TimeManager.IsSynced;
 
-    public string PackageName => "Unknown";
+    public string PackageName => Services.AppIdentity.PackageName;
 
-    public string AppVersion => "1.0.0.0";
+    public string AppVersion => Services.AppIdentity.Version;
 
     public void IAPIntial()
     {

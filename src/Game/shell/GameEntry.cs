@@ -25,7 +25,9 @@ public static class GameEntry
         var main = Runtime.Current.Stage.Root.Add(new MainController());
         main.Add(new AudioManager());
         main.Add(new MusicManager());
+        main.Add(new Services.TimeManager(ConfigModel.TimeServer));
         Board.LevelLaunch.Attach(main, options.Level);
+        PageLaunch.Attach(main, options.Page);
     }
 
     /// <summary>Every process-wide single object of the game, back to its first state.</summary>
@@ -42,6 +44,7 @@ public static class GameEntry
         Res.Reset();
         Board.BoardProcessState.Reset();
         Rules.RulesProcessState.Reset();
+        Services.ServicesProcessState.Reset();
         Services.PageServices.Reset();
         EconomyProcessState.Reset();
         ScreensProcessState.Reset();

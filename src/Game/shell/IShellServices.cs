@@ -28,7 +28,7 @@ public interface IShellServices
     /// <summary>Asks the advert service for a banner of the standard size at the bottom of the screen.</summary>
     void LoadBanner();
 
-    /// <summary>Whether the time service has its answer: the server's time, or the device clock when the request failed or none is set.</summary>
+    /// <summary>Whether the time service knows the time: the server's answer, or the device clock when no server is set.</summary>
     bool Sync { get; }
 
     void StartTimeSync();

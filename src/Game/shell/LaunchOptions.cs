@@ -11,4 +11,7 @@ public sealed record LaunchOptions
 
     /// <summary>An adventure level to open directly, such as "1-3" (island-mission).</summary>
     public string? Level { get; init; }
+
+    /// <summary>A page to open over Home by its name, such as "Map" or "NewIsland".</summary>
+    public string? Page { get; init; }
 }

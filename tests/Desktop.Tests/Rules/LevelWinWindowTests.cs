@@ -10,11 +10,7 @@ public sealed class LevelWinWindowTests(WindowSession session)
 {
     private const int MoveBudget = 20;
 
-    /// <summary>Layout units a drag travels: past the cell's threshold, short of the next cell.</summary>
-    private const float DragDistance = 30;
-
-    // Points on the completion banner's ribbon, clear of its words, and on the level end's next button.
-    private static readonly Vector2[] BannerRibbon = [new(-150, -40), new(-75, -40), new(75, -40), new(150, -40)];
+    // Points on the level end's next and retry buttons, clear of their captions.
     private static readonly Vector2 NextButton = new(192, -175);
     private static readonly Vector2 RetryButton = new(-192, -175);
 
@@ -29,28 +25,7 @@ public sealed class LevelWinWindowTests(WindowSession session)
         Thread.Sleep(4500);
         game.Screenshot("start");
 
-        Screenshot? banner = null;
-        for (var move = 0; move < MoveBudget + 10 && banner is null; move++)
-        {
-            var (grid, shot) = ReadRestingBoard(game, reader);
-            if (IsBanner(shot))
-            {
-                banner = shot;
-                break;
-            }
-
-            if (MovePicker.Pick(grid) is not { } m)
-            {
-                Thread.Sleep(500);
-                continue;
-            }
-
-            var from = reader.Cell(m.Row, m.Column);
-            game.Drag(from, from + (new Vector2(m.Dc, -m.Dr) * DragDistance), steps: 4);
-            banner = WaitForBanner(game, TimeSpan.FromSeconds(1.2));
-        }
-
-        banner ??= WaitForBanner(game, TimeSpan.FromSeconds(8));
+        var banner = MousePlayer.PlayToBanner(game, reader, MoveBudget);
         Assert.True(banner is not null, $"The level played with seed {seed} showed no completion banner.");
         File.Copy(banner!.Path, Path.Combine(Path.GetDirectoryName(game.Screenshot("after-banner").Path)!, "00-completion-banner.png"), overwrite: true);
 
@@ -59,48 +34,4 @@ public sealed class LevelWinWindowTests(WindowSession session)
         Assert.True(PagePixels.IsGreen(end.At(NextButton, 6)), $"A won level offers the next one; the button shows {end.At(NextButton, 6)}.");
         Assert.True(PagePixels.IsOrange(end.At(RetryButton, 6)), $"A won level can be played again; the button shows {end.At(RetryButton, 6)}.");
     }
-
-    /// <summary>Looks until two pictures a moment apart read the same board, so nothing is moving.</summary>
-    private static (int[,] Grid, Screenshot Shot) ReadRestingBoard(RunningGame game, BoardReader reader)
-    {
-        var shot = game.Look();
-        var last = reader.Read(shot);
-        for (var i = 0; i < 20 && !IsBanner(shot); i++)
-        {
-            Thread.Sleep(250);
-            shot = game.Look();
-            var now = reader.Read(shot);
-            if (Same(now, last))
-            {
-                return (now, shot);
-            }
-
-            last = now;
-        }
-
-        return (last, shot);
-    }
-
-    private static Screenshot? WaitForBanner(RunningGame game, TimeSpan timeout)
-    {
-        var until = DateTime.UtcNow + timeout;
-        do
-        {
-            var shot = game.Look();
-            if (IsBanner(shot))
-            {
-                var kept = Path.Combine(Path.GetTempPath(), $"gleamfall-banner-{Environment.ProcessId}.png");
-                File.Copy(shot.Path, kept, overwrite: true);
-                return new Screenshot(kept);
-            }
-        }
-        while (DateTime.UtcNow < until);
-        return null;
-    }
-
-    private static bool IsBanner(Screenshot shot) => BannerRibbon.All(p => IsRibbonRed(shot.At(p, 4)));
-
-    private static bool IsRibbonRed(Rgb c) => c.R > 170 && c.G < 120 && c.B < 120;
-
-    private static bool Same(int[,] a, int[,] b) => a.Cast<int>().SequenceEqual(b.Cast<int>());
 }

@@ -48,10 +48,52 @@ public static class PlaceholderPage
     public static readonly Vector2 Close = new(0, -110);
 }
 
-/// <summary>The world map: its home button at the left of the bar hanging from the top of the 800-high canvas.</summary>
+/// <summary>The world map: its home button at the left of the bar hanging from the top of the 800-high canvas, and its islands climbing in a zig-zag.</summary>
 public static class MapPage
 {
     public static readonly Vector2 Home = new(-195, 370);
+
+    /// <summary>Open water between the first island and the dig entrance.</summary>
+    public static readonly Vector2 OpenSea = new(0, -330);
+
+    /// <summary>The centre of island <paramref name="island"/> (1–8): odd ones left, even ones right.</summary>
+    public static Vector2 Island(int island) => new(island % 2 == 1 ? -95 : 95, -250 + ((island - 1) * 76));
+
+    /// <summary>On the cloud over a locked island, clear of the padlock at its middle.</summary>
+    public static Vector2 Cloud(int island) => Island(island) + new Vector2(-40, 24);
+}
+
+/// <summary>The level list: twenty missions in five rows of four on a panel.</summary>
+public static class LevelPage
+{
+    /// <summary>The centre of mission <paramref name="mission"/>'s button.</summary>
+    public static Vector2 Mission(int mission) => new((((mission - 1) % 4) - 1.5f) * 104, 197 - ((mission - 1) / 4 * 110));
+
+    /// <summary>On the button's face, clear of its number, its word and its ring.</summary>
+    public static Vector2 Face(int mission) => Mission(mission) + new Vector2(-18, -14);
+}
+
+/// <summary>The mission end pop-up in the middle of the page: its buttons and its first star.</summary>
+public static class MissionEndPage
+{
+    public static readonly Vector2 Next = new(192, -175);
+    public static readonly Vector2 Retry = new(-192, -175);
+    public static readonly Vector2 FirstStar = new(-124, 100);
+}
+
+/// <summary>The pop-ups that greet a new island and the end of the adventure.</summary>
+public static class IslandPopups
+{
+    /// <summary>Pixels of a picture that must differ from the panel's cream for it to count as drawn.</summary>
+    public const int PictureInk = 3000;
+
+    public static readonly Vector2 Continue = new(155, -185);
+    public static readonly Vector2 Map = new(-155, -185);
+    public static readonly Vector2 Ok = new(70, -195);
+
+    /// <summary>The new island's picture, or the row of eight totems at the end.</summary>
+    public static (Vector2 Centre, Vector2 Size) Picture(string page) =>
+        page == "NewIsland" ? (new Vector2(0, 105), new Vector2(240, 170)) : (new Vector2(0, 70), new Vector2(370, 60));
 }
 
 /// <summary>The game-play page: its 8 × 8 cells, 60 apart, at the 540 × 900 window's 800-high canvas.</summary>

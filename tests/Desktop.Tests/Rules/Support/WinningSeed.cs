@@ -23,10 +23,49 @@ public static class WinningSeed
         throw new InvalidOperationException($"No seed from 1 to {tries} lets the greedy player win level {world}-{mission}.");
     }
 
+    /// <summary>
+    /// A seed whose first level this way of playing wins when it is reached as a new player does:
+    /// the daily bonus closed, then start, island 1 and level 1 pressed, so every page on the way
+    /// draws from the shared generator as it does in the window.
+    /// </summary>
+    public static int FindForJourney(int tries = 30)
+    {
+        for (var seed = 1; seed <= tries; seed++)
+        {
+            using var game = new GameHost(new LaunchOptions { Seed = seed });
+            game.Services.Sync = true;
+            if (game.StepUntil(() => game.CurrentScene == ConfigModel.DailyBonus, 2f))
+            {
+                game.Back();
+            }
+
+            foreach (var (button, page) in new[] { ("Btn_Start", ConfigModel.Map), ("Image_Island_1", ConfigModel.Level), ("Btn_Level_1", ConfigModel.GamePlay) })
+            {
+                game.PressButton(button);
+                if (!game.StepUntil(() => game.CurrentScene == page, 2f))
+                {
+                    throw new InvalidOperationException($"{button} did not open {page}.");
+                }
+            }
+
+            var board = game.Board();
+            if (game.StepUntil(() => board.curGameState == GameState.Playing, 10f) && Plays(game, board))
+            {
+                return seed;
+            }
+        }
+
+        throw new InvalidOperationException($"No seed from 1 to {tries} lets the greedy player win the first level reached from Home.");
+    }
+
     private static bool Wins(int world, int mission, int seed)
     {
         using var game = new GameHost(new LaunchOptions { Seed = seed });
-        var page = game.OpenLevel(world, mission);
+        return Plays(game, game.OpenLevel(world, mission));
+    }
+
+    private static bool Plays(GameHost game, GamePlayControllers page)
+    {
         while (page.curGameState == GameState.Playing)
         {
             if (!game.StepUntil(() => page.IsQuiet || page.curGameState != GameState.Playing || page.isCollectOver || page.IsFlyingTime, 60))
