@@ -20,12 +20,12 @@ public static class IslandPopupLayouts
         page.Ima_Island = panel.Add(new Image("Ima_Island", Res.Sprite("Island_2")) { Size = new Vector2(264, 192) });
         page.Ima_Island.Position = new Vector2(0, 105);
 
-        var inner = panel.Add(new Image("Ima_Inner", Res.Sprite("Panel_Inner")) { Sliced = true, Size = new Vector2(360, 110) });
+        var inner = panel.Add(new Image("Ima_Inner", Res.Sprite("Panel_Inner")) { Sliced = true, Size = new Vector2(390, 116) });
         inner.Position = new Vector2(0, -60);
-        page.Ima_Prop = inner.Add(new Image("Ima_Prop", Res.Sprite("PropBig_Bomb")) { Size = new Vector2(84, 84) });
-        page.Ima_Prop.Position = new Vector2(-125, 0);
-        page.Tex_Content = PopupParts.Text(inner, "Tex_Content", "", "Island 2 is open!", new Vector2(240, 96), 24);
-        page.Tex_Content.Position = new Vector2(40, 0);
+        page.Ima_Prop = inner.Add(new Image("Ima_Prop", Res.Sprite("PropBig_Bomb")) { Size = new Vector2(80, 80) });
+        page.Ima_Prop.Position = new Vector2(-145, 0);
+        page.Tex_Content = PopupParts.Text(inner, "Tex_Content", "", "Island 2 is open!", new Vector2(280, 100), 25);
+        page.Tex_Content.Position = new Vector2(42, 0);
 
         var map = PopupParts.CandyButton(panel, "Btn_Map", "Btn_Big_Blue", "newisland_map", "Map", 170);
         map.Position = new Vector2(-95, -185);

@@ -60,7 +60,7 @@ public static class MapPage
     public static Vector2 Island(int island) => new(island % 2 == 1 ? -95 : 95, -250 + ((island - 1) * 76));
 
     /// <summary>On the cloud over a locked island, clear of the padlock at its middle.</summary>
-    public static Vector2 Cloud(int island) => Island(island) + new Vector2(-40, 24);
+    public static Vector2 Cloud(int island) => Island(island) + new Vector2(-35, 14);
 }
 
 /// <summary>The level list: twenty missions in five rows of four on a panel.</summary>

@@ -36,8 +36,10 @@ public sealed class JourneyWindowTests(WindowSession session)
         Assert.True(IsGrey(list.At(LevelPage.Face(2), 4)), $"The second mission should still be locked, grey, in {list.Path}.");
 
         game.Press(LevelPage.Mission(1));
-        var board = game.WaitForScreen("level-1", s => BoardLook.Of(s).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
-        Assert.True(BoardLook.Of(board).LooksLikeABoardAtRest(4), $"Level 1 should open on its board in {board.Path}.");
+        var goal = game.WaitForScreen("level-1-goal", MousePlayer.IsBanner, TimeSpan.FromSeconds(15));
+        Assert.True(MousePlayer.IsBanner(goal), $"Level 1 should open with its goal across the board in {goal.Path}.");
+        var board = game.WaitForScreen("level-1", s => MousePlayer.IsClearOfBanners(s) && BoardLook.Of(s).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
+        Assert.True(BoardLook.Of(board).LooksLikeABoardAtRest(4), $"Level 1 should be played on its board in {board.Path}.");
 
         var banner = MousePlayer.PlayToBanner(game, reader, MoveBudget);
         Assert.True(banner is not null, $"Level 1 played with seed {seed} showed no completion banner.");
@@ -52,9 +54,9 @@ public sealed class JourneyWindowTests(WindowSession session)
 
         game.Press(MissionEndPage.Next);
         Assert.True(game.WaitForLog(l => l.Contains("Mission end: on to level 1-2", StringComparison.Ordinal)), "Next should go on to level 2.");
-        var next = game.WaitForScreen("level-2", s => !PagePixels.IsPanelOpen(s) && BoardLook.Of(s).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
+        var next = game.WaitForScreen("level-2", s => !PagePixels.IsPanelOpen(s) && MousePlayer.IsBanner(s), TimeSpan.FromSeconds(15));
         Assert.False(PagePixels.IsPanelOpen(next), $"Next should close the mission end in {next.Path}.");
-        Assert.True(BoardLook.Of(next).LooksLikeABoardAtRest(4), $"Level 2 should be on the board in {next.Path}.");
+        Assert.True(MousePlayer.IsBanner(next), $"Level 2 should start with its goal across the board in {next.Path}.");
         Assert.DoesNotContain(game.LogLines, GameLog.IsError);
     }
 
@@ -86,7 +88,7 @@ public sealed class JourneyWindowTests(WindowSession session)
     }
 
     private static bool IsMapOpen(Screenshot s) =>
-        IsSea(s.At(MapPage.OpenSea, 4)) && s.At(MapPage.Cloud(2), 4) is var cloud && cloud.R > 200 && cloud.G > 200 && cloud.B > 200;
+        IsSea(s.At(MapPage.OpenSea, 4)) && s.At(MapPage.Cloud(2), 4) is var cloud && cloud.R > 190 && cloud.G > 190 && cloud.B > 190;
 
     private static bool IsSea(Rgb c) => c.B > c.R + 60 && c.B > 150;
 

@@ -82,7 +82,11 @@ public static class MousePlayer
         return new Screenshot(kept);
     }
 
-    private static bool IsBanner(Screenshot shot) => BannerRibbon.All(p => IsRibbonRed(shot.At(p, 4)));
+    /// <summary>Whether a red ribbon crosses the board: the start banner, or the completion banner once play is over.</summary>
+    public static bool IsBanner(Screenshot shot) => BannerRibbon.All(p => IsRibbonRed(shot.At(p, 4)));
+
+    /// <summary>No part of a ribbon is over the board's middle row: a banner has not come in yet, or has left.</summary>
+    public static bool IsClearOfBanners(Screenshot shot) => Enumerable.Range(-3, 7).All(i => !IsRibbonRed(shot.At(new Vector2(i * 70, -40), 4)));
 
     private static bool IsRibbonRed(Rgb c) => c.R > 170 && c.G < 120 && c.B < 120;
 
