@@ -123,8 +123,14 @@ public sealed class ADController : Node
 
     protected override void OnUpdate(float dt)
     {
-        // The banner belongs to the home page: it leaves with it and comes back when home loads it again.
-        if (_bannerShown && MainController.Instance.CurrentScene != ConfigModel.Home)
+        // The banner belongs to the home page: shown whenever home is the top page, hidden under
+        // its pop-ups and on every other page.
+        var onHome = MainController.Instance.CurrentScene == ConfigModel.Home;
+        if (onHome && !_bannerShown)
+        {
+            LoadBanner(BannerSize.Banner, BannerPosition.Bottom);
+        }
+        else if (!onHome && _bannerShown)
         {
             HideBannerAd();
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Gleamfall.Board;
 using Gleamfall.Dig;
+using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Engine.Tweens;
 using Gleamfall.Shell;
@@ -34,8 +35,11 @@ public sealed partial class VideoIconManager : Node
         : base(nameof(VideoIconManager))
     {
         _page = page;
-        VideoItem = Add(new Node("VideoItem") { Size = new Vector2(96, 96), Anchor = new Vector2(1f, 1f) });
-        Lighting = VideoItem.Add(new Image("Lighting", Res.Sprite("Particle_Glow")) { Size = new Vector2(130, 130), Color = new Color(1f, 0.9f, 0.45f, 0.85f) });
+        // The button slides in and out from a dock under the page's top left corner, beside the
+        // moves and clear of the pause button.
+        var dock = Add(new Node("VideoDock") { Anchor = new Vector2(0f, 1f), Position = new Vector2(52, -62) });
+        VideoItem = dock.Add(new Node("VideoItem") { Size = new Vector2(96, 96) });
+        Lighting = VideoItem.Add(new Image("Lighting", Res.Sprite("Particle_Star")) { Size = new Vector2(120, 120), Color = new Color(1f, 0.88f, 0.4f, 0.9f) });
         VideoBtn = VideoItem.Add(new Button("VideoBtn", Res.Sprite("Btn_Round_Purple")) { Size = new Vector2(76, 76) });
         VideoBtn.Add(new Image("Ima_Video", Res.Sprite("Icon_Video")));
         VideoBtn.Clicked += ClickPlayVideo;
@@ -84,7 +88,7 @@ public sealed partial class VideoIconManager : Node
         CountNum.Active = false;
         sequence?.Kill();
         VideoItem.KillTweens();
-        VideoItem.Position = new Vector2(-70, startPos);
+        VideoItem.Position = new Vector2(0, startPos);
         VideoItem.Scale = Vector2.One;
         VideoBtn.KillTweens();
         VideoBtn.Scale = Vector2.One;
@@ -112,6 +116,7 @@ public sealed partial class VideoIconManager : Node
         }
 
         isIconShow = true;
+        Log.Info("Video button shown");
         timeInternalAvailable = false;
         iconShowTime = 0;
         CountNum.Active = false;

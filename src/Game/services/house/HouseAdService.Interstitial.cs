@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Screens;
 using Gleamfall.Shell;
@@ -26,6 +27,7 @@ public sealed partial class HouseAdService
 
         InterstitialCard.Destroy();
         InterstitialCard = null;
+        Log.Info("House interstitial closed");
         InterstitialClosed?.Invoke();
     }
 
@@ -58,6 +60,7 @@ public sealed partial class HouseAdService
         _interstitialShown = 0;
         InterstitialCard = card;
         BringToFront();
+        Log.Info("House interstitial shown");
         UpdateInterstitial(0);
     }
 
@@ -70,6 +73,11 @@ public sealed partial class HouseAdService
 
         _interstitialShown += dt;
         var left = InterstitialCloseDelay - _interstitialShown;
+        if (left <= 0 && !_interstitialClose.Active)
+        {
+            Log.Info("House interstitial can be closed");
+        }
+
         _interstitialClose.Active = left <= 0;
         _interstitialWait.Active = left > 0;
         if (left > 0)

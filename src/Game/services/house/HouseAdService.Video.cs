@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Screens;
 using Gleamfall.Shell;
@@ -32,6 +33,7 @@ public sealed partial class HouseAdService
 
         VideoCard.Destroy();
         VideoCard = null;
+        Log.Info(_videoFinished ? "House video closed" : "House video closed early");
         RewardedVideoClosed?.Invoke();
         _videoLoad = VideoReloadSeconds;
     }
@@ -59,6 +61,7 @@ public sealed partial class HouseAdService
         _videoFinished = false;
         VideoCard = card;
         BringToFront();
+        Log.Info("House video shown");
         UpdateVideo(0);
     }
 
@@ -81,6 +84,7 @@ public sealed partial class HouseAdService
 
         _videoFinished = true;
         _videoCount.Text = language.GetFromFile(HouseAdArt.Table, "house_video_done", "Reward earned! Close to collect.");
+        Log.Info("House video watched to its end");
         RewardedVideoEnded?.Invoke();
         RewardedVideoRewarded?.Invoke(new AdPlacement(_placement, "Coins", ConfigModel.VideoRewardCoin));
     }

@@ -1,3 +1,4 @@
+using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Scene;
 
 namespace Gleamfall.Services.House;
@@ -168,6 +169,7 @@ public sealed partial class HouseAdService : Node, IAdService
             if (_interstitialLoad < 0)
             {
                 _interstitialReady = true;
+                Log.Info("House interstitial ready");
                 InterstitialReady?.Invoke();
             }
         }
@@ -194,6 +196,7 @@ public sealed partial class HouseAdService : Node, IAdService
         }
 
         _videoReady = ready;
+        Log.Info(ready ? "House video ready" : "House video not ready");
         RewardedVideoAvailabilityChanged?.Invoke(ready);
     }
 
