@@ -78,10 +78,10 @@ public sealed partial class HouseAdService
         strip.SetAsFirstSibling();
         var gem = strip.Add(new Image("Ima_BannerGem", Res.Sprite("Jewel_Special")) { Scale = new Vector2(0.8f) });
         gem.Position = new Vector2(-195, 0);
-        var text = strip.Add(new Label("Tex_Banner", "Gleamfall Deep: dig for lost treasures") { Size = new Vector2(300, 40), Color = Color.White, ShrinkToFit = true });
+        var text = strip.Add(new Label("Tex_Banner", "Gleamfall Deep: dig for lost treasures") { Size = new Vector2(280, 40), Color = Color.White, ShrinkToFit = true });
         Language.LanguageText.Attach(text, HouseAdArt.Table, "house_banner");
         FontHelper.Attach(text, TextStyle.Button, 22);
-        text.Position = new Vector2(-10, 0);
+        text.Position = new Vector2(-22, 0);
         var play = strip.Add(new Image("Ima_BannerPlay", Res.Sprite("Btn_Small_Green")) { Sliced = true, Size = new Vector2(90, 44) });
         play.Position = new Vector2(178, 0);
         var caption = play.Add(new Label("Tex_BannerPlay", "Play") { Size = play.Size, Color = Color.White });
