@@ -30,8 +30,7 @@ public static class DesktopHost
         Log.Sink = sink;
         try
         {
-            RunGame(options, probe);
-            return 0;
+            return RunGame(options, probe);
         }
         catch (Exception ex)
         {
@@ -45,9 +44,20 @@ public static class DesktopHost
         }
     }
 
-    private static void RunGame(DesktopOptions options, IFrameProbe? probe)
+    /// <summary>Exit code when another game holds the data folder.</summary>
+    public const int AlreadyRunning = 3;
+
+    private static int RunGame(DesktopOptions options, IFrameProbe? probe)
     {
         var dataFolder = DataFolder.ResolveForThisProcess(options.DataDir);
+        var (folderLock, heldElsewhere) = DataFolderLock.TryTake(dataFolder);
+        using var held = folderLock;
+        if (heldElsewhere is not null)
+        {
+            Log.Error($"{heldElsewhere}; close it first, or give this one another --data-dir");
+            return AlreadyRunning;
+        }
+
         var assets = FolderResourceSource.LocateAssets();
         Log.Info($"Data folder {dataFolder}; assets {assets}");
         var resources = new FolderResourceSource(assets);
@@ -125,5 +135,6 @@ public static class DesktopHost
 
         // The game flushes on its quit notification; this catches anything written after that.
         runtime.Preferences.Flush();
+        return 0;
     }
 }

@@ -47,6 +47,18 @@ public sealed class HostSettingsTests
     }
 
     [Theory]
+    [InlineData("/home/p", "/home/p/.local/share", "/home/p/.local/share/gleamfall")]
+    [InlineData("/nonexistent", "/nonexistent/.local/share", "/srv/play/gleamfall")]
+    [InlineData("/nonexistent", "/appdata", "/appdata/gleamfall")]
+    public void A_home_that_does_not_exist_is_passed_over(string home, string appData, string expected)
+    {
+        string[] existing = ["/home/p", "/appdata", "/srv/play"];
+        var env = Env(("HOME", home));
+
+        Assert.Equal(expected, DataFolder.Resolve(null, env, () => appData, () => "/srv/play", existing.Contains));
+    }
+
+    [Theory]
     [InlineData("540x900", 540, 900)]
     [InlineData("1080X1920", 1080, 1920)]
     [InlineData("540", 0, 0)]

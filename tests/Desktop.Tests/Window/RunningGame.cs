@@ -193,7 +193,18 @@ public sealed class RunningGame : IDisposable
     public void CloseWindow() => X11CloseRequest.Send(_display, WindowId);
 
     /// <summary>Sends SIGTERM, as a logout or a service manager ends a program (Process.Kill only sends SIGKILL).</summary>
-    public void Terminate() => Tool.Run("kill", ["-TERM", $"{_process.Id}"]);
+    public void Terminate() => Signal("TERM");
+
+    /// <summary>Sends a signal by name (TERM, HUP, QUIT, KILL).</summary>
+    public void Signal(string name) => Tool.Run("kill", [$"-{name}", $"{_process.Id}"]);
+
+    /// <summary>Runs a second copy of the game on the same display and data folder to its end; its exit code and output.</summary>
+    public (int ExitCode, string Output) RunSecondCopy(TimeSpan timeout)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = _display, ["WAYLAND_DISPLAY"] = null, ["PULSE_SERVER"] = "unix:/nonexistent/gleamfall-no-audio" };
+        var (code, output, error) = Tool.TryRun(DotnetHost, [ExecutablePath, "--data-dir", DataFolder, "--frames", "600"], env, timeout);
+        return (code, output + error);
+    }
 
     /// <summary>Captures the window now; the file is kept in the test's artifact folder under this name.</summary>
     public Screenshot Screenshot(string name)
