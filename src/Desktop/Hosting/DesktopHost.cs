@@ -29,7 +29,7 @@ public static class DesktopHost
         Log.Sink = sink;
         try
         {
-            return RunGame(options, probe);
+            return RunGame(options, probe, sink);
         }
         catch (Exception ex)
         {
@@ -46,7 +46,16 @@ public static class DesktopHost
     /// <summary>Exit code when another game holds the data folder.</summary>
     public const int AlreadyRunning = 3;
 
-    private static int RunGame(DesktopOptions options, IFrameProbe? probe)
+    /// <summary>Exit code after the game stopped on an error (and said so in its window).</summary>
+    public const int Crashed = 1;
+
+    /// <summary>Names a frame at which the host fails on purpose, to try the crash handling for real.</summary>
+    public const string FailAtFrameVariable = "GLEAMFALL_FAIL_AT_FRAME";
+
+    /// <summary>How often a minimised window still looks at its events and the signals.</summary>
+    private static readonly TimeSpan MinimisedPoll = TimeSpan.FromMilliseconds(50);
+
+    private static int RunGame(DesktopOptions options, IFrameProbe? probe, TimestampLogSink sink)
     {
         var dataFolder = DataFolder.ResolveForThisProcess(options.DataDir);
         var (folderLock, heldElsewhere) = DataFolderLock.TryTake(dataFolder);
@@ -73,8 +82,22 @@ public static class DesktopHost
         var runtime = new Runtime(PreferenceStoreOpener.Open(dataFolder), audio, resources, device, new SystemWallClock());
         Runtime.Install(runtime);
         runtime.Stage.Resize(window.Width, window.Height);
-        GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level });
+        try
+        {
+            GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level });
+            return PlayFrames(options, probe, new Host(window, audio, atlas, renderer, runtime, device, signals));
+        }
+        catch (Exception error)
+        {
+            return StopOnError(error, runtime, dataFolder, sink, () => signals.Requested, options.Frames);
+        }
+    }
 
+    /// <summary>The frames from the first to the quit, and the quit itself.</summary>
+    private static int PlayFrames(DesktopOptions options, IFrameProbe? probe, Host host)
+    {
+        var (window, audio, atlas, renderer, runtime, device, signals) = host;
+        var failAt = long.TryParse(Environment.GetEnvironmentVariable(FailAtFrameVariable), out var failFrame) ? failFrame : -1;
         var drawList = new DrawList();
         var input = new InputPump();
         var background = new BackgroundWatch();
@@ -84,6 +107,11 @@ public static class DesktopHost
             if (window.CloseRequested || signals.Requested || device.QuitRequested)
             {
                 break;
+            }
+
+            if (frame == failAt)
+            {
+                throw new InvalidOperationException($"Failing at frame {frame} as {FailAtFrameVariable} asks");
             }
 
             if (Raylib.IsWindowResized())
@@ -104,6 +132,16 @@ public static class DesktopHost
                     Log.Info("Window is back: resuming");
                     runtime.Resume();
                 }
+            }
+
+            if (window.Minimised)
+            {
+                // Nothing is on screen, so nothing is drawn; the loop still hears the window and
+                // the signals several times a second.
+                Thread.Sleep(MinimisedPoll);
+                runtime.Frame(MinimisedPoll.TotalSeconds);
+                Raylib.PollInputEvents();
+                continue;
             }
 
             probe?.FrameStarting();
@@ -137,4 +175,47 @@ public static class DesktopHost
         runtime.Preferences.Flush();
         return 0;
     }
+
+    /// <summary>
+    /// After an error in a frame: saves what the game holds, writes the crash report into the
+    /// data folder and tells the player in the window where it is.
+    /// </summary>
+    private static int StopOnError(Exception error, Runtime runtime, string dataFolder, TimestampLogSink sink, Func<bool> quitRequested, long? framesLeft)
+    {
+        Log.Error($"The game stopped on an error: {error}");
+        var saved = false;
+        try
+        {
+            runtime.Quit();
+            runtime.Preferences.Flush();
+            saved = runtime.Preferences.SaveProblem is null;
+        }
+        catch (Exception again)
+        {
+            Log.Error($"Saving after the error failed too: {again.Message}");
+        }
+
+        var report = CrashReport.Write(dataFolder, error, sink.Recent, DateTime.UtcNow);
+        Log.Error(report is null ? "No crash report could be written" : $"Crash report written to {report}");
+        CrashScreen.Show(
+            [
+                "Gleamfall stopped on an error.",
+                saved ? "Your progress was saved." : "Your progress could not be saved.",
+                report is null ? "No report could be written." : $"A report for the developers is in {report}",
+                "Press any key or close the window to quit.",
+            ],
+            quitRequested,
+            framesLeft);
+        return Crashed;
+    }
+
+    /// <summary>The host's parts the frame loop works with.</summary>
+    private sealed record Host(
+        GameWindow Window,
+        RaylibAudioOutput Audio,
+        AtlasTextures Atlas,
+        SceneRenderer Renderer,
+        Runtime Runtime,
+        DesktopDevice Device,
+        QuitSignals Signals);
 }

@@ -16,7 +16,9 @@ public sealed class GameWindow : IDisposable
     public GameWindow(WindowSize requested)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Always-run: minimised, raylib would otherwise wait inside its frame for the next window
+        // event, deaf to quit signals and unable to save.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(requested.Width, requested.Height, "Gleamfall");
         if (!Raylib.IsWindowReady())
         {

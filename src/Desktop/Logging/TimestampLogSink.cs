@@ -9,7 +9,11 @@ namespace Gleamfall.Desktop.Logging;
 /// </summary>
 public sealed class TimestampLogSink : ILogSink, IDisposable
 {
+    /// <summary>How many of the latest lines are kept for a crash report.</summary>
+    public const int RecentCapacity = 200;
+
     private readonly Lock _gate = new();
+    private readonly Queue<string> _recent = new();
     private readonly TextWriter _console;
     private readonly StreamWriter? _file;
 
@@ -37,6 +41,23 @@ public sealed class TimestampLogSink : ILogSink, IDisposable
         {
             _console.WriteLine(line);
             _file?.WriteLine(line);
+            _recent.Enqueue(line);
+            if (_recent.Count > RecentCapacity)
+            {
+                _recent.Dequeue();
+            }
+        }
+    }
+
+    /// <summary>The latest lines, oldest first.</summary>
+    public IReadOnlyList<string> Recent
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return [.. _recent];
+            }
         }
     }
 

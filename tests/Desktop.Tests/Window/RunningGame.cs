@@ -161,6 +161,20 @@ public sealed class RunningGame : IDisposable
         Xdo("mousemove", $"{x}", $"{y}", "sleep", HoldSeconds, "mousedown", "1", "sleep", HoldSeconds, "mouseup", "1");
     }
 
+    /// <summary>A click held down for exactly this long (0 for a press and release sent together), as a touchpad tap is.</summary>
+    public void Click(Vector2 layoutPoint, TimeSpan hold)
+    {
+        var (x, y) = ScreenPoint(layoutPoint);
+        string[] wait = hold > TimeSpan.Zero ? ["sleep", hold.TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture)] : [];
+        Xdo(["mousemove", $"{x}", $"{y}", "sleep", HoldSeconds, "mousedown", "1", .. wait, "mouseup", "1"]);
+    }
+
+    /// <summary>Minimises the window as its title bar's button would (needs a window manager).</summary>
+    public void Minimise() => Xdo("windowminimize", $"{WindowId}");
+
+    /// <summary>Brings the window back and gives it the focus, as picking it in the task bar does.</summary>
+    public void Restore() => Xdo("windowactivate", $"{WindowId}");
+
     /// <summary>Presses at one layout point, moves to another in steps a few frames apart, and releases.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 8)
     {

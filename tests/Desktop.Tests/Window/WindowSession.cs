@@ -9,13 +9,18 @@ public sealed class WindowSession : IDisposable
 {
     private readonly Lock _gate = new();
     private XvfbDisplay? _display;
+    private WindowManager? _manager;
     private (AudioServer? Server, string? Problem)? _audio;
 
     /// <summary>Starts the game in a window on the test display and waits for its first frame.</summary>
-    public RunningGame Launch(string testName, AudioSetup audio = AudioSetup.IfAvailable, params string[] gameArguments)
+    public RunningGame Launch(string testName, AudioSetup audio = AudioSetup.IfAvailable, params string[] gameArguments) =>
+        Launch(testName, new Dictionary<string, string?>(), audio, gameArguments);
+
+    /// <summary>The same, with variables added to the game's environment.</summary>
+    public RunningGame Launch(string testName, IReadOnlyDictionary<string, string?> extraEnvironment, AudioSetup audio = AudioSetup.IfAvailable, params string[] gameArguments)
     {
         var display = Display();
-        var environment = new Dictionary<string, string?>();
+        var environment = new Dictionary<string, string?>(extraEnvironment);
         var server = audio == AudioSetup.None ? null : Audio(required: audio == AudioSetup.Required);
         if (server is not null)
         {
@@ -51,8 +56,19 @@ public sealed class WindowSession : IDisposable
         return ForeignWindow.Open(Display().Name);
     }
 
+    /// <summary>Puts a window manager on the display (from then on, for every test of the collection).</summary>
+    public void UseWindowManager()
+    {
+        var display = Display();
+        lock (_gate)
+        {
+            _manager ??= WindowManager.Start(display.Name);
+        }
+    }
+
     public void Dispose()
     {
+        _manager?.Dispose();
         _audio?.Server?.Dispose();
         _display?.Dispose();
     }
@@ -95,6 +111,12 @@ public enum AudioSetup
 public sealed class PagesWindowCollection : ICollectionFixture<WindowSession>
 {
     public const string Name = "Real window: pages";
+}
+
+[CollectionDefinition(Name)]
+public sealed class ManagedWindowCollection : ICollectionFixture<WindowSession>
+{
+    public const string Name = "Real window: under a window manager";
 }
 
 [CollectionDefinition(Name)]
