@@ -44,5 +44,6 @@ public static class GameEntry
         Rules.RulesProcessState.Reset();
         Services.PageServices.Reset();
         EconomyProcessState.Reset();
+        ScreensProcessState.Reset();
     }
 }
