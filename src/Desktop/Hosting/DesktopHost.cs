@@ -46,6 +46,9 @@ public static class DesktopHost
     /// <summary>Exit code when another game holds the data folder.</summary>
     public const int AlreadyRunning = 3;
 
+    /// <summary>Exit code when the game's own files are missing or damaged.</summary>
+    public const int AssetsMissing = 4;
+
     /// <summary>Exit code after the game stopped on an error (and said so in its window).</summary>
     public const int Crashed = 1;
 
@@ -66,8 +69,13 @@ public static class DesktopHost
             return AlreadyRunning;
         }
 
-        var assets = FolderResourceSource.LocateAssets();
+        var assets = options.AssetsDir is { Length: > 0 } given ? Path.GetFullPath(given) : FolderResourceSource.LocateAssets();
         Log.Info($"Data folder {dataFolder}; assets {assets}");
+        if (AssetCheck.Problems(assets) is { Count: > 0 } missing)
+        {
+            return MissingAssets(missing, options);
+        }
+
         var resources = new FolderResourceSource(assets);
         var device = new DesktopDevice(SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable), InstallationId.LoadOrCreate(dataFolder));
 
@@ -176,6 +184,23 @@ public static class DesktopHost
         return 0;
     }
 
+    /// <summary>Says in the log and in the window which of the game's files are missing, and ends.</summary>
+    private static int MissingAssets(IReadOnlyList<string> missing, DesktopOptions options)
+    {
+        foreach (var problem in missing)
+        {
+            Log.Error($"Cannot start: {problem}");
+        }
+
+        using var signals = new QuitSignals();
+        using var window = new GameWindow(options.Window);
+        MessageScreen.Show(
+            ["Gleamfall cannot start: some of its files are missing or damaged.", .. missing, "Reinstall the game, or give --assets-dir a whole copy of its assets.", "Press any key or close the window to quit."],
+            () => signals.Requested,
+            options.Frames);
+        return AssetsMissing;
+    }
+
     /// <summary>
     /// After an error in a frame: saves what the game holds, writes the crash report into the
     /// data folder and tells the player in the window where it is.
@@ -197,7 +222,7 @@ public static class DesktopHost
 
         var report = CrashReport.Write(dataFolder, error, sink.Recent, DateTime.UtcNow);
         Log.Error(report is null ? "No crash report could be written" : $"Crash report written to {report}");
-        CrashScreen.Show(
+        MessageScreen.Show(
             [
                 "Gleamfall stopped on an error.",
                 saved ? "Your progress was saved." : "Your progress could not be saved.",

@@ -23,8 +23,17 @@ public sealed class TimestampLogSink : ILogSink, IDisposable
         if (!string.IsNullOrEmpty(filePath))
         {
             var full = Path.GetFullPath(filePath);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            _file = new StreamWriter(new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                _file = new StreamWriter(new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A log file is a convenience: the game goes on logging to the console only.
+                var why = Directory.Exists(full) ? "it is a folder" : e.Message;
+                Write(LogLevel.Warning, $"The log cannot be written to {full} ({why}); logging to the console only");
+            }
         }
     }
 

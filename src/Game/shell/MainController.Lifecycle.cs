@@ -24,7 +24,7 @@ public sealed partial class MainController
     public void DataSave()
     {
         Storage.SaveTogether(SaveModels);
-        StorageNotices.CheckSaving();
+        PlayerNotices.CheckSaving();
     }
 
     private void SaveModels()
@@ -69,7 +69,7 @@ public sealed partial class MainController
                 SaveModels();
                 runtime.Preferences.SetString(PauseTimeKey, runtime.Wall.LocalNow.Ticks.ToString(CultureInfo.InvariantCulture));
             });
-            StorageNotices.CheckSaving();
+            PlayerNotices.CheckSaving();
             return;
         }
 

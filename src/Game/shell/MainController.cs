@@ -40,7 +40,7 @@ public sealed partial class MainController : Node
         CurrentScene = "";
         Storage = new Storage(StorageRoot);
         StorageProvider.Storage = Storage;
-        StorageNotices.CheckAtOpen(Storage);
+        PlayerNotices.CheckAtOpen(Storage);
         var runtime = Runtime.Current;
         runtime.Stage.Input.Back += () => _backPressed = true;
         runtime.ApplicationPause += OnApplicationPause;
@@ -160,7 +160,7 @@ public sealed partial class MainController : Node
     /// <summary>Puts the next waiting message about the saved progress over the pages, one at a time.</summary>
     private void ShowNotices()
     {
-        if (_notice is { Parent: not null } || StorageNotices.Next() is not { } message)
+        if (_notice is { Parent: not null } || PlayerNotices.Next() is not { } message)
         {
             return;
         }

@@ -92,4 +92,23 @@ public sealed class HostSettingsTests
     {
         Assert.Equal(openable, UrlOpener.IsOpenable(url));
     }
+
+    [Theory]
+    [InlineData(null, null, true, "neither DISPLAY nor WAYLAND_DISPLAY")]
+    [InlineData(null, "wayland-0", true, null)]
+    [InlineData(":0", null, true, null)]
+    [InlineData(":5", null, false, "no display server answers at DISPLAY=:5")]
+    public void A_window_opens_only_where_a_display_answers(string? display, string? wayland, bool answers, string? problem)
+    {
+        var found = DisplayCheck.Problem(Env(("DISPLAY", display!), ("WAYLAND_DISPLAY", wayland!)), _ => answers);
+
+        if (problem is null)
+        {
+            Assert.Null(found);
+        }
+        else
+        {
+            Assert.Contains(problem, found, StringComparison.Ordinal);
+        }
+    }
 }

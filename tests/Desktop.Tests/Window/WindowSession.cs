@@ -17,7 +17,11 @@ public sealed class WindowSession : IDisposable
         Launch(testName, new Dictionary<string, string?>(), audio, gameArguments);
 
     /// <summary>The same, with variables added to the game's environment.</summary>
-    public RunningGame Launch(string testName, IReadOnlyDictionary<string, string?> extraEnvironment, AudioSetup audio = AudioSetup.IfAvailable, params string[] gameArguments)
+    public RunningGame Launch(string testName, IReadOnlyDictionary<string, string?> extraEnvironment, AudioSetup audio = AudioSetup.IfAvailable, params string[] gameArguments) =>
+        Launch(testName, extraEnvironment, audio, null, gameArguments);
+
+    /// <summary>The same on a data folder that outlives the game (null: a fresh one of its own).</summary>
+    public RunningGame Launch(string testName, IReadOnlyDictionary<string, string?> extraEnvironment, AudioSetup audio, string? dataFolder, params string[] gameArguments)
     {
         var display = Display();
         var environment = new Dictionary<string, string?>(extraEnvironment);
@@ -29,14 +33,14 @@ public sealed class WindowSession : IDisposable
                 environment[key] = value;
             }
         }
-        else
+        else if (!environment.ContainsKey("PULSE_SERVER"))
         {
             // Points every audio client at a socket that does not exist: a machine with no sound.
             environment["PULSE_SERVER"] = "unix:/nonexistent/gleamfall-no-audio";
             environment["ALSA_CONFIG_PATH"] = "/nonexistent/gleamfall-no-alsa.conf";
         }
 
-        var game = RunningGame.Start(display.Name, testName, environment, gameArguments);
+        var game = RunningGame.Start(display.Name, testName, environment, gameArguments, dataFolder);
         try
         {
             game.WaitForWindow();
@@ -48,6 +52,10 @@ public sealed class WindowSession : IDisposable
             throw;
         }
     }
+
+    /// <summary>Runs the game on the test display to its end (give it --frames); its exit code and output.</summary>
+    public (int ExitCode, string Output) RunToEnd(params string[] gameArguments) =>
+        RunningGame.RunToEnd(Display().Name, gameArguments, TimeSpan.FromSeconds(90));
 
     /// <summary>A window of another program on the test display, to take the focus from the game.</summary>
     public ForeignWindow OpenForeignWindow()

@@ -17,7 +17,7 @@ internal static class StoredEntry
         var model = storage.Get<T>(key);
         if (model is null && storage.Contains(key))
         {
-            var copy = StorageNotices.EntriesUnusable();
+            var copy = PlayerNotices.EntriesUnusable();
             var aside = storage.KeepAside(key);
             var file = copy is null ? "" : $"; the save as found is kept in {copy}";
             Log.Warning(aside is null

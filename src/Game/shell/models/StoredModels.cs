@@ -30,6 +30,6 @@ public static class StoredModels
         DigGameModel.ResetInstance();
         ConfigModel.ResetSettings();
         StorageProvider.Reset();
-        StorageNotices.Reset();
+        PlayerNotices.Reset();
     }
 }

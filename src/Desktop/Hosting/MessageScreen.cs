@@ -3,11 +3,11 @@ using Raylib_cs;
 namespace Gleamfall.Desktop.Hosting;
 
 /// <summary>
-/// The window's last picture after the game stopped on an error: what happened and where the
-/// report is, in raylib's own font so it shows whatever state the game's fonts are in, until the
-/// player closes the window or presses a key.
+/// The window's last picture when the game cannot go on (it stopped on an error, its files are
+/// missing): what happened and what to do, in raylib's own font so it shows whatever state the
+/// game's fonts are in, until the player closes the window or presses a key.
 /// </summary>
-public static class CrashScreen
+public static class MessageScreen
 {
     private const int Margin = 24;
     private const int TextSize = 20;

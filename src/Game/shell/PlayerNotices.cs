@@ -5,13 +5,15 @@ using StratumFramework.Utilites;
 namespace Gleamfall.Shell;
 
 /// <summary>
-/// What the player must hear about their saved progress, each at most once a run: that some of
-/// it could not be used (a copy of the save file as found is kept first), and that it cannot be
-/// saved, with the reason. The application controller shows what is pending over the pages.
+/// What the player must hear about the game's own state, each at most once a run: that some
+/// saved progress could not be used (a copy of the save file as found is kept first), that it
+/// cannot be saved and why, that the levels cannot be read. The application controller shows
+/// what is pending over the pages, one at a time.
 /// </summary>
-public static class StorageNotices
+public static class PlayerNotices
 {
     private static readonly Queue<PlayerNotice.Message> Pending = new();
+    private static readonly HashSet<string> Told = new(StringComparer.Ordinal);
     private static bool _recoveryTold;
     private static string? _problemTold;
 
@@ -63,12 +65,23 @@ public static class StorageNotices
         Pending.Enqueue(new PlayerNotice.Message("notice_save_title", "Progress Not Saved", "notice_save_text", "Your progress cannot be saved: {0}", problem));
     }
 
+    /// <summary>Queues a message for a fault found outside the storage, once a run for each text.</summary>
+    public static void Tell(PlayerNotice.Message message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        if (Told.Add(message.TextKey))
+        {
+            Pending.Enqueue(message);
+        }
+    }
+
     /// <summary>The oldest pending message, taken off the queue; null when none waits.</summary>
     public static PlayerNotice.Message? Next() => Pending.Count > 0 ? Pending.Dequeue() : null;
 
     internal static void Reset()
     {
         Pending.Clear();
+        Told.Clear();
         _recoveryTold = false;
         _problemTold = null;
     }
