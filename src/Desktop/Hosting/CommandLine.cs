@@ -54,12 +54,13 @@ public static class CommandLine
                 result.AddError("--frames must be at least 1");
             }
         });
+        var antialias = new Option<bool>("--antialias") { Description = "Smooths every edge with 4x multisampling (slower, most on software rendering)" };
         var logFile = new Option<string?>("--log-file") { Description = "Also appends the log to this file", HelpName = "PATH" };
         var assetsDir = new Option<string?>("--assets-dir") { Description = "Plays with the assets in this folder instead of those installed beside the game", HelpName = "PATH" };
 
         var root = new RootCommand("Gleamfall: a match-3 game.")
         {
-            dataDir, windowed, seed, language, level, frames, logFile, assetsDir,
+            dataDir, windowed, seed, language, level, frames, logFile, antialias, assetsDir,
         };
         root.SetAction(parse => run(new DesktopOptions
         {
@@ -70,6 +71,7 @@ public static class CommandLine
             Level = parse.GetValue(level),
             Frames = parse.GetValue(frames),
             LogFile = parse.GetValue(logFile),
+            Antialias = parse.GetValue(antialias),
             AssetsDir = parse.GetValue(assetsDir),
         }));
         return root;
