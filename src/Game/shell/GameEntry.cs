@@ -42,5 +42,7 @@ public static class GameEntry
         Res.Reset();
         Board.BoardProcessState.Reset();
         Rules.RulesProcessState.Reset();
+        Services.PageServices.Reset();
+        EconomyProcessState.Reset();
     }
 }
