@@ -86,6 +86,9 @@ public static class ConfigModel
     /// <summary>Lets the host replay a run exactly: the same seed gives the same choices.</summary>
     public static void Seed(int seed) => Rand = CreateRandom(seed);
 
+    /// <summary>A new generator, as at the first use of the table, so a run draws nothing from the last one's.</summary>
+    internal static void ResetRand() => Rand = CreateRandom(null);
+
     /// <summary>Forgets the settings so the next use reads them again from the new host.</summary>
     internal static void ResetSettings() => _settings = null;
 
