@@ -13,7 +13,6 @@ public static class RulesProcessState
         SaveLifeControllers.IsAOrB = false;
         MissionEndControllers.RetryAction = null;
         MissionEndControllers.NextAction = null;
-        MissionEndControllers.PassBudget = 0;
         TipLiveLostControllers.YesAction = null;
     }
 }
