@@ -39,6 +39,7 @@ public static class GameEntry
     public static void ResetProcess()
     {
         MainController.ResetInstance();
+        ConfigModel.ResetRand();
         StoredModels.ResetAll();
         AudioManager.Reset();
         MusicManager.Reset();

@@ -25,6 +25,11 @@ internal static class StoredEntry
                 : $"Stored entry {key} could not be read; kept as {aside}, starting from defaults{file}");
         }
 
+        if (model is not null)
+        {
+            StoredShapes.Repair(model);
+        }
+
         return model;
     }
 
