@@ -12,8 +12,9 @@ namespace Gleamfall.Screens;
 public static class HomeLayout
 {
     public static readonly Vector2 StartPosition = new(0, 30);
-    public static readonly Vector2 SettingPosition = new(-190, -340);
-    public const float RoundRow = -130;
+    /// <summary>Above the band at the bottom of the screen that the banner advert takes.</summary>
+    public static readonly Vector2 SettingPosition = new(-190, -290);
+    public const float RoundRow = -95;
     public const float RoundStep = 120;
 
     private static readonly Color Ink = Color.FromHex("#0a2a5a");

@@ -78,9 +78,7 @@ public sealed class OutsideServices(IPurchaseService store, IAttributionService 
 
     public void ShowFullscreenAd() => ADController.Instance?.ShowFullscreenAd();
 
-    public void LoadBanner()
-    {
-    }
+    public void LoadBanner() => ADController.Instance?.LoadBanner(BannerSize.Banner, BannerPosition.Bottom);
 
     public void StartTimeSync() => TimeManager.agent?.StartTimeSync();
 

@@ -13,10 +13,10 @@ public static class HomePage
     public static readonly Vector2 Start = new(0, 30);
 
     public static readonly Vector2 Map = Start;
-    public static readonly Vector2 Help = new(-120, -130);
-    public static readonly Vector2 Rate = new(0, -130);
-    public static readonly Vector2 MoreGames = new(120, -130);
-    public static readonly Vector2 Settings = new(-190, -340);
+    public static readonly Vector2 Help = new(-120, -95);
+    public static readonly Vector2 Rate = new(0, -95);
+    public static readonly Vector2 MoreGames = new(120, -95);
+    public static readonly Vector2 Settings = new(-190, -290);
 
     /// <summary>The music and sound switches once the settings fan is open, above the settings button.</summary>
     public static readonly Vector2 Music = Settings + new Vector2(0, 76);
