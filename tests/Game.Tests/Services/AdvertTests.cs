@@ -220,6 +220,33 @@ public sealed class AdvertTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_over_an_advert_never_reaches_the_page_beneath()
+    {
+        Assert.True(_game.StepUntil(() => Ads.IsInterstitialReady(), 3f));
+        ADController.Instance!.ShowFullscreenAd();
+
+        _game.Back();
+        Assert.NotNull(Ads.InterstitialCard);
+        Assert.False(_game.Device.QuitRequested);
+        _game.StepSeconds(3.1f);
+        _game.Back();
+        Assert.Null(Ads.InterstitialCard);
+        Assert.False(_game.Device.QuitRequested);
+
+        _game.WaitForVideo();
+        var coins = Coins;
+        ADController.Instance.PlayVideo4Coin();
+        _game.StepSeconds(3);
+        _game.Back();
+        Assert.Null(Ads.VideoCard);
+        Assert.Equal(coins, Coins);
+        Assert.False(_game.Device.QuitRequested);
+
+        _game.Back();
+        Assert.True(_game.Device.QuitRequested);
+    }
+
+    [Fact]
     public void The_interstitials_play_button_opens_the_other_games_store_page()
     {
         Assert.True(_game.StepUntil(() => Ads.IsInterstitialReady(), 3f));
