@@ -174,6 +174,24 @@ public sealed class AdvertTests : IDisposable
     }
 
     [Fact]
+    public void An_interstitial_over_a_time_level_holds_its_clock_until_it_is_closed()
+    {
+        var page = _game.OpenLevel(1, 3);
+        Assert.True(_game.StepUntil(() => Ads.IsInterstitialReady(), 3f));
+        var left = page.GameTimeStepStar.TimeLeft;
+
+        ADController.Instance!.ShowFullscreenAd();
+        _game.StepSeconds(4);
+        Assert.Equal(GameState.Pause, page.CurGameState);
+        Assert.Equal(left, page.GameTimeStepStar.TimeLeft);
+        _game.PressButton("Btn_AdClose");
+        _game.StepSeconds(2);
+
+        Assert.Equal(GameState.Playing, page.CurGameState);
+        Assert.True(page.GameTimeStepStar.TimeLeft < left);
+    }
+
+    [Fact]
     public void After_five_videos_none_is_offered_until_the_count_is_reset()
     {
         DigGameModel.Instance.CurRewardVideoCount = 5;
