@@ -31,6 +31,7 @@ public static class CommandLine
         var seed = new Option<int?>("--seed") { Description = "Seeds the game's random generator so a run can be replayed" };
         var language = new Option<string?>("--language") { Description = "Language to play in (en, zh, zh-TW), overriding the system's", HelpName = "NAME" };
         var level = new Option<string?>("--level") { Description = "Opens this adventure level directly, such as 1-3", HelpName = "LEVEL" };
+        var popup = new Option<string?>("--popup") { Description = "Opens this pop-up over the first page, such as Store or DailyBonus", HelpName = "PAGE" };
         var frames = new Option<int?>("--frames") { Description = "Runs this many frames, then quits", HelpName = "N" };
         frames.Validators.Add(result =>
         {
@@ -43,7 +44,7 @@ public static class CommandLine
 
         var root = new RootCommand("Gleamfall: a match-3 game.")
         {
-            dataDir, windowed, seed, language, level, frames, logFile,
+            dataDir, windowed, seed, language, level, popup, frames, logFile,
         };
         root.SetAction(parse => run(new DesktopOptions
         {
@@ -52,6 +53,7 @@ public static class CommandLine
             Seed = parse.GetValue(seed),
             Language = parse.GetValue(language),
             Level = parse.GetValue(level),
+            Popup = parse.GetValue(popup),
             Frames = parse.GetValue(frames),
             LogFile = parse.GetValue(logFile),
         }));

@@ -64,7 +64,7 @@ public static class DesktopHost
         var runtime = new Runtime(PreferenceStoreOpener.Open(dataFolder), audio, resources, device, new SystemWallClock());
         Runtime.Install(runtime);
         runtime.Stage.Resize(window.Width, window.Height);
-        GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level });
+        GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level, Popup = options.Popup });
 
         var drawList = new DrawList();
         var input = new InputPump();

@@ -17,4 +17,6 @@ public sealed record DesktopOptions
     public string? Language { get; init; }
 
     public string? Level { get; init; }
+
+    public string? Popup { get; init; }
 }

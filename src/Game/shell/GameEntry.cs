@@ -26,6 +26,7 @@ public static class GameEntry
         main.Add(new AudioManager());
         main.Add(new MusicManager());
         Board.LevelLaunch.Attach(main, options.Level);
+        PopupLaunch.Attach(main, options.Popup);
     }
 
     /// <summary>Every process-wide single object of the game, back to its first state.</summary>

@@ -69,6 +69,8 @@ public static class ConfigModel
 
     public static string MoreGameLink => Settings.MoreGameLink;
 
+    public static string OtherGameLink => Settings.OtherGameLink;
+
     public static string TermofService => Settings.TermofService;
 
     public static string PrivacyPolicy => Settings.PrivacyPolicy;

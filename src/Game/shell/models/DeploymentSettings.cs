@@ -17,6 +17,7 @@ public sealed class DeploymentSettings
     [
         nameof(IOS_APP_ID), nameof(Email), nameof(AttributionSdkKey), nameof(MoreGameLink), nameof(TermofService),
         nameof(PrivacyPolicy), nameof(TimeServer), nameof(AdmobBannerId), nameof(AdmobInterId), nameof(AdNetworkAppKey),
+        nameof(OtherGameLink),
     ];
 
     private readonly Dictionary<string, string> _texts;
@@ -34,6 +35,9 @@ public sealed class DeploymentSettings
     public string AttributionSdkKey => _texts[nameof(AttributionSdkKey)];
 
     public string MoreGameLink => _texts[nameof(MoreGameLink)];
+
+    /// <summary>The store page of another game of the maker, opened by the quit pop-up's promotion tiles.</summary>
+    public string OtherGameLink => _texts[nameof(OtherGameLink)];
 
     public string TermofService => _texts[nameof(TermofService)];
 

@@ -1,0 +1,30 @@
+using Gleamfall.Engine;
+using Gleamfall.Shell;
+
+namespace Gleamfall.Screens;
+
+/// <summary>Asks before leaving the game: exit saves and quits, cancel stays; two tiles lead to the maker's other games.</summary>
+public sealed class QuitControllers() : BaseSceneController(ConfigModel.Quit)
+{
+    public void OnExitBtnClick()
+    {
+        Close();
+        Main.DataSave();
+        Runtime.Current.Device.Quit();
+    }
+
+    public void OnCancelBtnClick() => Close();
+
+    /// <summary>Opens the store page of another game of the maker; the address is a deployment setting.</summary>
+    public void OnPromotionBtnClick()
+    {
+        Close();
+        var link = ConfigModel.OtherGameLink;
+        if (link.Length > 0)
+        {
+            Runtime.Current.Device.OpenUrl(link);
+        }
+    }
+
+    public override void OnBackKeyPressed() => OnCancelBtnClick();
+}
