@@ -97,7 +97,8 @@ public sealed class SmallPopupTests : IDisposable
 
         _game.PressButton("Btn_Rate");
 
-        Assert.Equal("market://details?id=gleamfall.headless", Assert.Single(_game.Device.OpenedUrls));
+        // Off the phone the market link opens the store page of the settings.
+        Assert.Equal(ConfigModel.StorePageLink, Assert.Single(_game.Device.OpenedUrls));
     }
 
     [Theory]
@@ -114,8 +115,8 @@ public sealed class SmallPopupTests : IDisposable
         Assert.False(_game.Page(ConfigModel.Quit)!.Active);
         Assert.Equal(button == "Btn_Exit", _game.Device.QuitRequested);
         Assert.Equal(button == "Btn_Exit", _game.LogLines.Contains("Data Save"));
-        Assert.Equal(button.StartsWith("Btn_Promotion", StringComparison.Ordinal) ? [ConfigModel.OtherGameLink] : [], _game.Device.OpenedUrls);
-        Assert.NotEqual("", ConfigModel.OtherGameLink);
+        Assert.Equal(button.StartsWith("Btn_Promotion", StringComparison.Ordinal) ? [ConfigModel.PromotionLink] : [], _game.Device.OpenedUrls);
+        Assert.NotEqual("", ConfigModel.PromotionLink);
     }
 
     [Fact]

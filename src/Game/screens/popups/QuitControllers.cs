@@ -1,4 +1,5 @@
 using Gleamfall.Engine;
+using Gleamfall.Services;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Screens;
@@ -19,10 +20,10 @@ public sealed class QuitControllers() : BaseSceneController(ConfigModel.Quit)
     public void OnPromotionBtnClick()
     {
         Close();
-        var link = ConfigModel.OtherGameLink;
+        var link = ConfigModel.PromotionLink;
         if (link.Length > 0)
         {
-            Runtime.Current.Device.OpenUrl(link);
+            PackageManager.OpenLink(link);
         }
     }
 

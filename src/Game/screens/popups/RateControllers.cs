@@ -1,4 +1,4 @@
-using Gleamfall.Engine;
+using Gleamfall.Services;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Screens;
@@ -18,7 +18,7 @@ public sealed class RateControllers() : BaseSceneController(ConfigModel.Rate)
     {
         Close();
         RateRewards.PayOnce();
-        Runtime.Current.Device.OpenUrl(MarketLink + Uri.EscapeDataString(MainController.Services.PackageName));
+        PackageManager.OpenLink(MarketLink + Uri.EscapeDataString(PackageManager.GetPackageName()));
     }
 
     public override void OnBackKeyPressed() => Close();
