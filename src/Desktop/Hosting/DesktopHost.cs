@@ -3,6 +3,7 @@ using Gleamfall.Desktop.Input;
 using Gleamfall.Desktop.Logging;
 using Gleamfall.Desktop.Platform;
 using Gleamfall.Desktop.Rendering;
+using Gleamfall.Desktop.Services;
 using Gleamfall.Desktop.Storage;
 using Gleamfall.Desktop.Text;
 using Gleamfall.Engine;
@@ -75,6 +76,7 @@ public static class DesktopHost
         var runtime = new Runtime(PreferenceStoreOpener.Open(dataFolder), audio, resources, device, new SystemWallClock());
         Runtime.Install(runtime);
         runtime.Stage.Resize(window.Width, window.Height);
+        DesktopServices.Install(dataFolder, device, runtime.Wall);
         GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level });
 
         var drawList = new DrawList();
