@@ -10,6 +10,17 @@ public static class StoredModels
     public static void PrepareReaders() => SerializerHelper.Prepare(
         [typeof(GameModel), typeof(UserModel), typeof(SharedModel), typeof(LifeBonusModel), typeof(LoginModel), typeof(DigGameModel)]);
 
+    /// <summary>The storage key of every stored model.</summary>
+    public static readonly IReadOnlyList<string> Keys =
+    [
+        GameModel.StorageKey,
+        UserModel.StorageKey,
+        SharedModel.StorageKey,
+        LifeBonusModel.StorageKey,
+        LoginModel.StorageKey,
+        DigGameModel.StorageKey,
+    ];
+
     /// <summary>
     /// Forgets every loaded model, the deployment settings and the storage hook, so the next use
     /// loads again from whatever storage the new application controller opens.
@@ -24,5 +35,6 @@ public static class StoredModels
         DigGameModel.ResetInstance();
         ConfigModel.ResetSettings();
         StorageProvider.Reset();
+        PlayerNotices.Reset();
     }
 }
