@@ -38,4 +38,6 @@ public sealed class RecordingShellServices : IShellServices
     public void LoadBanner() => _calls.Add(nameof(LoadBanner));
 
     public void StartTimeSync() => _calls.Add(nameof(StartTimeSync));
+
+    public bool OnBackKey() => false;
 }

@@ -1,8 +1,5 @@
-using System.Globalization;
 using System.Numerics;
-using Gleamfall.Dig;
 using Gleamfall.Engine;
-using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Engine.Tweens;
@@ -21,9 +18,6 @@ namespace Gleamfall.Screens;
 public sealed class HomeControllers() : BaseSceneController(ConfigModel.Home)
 {
     public const float FanSeconds = 0.5f;
-
-    /// <summary>How long the login check waits for the server time during one showing.</summary>
-    public const float LoginWaitSeconds = 1.0f;
 
     public static readonly Vector2 MusicOffset = new(0, 76);
     public static readonly Vector2 SoundOffset = new(0, 145);
@@ -79,8 +73,7 @@ public sealed class HomeControllers() : BaseSceneController(ConfigModel.Home)
         SetActive(Btn_Start_CN, chinese);
         SetActive(Btn_Start_EN, !chinese);
         CloseFanAtOnce();
-        StopRoutine(_loginCheck);
-        _loginCheck = StartRoutine(LoginCheck());
+        _loginCheck = LoginBonusCheck.Start(this, _loginCheck);
     }
 
     public override void OnBackKeyPressed() => Runtime.Current.Device.Quit();
@@ -162,35 +155,6 @@ public sealed class HomeControllers() : BaseSceneController(ConfigModel.Home)
         }
 
         start.Scale += new Vector2(StartBtnScaleDirection * BreathSpeed * dt);
-    }
-
-    /// <summary>
-    /// Waits for the server time for at most a second of this showing. A streak day found opens
-    /// the daily bonus and starts a new day of rewarded videos; a later showing checks again.
-    /// </summary>
-    private IEnumerator<object?> LoginCheck()
-    {
-        var elapsed = 0f;
-        yield return null;
-        while (elapsed <= LoginWaitSeconds)
-        {
-            elapsed += Runtime.Current.Clock.DeltaTime;
-            // A page the player has already asked for is on its way: nothing pops up over the change.
-            if (MainController.Services.Sync && elapsed <= LoginWaitSeconds && !Main.IsLoadingPage)
-            {
-                var day = LoginModel.Instance.GetLoginBonusDay();
-                if (day >= 1)
-                {
-                    Log.Info("Login bonus day " + day.ToString(CultureInfo.InvariantCulture));
-                    Popup(ConfigModel.DailyBonus);
-                    DigGameModel.Instance.CurRewardVideoCount = 0;
-                }
-
-                yield break;
-            }
-
-            yield return null;
-        }
     }
 
     private void CloseFanAtOnce()

@@ -42,4 +42,6 @@ public sealed class DetachedShellServices : IShellServices
     public void StartTimeSync()
     {
     }
+
+    public bool OnBackKey() => false;
 }

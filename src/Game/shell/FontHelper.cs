@@ -15,9 +15,8 @@ public enum TextStyle
 
 /// <summary>
 /// Put under a label, it picks the label's face and size from its style and the language: the
-/// bold sans for plain text and the rounded display face for titles and buttons, and in Chinese
-/// the bold CJK face for every style. A face is sized by its line height, and the CJK face's is
-/// tall for its glyphs, so Chinese text is set larger to read as large and as heavy as English.
+/// bold sans for plain text, the rounded display face for titles and buttons, and the CJK face
+/// for those in Chinese. Faces without a character are filled in by the renderer's CJK fallback.
 /// </summary>
 public sealed class FontHelper(TextStyle style = TextStyle.DefaultFont) : Node(nameof(FontHelper))
 {
@@ -25,16 +24,20 @@ public sealed class FontHelper(TextStyle style = TextStyle.DefaultFont) : Node(n
     public const string ChineseFont = "FZZongYi";
     public const string NormalFont = "arialbd";
 
-    /// <summary>How much larger Chinese is set than English: its ideographs then stand a little taller than Latin capitals.</summary>
-    public const float ChineseSizeScale = 1.3f;
-
     private const int TitleSize = 28;
     private const int ButtonSize = 24;
+
+    /// <summary>
+    /// Chinese glyphs come out visibly smaller and lighter than Latin ones at one size, so texts in
+    /// Chinese are set this much larger to read as well as the English ones.
+    /// </summary>
+    public const float ChineseScale = 1.2f;
+
+    private float? _layoutSize;
 
     private static readonly Dictionary<string, string?> LoadedFonts = new(StringComparer.Ordinal);
 
     private bool _started;
-    private float? _labelSize;
 
     /// <summary>Font name → its file, looked up once per name for the whole run.</summary>
     public static IReadOnlyDictionary<string, string?> FontDic => LoadedFonts;
@@ -64,24 +67,33 @@ public sealed class FontHelper(TextStyle style = TextStyle.DefaultFont) : Node(n
             return;
         }
 
-        // The label's own size is its English size; it is read once so a second refresh cannot scale it twice.
-        _labelSize ??= label.FontSize;
+        // The size the layout gave, kept so refreshing twice does not grow the text twice.
+        _layoutSize ??= label.FontSize;
         var chinese = IsChinese();
-        var size = IsCustom ? FontSize : style switch
+        float size;
+        switch (style)
         {
-            TextStyle.Title => TitleSize,
-            TextStyle.Button => ButtonSize,
-            _ => _labelSize.Value,
-        };
-        label.FontSize = chinese ? MathF.Round(size * ChineseSizeScale) : size;
-        label.FontName = chinese
-            ? Load(ChineseFont)
-            : style switch
-            {
-                TextStyle.Title or TextStyle.Button => Load(TitleFont),
-                TextStyle.Normal => Load(NormalFont),
-                _ => Res.DefalutFont,
-            };
+            case TextStyle.Title:
+            case TextStyle.Button:
+                size = style == TextStyle.Title ? TitleSize : ButtonSize;
+                label.FontName = Load(chinese ? ChineseFont : TitleFont);
+                break;
+            case TextStyle.Normal:
+                size = _layoutSize.Value;
+                label.FontName = Load(NormalFont);
+                break;
+            default:
+                size = _layoutSize.Value;
+                label.FontName = Res.DefalutFont;
+                break;
+        }
+
+        if (IsCustom)
+        {
+            size = FontSize;
+        }
+
+        label.FontSize = chinese && style != TextStyle.DefaultFont ? size * ChineseScale : size;
     }
 
     internal static void Reset() => LoadedFonts.Clear();

@@ -32,4 +32,7 @@ public interface IShellServices
     bool Sync { get; }
 
     void StartTimeSync();
+
+    /// <summary>The back key, offered first to a service drawn over the pages; true when it took it.</summary>
+    bool OnBackKey();
 }

@@ -41,11 +41,18 @@ public static class HomePage
     ];
 }
 
-/// <summary>The plain stand-in pages Home leads to for now: a pop-up panel with a close button.</summary>
-public static class PlaceholderPage
+/// <summary>The coin store pop-up: a 440 × 700 panel at the canvas centre.</summary>
+public static class StorePopup
 {
-    /// <summary>The pop-up's close button, 70 above the bottom of its 360-high panel.</summary>
-    public static readonly Vector2 Close = new(0, -110);
+    /// <summary>The round close button in the panel's top right corner.</summary>
+    public static readonly Vector2 Close = new(206, 336);
+}
+
+/// <summary>The help pop-up: a 440 × 620 panel at the canvas centre.</summary>
+public static class HelpPopup
+{
+    /// <summary>The round close button in the panel's top right corner.</summary>
+    public static readonly Vector2 Close = new(206, 296);
 }
 
 /// <summary>The world map: its home button at the left of the bar hanging from the top of the 800-high canvas, and its islands climbing in a zig-zag.</summary>

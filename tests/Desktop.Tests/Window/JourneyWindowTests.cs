@@ -68,7 +68,7 @@ public sealed class JourneyWindowTests(WindowSession session)
     [InlineData("EndOfGame", "zh")]
     public void The_island_and_adventure_greetings_are_drawn_in_both_languages(string page, string language)
     {
-        using var game = session.Launch($"{nameof(The_island_and_adventure_greetings_are_drawn_in_both_languages)}-{page}-{language}", AudioSetup.IfAvailable, "--language", language, "--page", page);
+        using var game = session.Launch($"{nameof(The_island_and_adventure_greetings_are_drawn_in_both_languages)}-{page}-{language}", AudioSetup.IfAvailable, "--language", language, "--popup", page);
 
         var button = page == "NewIsland" ? IslandPopups.Continue : IslandPopups.Ok;
         var (centre, size) = IslandPopups.Picture(page);

@@ -217,13 +217,17 @@ public sealed class HomeTests
     public void The_switches_change_the_settings_in_memory_and_the_next_save_keeps_them()
     {
         using var game = JourneyGame.StartOnHome();
+        const string entry = MainController.StorageRoot + "/" + SharedModel.StorageKey;
         game.PressButton("Btn_Setting");
         game.StepSeconds(0.6f);
+        var stored = game.Preferences.GetString(entry);
         game.PressButton("Btn_Music");
-        Assert.NotEqual(false, StoredMusic(game));
+        game.StepSeconds(0.5f);
+        Assert.Equal(stored, game.Preferences.GetString(entry));
 
         game.GoToBackground();
 
+        Assert.NotEqual(stored, game.Preferences.GetString(entry));
         Assert.Equal(false, StoredMusic(game));
     }
 

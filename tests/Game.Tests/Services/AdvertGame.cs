@@ -15,6 +15,14 @@ public static class AdvertGame
         var house = ads ?? new HouseAdService();
         var game = new GameHost(preferences: preferences, configure: _ =>
             new OutsideServices(new SandboxStore(MainController.PackPrices()), new RecordingAttribution(), house).Install());
+
+        // The real services know the time at once, so a new install's first Home opens the daily bonus: closed, Home is on top.
+        if (game.StepUntil(() => game.CurrentScene == ConfigModel.DailyBonus, 2f))
+        {
+            game.Back();
+            game.Step();
+        }
+
         return game;
     }
 

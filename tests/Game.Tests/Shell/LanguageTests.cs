@@ -105,8 +105,8 @@ public sealed class LanguageTests
 
     [Theory]
     [InlineData("en", TextStyle.Button, "Help", FontHelper.TitleFont, 22)]
-    [InlineData("zh", TextStyle.Button, "帮助", FontHelper.ChineseFont, 29)]
-    [InlineData("zh-TW", TextStyle.Button, "幫助", FontHelper.ChineseFont, 29)]
+    [InlineData("zh", TextStyle.Button, "帮助", FontHelper.ChineseFont, 22)]
+    [InlineData("zh-TW", TextStyle.Button, "幫助", FontHelper.ChineseFont, 22)]
     public void Home_captions_are_localised_in_the_face_and_size_of_their_language(string language, TextStyle style, string caption, string face, int size)
     {
         using var game = new GameHost(new LaunchOptions { Language = language });
@@ -114,32 +114,44 @@ public sealed class LanguageTests
 
         Assert.Equal(caption, label.Text);
         Assert.Equal(face, label.FontName);
-        Assert.Equal(size, label.FontSize);
+        Assert.Equal(size * ChineseScale(language, style), label.FontSize);
         Assert.Equal(style, label.FindDeep<FontHelper>(nameof(FontHelper))!.style);
     }
 
     [Theory]
     [InlineData(TextStyle.DefaultFont, "en", "arialbd", 17)]
-    [InlineData(TextStyle.Normal, "en", "arialbd", 17)]
-    [InlineData(TextStyle.Normal, "zh", "FZZongYi", 22)]
-    [InlineData(TextStyle.DefaultFont, "zh-TW", "FZZongYi", 22)]
+    [InlineData(TextStyle.DefaultFont, "zh", "arialbd", 17)]
+    [InlineData(TextStyle.Normal, "zh", "arialbd", 17)]
     [InlineData(TextStyle.Title, "en", "britannic_bold", 28)]
-    [InlineData(TextStyle.Title, "zh-TW", "FZZongYi", 36)]
+    [InlineData(TextStyle.Title, "zh-TW", "FZZongYi", 28)]
     [InlineData(TextStyle.Button, "en", "britannic_bold", 24)]
-    [InlineData(TextStyle.Button, "zh", "FZZongYi", 31)]
     public void A_font_style_picks_face_and_size(TextStyle style, string language, string face, int size)
     {
         using var game = new GameHost(new LaunchOptions { Language = language });
         var label = game.Host.Root.Add(new Label("Probe") { FontSize = 17 });
-        var helper = label.Add(new FontHelper(style));
+        label.Add(new FontHelper(style));
 
         game.Step();
-        Assert.Equal((face, (float)size), (label.FontName, label.FontSize));
 
-        // Chinese is set larger once, however often the style is applied again.
-        helper.Refresh();
-        Assert.Equal((face, (float)size), (label.FontName, label.FontSize));
+        Assert.Equal((face, size * ChineseScale(language, style)), (label.FontName, label.FontSize));
     }
+
+    [Fact]
+    public void A_chinese_label_styled_again_keeps_its_larger_size_instead_of_growing_again()
+    {
+        using var game = new GameHost(new LaunchOptions { Language = "zh" });
+        var label = game.Host.Root.Add(new Label("Probe") { FontSize = 20 });
+        var helper = FontHelper.Attach(label, TextStyle.Normal);
+
+        helper.Refresh();
+        game.Step(2);
+
+        Assert.Equal(20 * FontHelper.ChineseScale, label.FontSize);
+    }
+
+    /// <summary>Chinese is set larger than English in every style but the plain default.</summary>
+    private static float ChineseScale(string language, TextStyle style) =>
+        language.StartsWith("zh", StringComparison.Ordinal) && style != TextStyle.DefaultFont ? FontHelper.ChineseScale : 1f;
 
     [Fact]
     public void A_language_text_relocalises_when_shown_again_until_a_text_is_set()
