@@ -41,10 +41,17 @@ public sealed class JourneyWindowTests(WindowSession session)
         var board = game.WaitForScreen("level-1", s => MousePlayer.IsClearOfBanners(s) && BoardLook.Of(s).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
         Assert.True(BoardLook.Of(board).LooksLikeABoardAtRest(4), $"Level 1 should be played on its board in {board.Path}.");
 
-        var banner = MousePlayer.PlayToBanner(game, reader, MoveBudget);
-        Assert.True(banner is not null, $"Level 1 played with seed {seed} showed no completion banner.");
+        // A red beam or a row of red jewels can pass for the banner: play on until the mission end really opens.
+        Screenshot? end = null;
+        for (var attempt = 0; attempt < 4 && end is null; attempt++)
+        {
+            var banner = MousePlayer.PlayToBanner(game, reader, MoveBudget);
+            Assert.True(banner is not null, $"Level 1 played with seed {seed} showed no completion banner.");
+            var shot = game.WaitForScreen("mission-end", IsMissionEnd, TimeSpan.FromSeconds(8));
+            end = IsMissionEnd(shot) ? shot : null;
+        }
 
-        var end = game.WaitForScreen("mission-end", s => PagePixels.IsPanelOpen(s) && PagePixels.IsGreen(s.At(MissionEndPage.Next, 6)), TimeSpan.FromSeconds(8));
+        Assert.True(end is not null, $"Level 1 played with seed {seed} never reached its mission end.");
         Assert.True(PagePixels.IsPanelOpen(end) && PagePixels.IsGreen(end.At(MissionEndPage.Next, 6)), $"The mission end should offer Next after the win in {end.Path}.");
         Assert.True(PagePixels.IsOrange(end.At(MissionEndPage.Retry, 6)), $"A won level can be played again in {end.Path}.");
         Assert.True(game.WaitForLog(l => l.Contains("Money:", StringComparison.Ordinal)), "The stars should pay coins.");
@@ -86,6 +93,8 @@ public sealed class JourneyWindowTests(WindowSession session)
         Assert.False(PagePixels.IsGreen(closed.At(button, 6)), $"The back key should close {page}.");
         Assert.DoesNotContain(game.LogLines, GameLog.IsError);
     }
+
+    private static bool IsMissionEnd(Screenshot s) => PagePixels.IsPanelOpen(s) && PagePixels.IsGreen(s.At(MissionEndPage.Next, 6));
 
     private static bool IsMapOpen(Screenshot s) =>
         IsSea(s.At(MapPage.OpenSea, 4)) && s.At(MapPage.Cloud(2), 4) is var cloud && cloud.R > 190 && cloud.G > 190 && cloud.B > 190;
