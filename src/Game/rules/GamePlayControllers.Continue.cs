@@ -58,6 +58,7 @@ public partial class GamePlayControllers
     {
         if (IsDigRun && curGameState == GameState.GameOver)
         {
+            DigMissionEndControllers.RetryAction = RetryGame;
             DigGameModel.Instance.HasRecord = false;
             if (CurWordTip is { } word)
             {

@@ -43,7 +43,11 @@ public sealed class MissionEndControllers() : BaseSceneController(ConfigModel.Mi
             UserModel.Instance.Life++;
         }
 
-        if (Tex_Title is not null)
+        if (Tex_Title is not null && model.currentWorldNo == ConfigModel.ZenMode)
+        {
+            Tex_Title.Text = text.GetFromFile(Table, "mission_zen_failed", "ZEN - TIME UP");
+        }
+        else if (Tex_Title is not null)
         {
             Tex_Title.Text = text.GetFromFile(Table, "mission_title1", "LEVEL ")
                 + model.currentMapNo.ToString(CultureInfo.InvariantCulture)

@@ -42,5 +42,6 @@ public static class GameEntry
         Res.Reset();
         Board.BoardProcessState.Reset();
         Rules.RulesProcessState.Reset();
+        Dig.DigProcessState.Reset();
     }
 }
