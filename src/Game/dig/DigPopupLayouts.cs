@@ -27,12 +27,12 @@ public static class DigPopupLayouts
         page.BgCn = bgCn;
         page.BtnEn = panel.Add(new Node("BtnEn"));
         page.BtnCn = panel.Add(new Node("BtnCn") { Active = false });
-        foreach (var (holder, suffix) in new[] { (page.BtnEn, "EN"), (page.BtnCn, "CN") })
+        foreach (var (holder, digFace, zenFace) in new[] { (page.BtnEn, "Btn_Mode_Dig_EN", "Btn_Mode_Zen_EN"), (page.BtnCn, "Btn_Mode_Dig_CN", "Btn_Mode_Zen_CN") })
         {
-            var dig = holder.Add(new Button("Btn_Dig", Res.Sprite("Btn_Mode_Dig_" + suffix)) { Size = new Vector2(360, 150) });
+            var dig = holder.Add(new Button("Btn_Dig", Res.Sprite(digFace)) { Size = new Vector2(360, 150) });
             dig.Position = new Vector2(0, 60);
             dig.Clicked += page.ClickDigMode;
-            var zen = holder.Add(new Button("Btn_Zen", Res.Sprite("Btn_Mode_Zen_" + suffix)) { Size = new Vector2(360, 150) });
+            var zen = holder.Add(new Button("Btn_Zen", Res.Sprite(zenFace)) { Size = new Vector2(360, 150) });
             zen.Position = new Vector2(0, -110);
             zen.Clicked += page.ClickZenMode;
             Rules.Button_Press.Attach(dig);

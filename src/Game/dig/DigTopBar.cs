@@ -11,6 +11,9 @@ public sealed class DigTopBar : Node
     public Label? Tex_Coin;
     public DepthRefresh? Depth;
 
+    /// <summary>The page's budget meter, which lives on the hidden adventure bar during a dig run.</summary>
+    public Rules.GameTimeStepStar? Meter;
+
     private int _shownScore = int.MinValue;
     private int _shownCoins = int.MinValue;
 
@@ -28,7 +31,15 @@ public sealed class DigTopBar : Node
         Show();
     }
 
-    protected override void OnUpdate(float dt) => Show();
+    protected override void OnUpdate(float dt)
+    {
+        if (Meter is { ActiveInHierarchy: false } meter)
+        {
+            meter.Tick(dt);
+        }
+
+        Show();
+    }
 
     private void Show()
     {

@@ -26,6 +26,7 @@ public static class DigTopBarLayout
         page.TopInfo_Dig = top;
         var bar = top.Add(new DigTopBar());
         page.DigBar = bar;
+        bar.Meter = page.GameTimeStepStar;
 
         var pause = top.Add(new Button("Btn_Pause_Dig") { Sprite = CellSprites.Get("Btn_Pause"), Size = new Vector2(48, 48) });
         pause.Position = new Vector2(-200, 30);

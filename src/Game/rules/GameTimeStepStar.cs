@@ -166,7 +166,10 @@ public class GameTimeStepStar : Node
         Flash(HurryPanelImage, 0.8f);
     }
 
-    protected override void OnUpdate(float dt)
+    protected override void OnUpdate(float dt) => Tick(dt);
+
+    /// <summary>One frame of the clock; the dig bar runs it while the adventure bar that holds the meter is hidden.</summary>
+    public void Tick(float dt)
     {
         if (IsIntial && IsPlaying)
         {
