@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Gleamfall.Desktop.Audio;
 using Gleamfall.Desktop.Input;
 using Gleamfall.Desktop.Logging;
@@ -97,27 +96,28 @@ public static class DesktopHost
                 }
             }
 
+            probe?.FrameStarting();
             input.Poll(stage);
             if (input.FullscreenToggleRequested)
             {
                 window.ToggleFullscreen();
             }
 
-            var started = Stopwatch.GetTimestamp();
+            probe?.PhaseStarted(FramePhase.Update);
             runtime.Frame(Raylib.GetFrameTime());
-            probe?.Measured(FramePhase.Update, Stopwatch.GetTimestamp() - started);
+            probe?.PhaseEnded(FramePhase.Update);
             audio.Update();
-            started = Stopwatch.GetTimestamp();
+            probe?.PhaseStarted(FramePhase.Build);
             drawList.Build(stage.Root);
-            probe?.Measured(FramePhase.Build, Stopwatch.GetTimestamp() - started);
+            probe?.PhaseEnded(FramePhase.Build);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Letterbox);
-            started = Stopwatch.GetTimestamp();
+            probe?.PhaseStarted(FramePhase.Draw);
             renderer.Draw(drawList, stage.Layout);
-            probe?.Measured(FramePhase.Draw, Stopwatch.GetTimestamp() - started);
+            probe?.PhaseEnded(FramePhase.Draw);
             Raylib.EndDrawing();
-            probe?.Shown(drawList.Items.Count);
+            probe?.Shown(drawList, atlas.BytesOnGpu);
         }
 
         Log.Info(signals.Requested ? "Quitting on a signal" : "Quitting");

@@ -13,6 +13,9 @@ public sealed class AtlasTextures(IResourceSource resources) : IDisposable
 {
     private readonly Dictionary<int, Texture2D?> _pages = [];
 
+    /// <summary>Video memory of the pages uploaded so far, mip levels included.</summary>
+    public long BytesOnGpu { get; private set; }
+
     /// <summary>The page's texture, or null (reported once) when it is missing or unreadable.</summary>
     public Texture2D? Page(int page)
     {
@@ -30,6 +33,7 @@ public sealed class AtlasTextures(IResourceSource resources) : IDisposable
                 Raylib.GenTextureMipmaps(ref texture);
                 Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
                 loaded = texture;
+                BytesOnGpu += BytesOf(texture);
             }
             else
             {
@@ -43,6 +47,18 @@ public sealed class AtlasTextures(IResourceSource resources) : IDisposable
 
         _pages[page] = loaded;
         return loaded;
+    }
+
+    /// <summary>RGBA8 pixels of every mip level of a texture.</summary>
+    public static long BytesOf(Texture2D texture)
+    {
+        long bytes = 0;
+        for (int level = 0, w = texture.Width, h = texture.Height; level < Math.Max(1, texture.Mipmaps); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            bytes += (long)w * h * 4;
+        }
+
+        return bytes;
     }
 
     public static Vector2 SizeOf(Texture2D texture) => new(texture.Width, texture.Height);

@@ -38,6 +38,7 @@ public partial class GamePlayControllers
         }
 
         CheckToSaveDig();
+        Screens.PauseControllers.RetryAction = RetryGame;
         Popup(ConfigModel.Pause);
         curGameState = GameState.Pause;
     }
@@ -273,6 +274,12 @@ public partial class GamePlayControllers
 
     private bool CanResumeFromPause()
     {
+        // The pause pop-up holds the level until it lets go, even after it has closed (a lost-life warning may still be up).
+        if (Screens.PauseControllers.IsPause)
+        {
+            return false;
+        }
+
         var main = MainController.Instance;
         var pauseOpen = main.LoadedScenes.TryGetValue(ConfigModel.Pause, out var pause) && pause.ActiveInHierarchy;
         var offerOpen = main.LoadedScenes.TryGetValue(ConfigModel.SaveLife, out var offer) && offer.ActiveInHierarchy;

@@ -42,6 +42,8 @@ public static class GameEntry
         Res.Reset();
         Board.BoardProcessState.Reset();
         Rules.RulesProcessState.Reset();
+        Services.PageServices.Reset();
+        EconomyProcessState.Reset();
         Dig.DigProcessState.Reset();
     }
 }

@@ -1,0 +1,52 @@
+using Gleamfall.Engine;
+using Gleamfall.Engine.Platform;
+using Gleamfall.Shell;
+
+namespace Gleamfall.Services;
+
+/// <summary>
+/// The pages' outside services now in use. Until a real advert service and store are plugged in,
+/// no video is ever ready and a purchase is granted at once, as a sandbox store would.
+/// </summary>
+public static class PageServices
+{
+    private static IPageServices? _current;
+
+    public static IPageServices Current
+    {
+        get => _current ??= new SandboxPageServices();
+        set => _current = value;
+    }
+
+    internal static void Reset() => _current = null;
+}
+
+/// <summary>No advert available; a purchase is processed at once; links go through the device's opener.</summary>
+public sealed class SandboxPageServices : IPageServices
+{
+    // Nothing ever rewards a video here, but the event is part of the contract.
+#pragma warning disable CS0067
+    public event Action? RewardedVideoRewarded;
+#pragma warning restore CS0067
+
+    public bool CheckVideoAvailable() => false;
+
+    public void ShowVideoAd(string placement)
+    {
+    }
+
+    public void Purchase(string id, string payload)
+    {
+        Log.Info($"Sandbox purchase: {id}");
+        CoinPacks.Credit(id);
+    }
+
+    public void RateUs() => Runtime.Current.Device.OpenUrl("market://details?id=" + Uri.EscapeDataString(MainController.Services.PackageName));
+
+    public void ContactUs(string email, string subject, string body) => Runtime.Current.Device.OpenUrl(MailLink(email, subject, body));
+
+    /// <summary>A mailto link whose parts cannot reach beyond their own field.</summary>
+    public static string MailLink(string email, string subject, string body) =>
+        "mailto:" + Uri.EscapeDataString(email).Replace("%40", "@", StringComparison.Ordinal)
+        + "?subject=" + Uri.EscapeDataString(subject) + "&body=" + Uri.EscapeDataString(body);
+}
