@@ -79,7 +79,7 @@ public partial class GamePlayControllers
         {
             for (var j = 0; j < GameConfigModel.ColumnCount; j++)
             {
-                Fall(new Point(i, j), new Point(i - n, j));
+                ScrollUp(new Point(i, j), new Point(i - n, j));
             }
         }
 
@@ -93,6 +93,29 @@ public partial class GamePlayControllers
         GameTimeStepStar.AddLimitTime(seconds);
         model.MaxTime += seconds;
         needUpdatePropItemMask = true;
+
+        // The scrolled board settles like any fall: once everything has arrived a pass looks for
+        // lines and the quiet board is checked for a move before the player is let in again.
+        isStartSetFall = true;
+        fallfirst = false;
+        fallsecond = false;
+    }
+
+    /// <summary>
+    /// Moves a cell's content up by the descent, over whatever the cell above held: unlike a fall,
+    /// the receiving cell is not waiting to be filled, its old content is scrolled off the board.
+    /// </summary>
+    private void ScrollUp(Point location, Point pos)
+    {
+        var giver = this[location];
+        var receiver = this[pos];
+        receiver.ResetJewel(giver);
+        receiver.Action = JewelAction.Falling;
+        receiver.SetPosition(giver.CurPosition);
+        receiver.TarPosition = Jewel.RowColumnVectorToPosition(pos);
+        receiver.MoveCompleteAction = LandingOf(receiver);
+        Jewel.ClearJewel(giver);
+        giver.Action = JewelAction.NeedFall;
     }
 
     /// <summary>The new rows start below the board and glide up with the scrolled jewels.</summary>

@@ -80,7 +80,9 @@ public class GameTimeStepStar : Node
     public void AddBonus()
     {
         var steps = Math.Max(0, MainCountStep - 5);
-        var seconds = Math.Max(0, MainCountTime - 15);
+
+        // A dig run's descents can put the clock ahead of its limit (negative seconds spent); the bonus then gives nothing rather than taking that time away.
+        var seconds = MainCountTime > 0 ? Math.Max(0, MainCountTime - 15) : MainCountTime;
         _grantedMoves += MainCountStep - steps;
         _grantedSeconds += MainCountTime - seconds;
         MainCountStep = steps;

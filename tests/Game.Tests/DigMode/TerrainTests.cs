@@ -140,6 +140,13 @@ public class TerrainTests
         }
 
         Assert.True(dig.Game.StepUntil(() => dig.Page.TopInfo_Dig!.FindDeep<Engine.Scene.Label>("Tex_Depth")!.Text == label, 5f));
+
+        // With the clock ahead of its limit, a time bonus gives nothing rather than taking the descent's seconds back.
+        var left = dig.Meter.TimeLeft;
+        Assert.True(left > 90);
+        dig.Meter.AddBonus();
+        dig.Game.Step();
+        Assert.InRange(dig.Meter.TimeLeft, left - 1, left);
     }
 
     [Fact]
