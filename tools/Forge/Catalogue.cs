@@ -22,6 +22,7 @@ public static class Catalogue
         Scenery(sheet);
         Finds(sheet, assets);
         WorldMap(sheet, assets);
+        JourneyArt.Register(sheet);
         DigCatalogue.Build(sheet, assets);
         return sheet;
     }

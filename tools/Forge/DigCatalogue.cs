@@ -15,8 +15,14 @@ public static class DigCatalogue
         sheet.Draw("Btn_Book_Arrow", 64, 64, c => DigPages.ArrowButton(c, 64));
         sheet.Draw("Book_Spread", 470, 440, c => DigPages.Spread(c, 470, 440));
         sheet.Draw("Book_ItemFrame", 150, 150, c => DigPages.ItemFrame(c, 150));
-        sheet.DrawFrames("Book_FlipLeft_Sprites", "Book_FlipLeft", 6, 470, 440, (c, t) => DigPages.TurningPage(c, 470, 440, t, false));
-        sheet.DrawFrames("Book_FlipRight_Sprites", "Book_FlipRight", 6, 470, 440, (c, t) => DigPages.TurningPage(c, 470, 440, t, true));
+        // A turn is over in a third of a second, so its frames are drawn at half size and shown doubled;
+        // turning back plays the same frames in reverse.
+        var turn = sheet.DrawFrames("Book_FlipRight_Sprites", "Book_Flip", 5, 235, 220, (c, t) =>
+        {
+            c.Scale(0.5f);
+            DigPages.TurningPage(c, 470, 440, 0.1f + (t * 1.0f), true);
+        });
+        sheet.FrameList("Book_FlipLeft_Sprites", [.. turn.Reverse()]);
 
         using var display = SKTypeface.FromFile(Path.Combine(assets, "fonts", "britannic_bold.ttf")) ?? SKTypeface.Default;
         using var cjk = SKTypeface.FromFile(Path.Combine(assets, "fonts", "FZZongYi.otf")) ?? SKTypeface.Default;

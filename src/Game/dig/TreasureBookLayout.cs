@@ -84,8 +84,11 @@ public static class TreasureBookLayout
 
     private static FrameImage Flip(Node book, string name, string frames)
     {
-        var flip = book.Add(new FrameImage(name) { Active = false, IsLoop = false, FramePerTime = 0.05f });
+        var flip = book.Add(new FrameImage(name) { Active = false, IsLoop = false, FramePerTime = 0.06f });
         flip.Intial(Res.Frames(frames));
+
+        // The frames are drawn at half size.
+        flip.Scale = new System.Numerics.Vector2(2);
         flip.Active = false;
         return flip;
     }

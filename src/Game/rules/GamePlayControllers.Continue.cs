@@ -72,7 +72,6 @@ public partial class GamePlayControllers
             return;
         }
 
-        MissionEndControllers.PassBudget = GameTimeStepStar.Allowed;
         MissionEndControllers.RetryAction = RetryGame;
         MissionEndControllers.NextAction = NextGame;
         Popup(ConfigModel.MissionEnd);

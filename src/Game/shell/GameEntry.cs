@@ -44,6 +44,7 @@ public static class GameEntry
         Rules.RulesProcessState.Reset();
         Services.PageServices.Reset();
         EconomyProcessState.Reset();
+        ScreensProcessState.Reset();
         Dig.DigProcessState.Reset();
     }
 }

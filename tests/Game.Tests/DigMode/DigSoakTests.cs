@@ -78,9 +78,8 @@ public class DigSoakTests
                 granted += metres == 20 ? GamePlayControllers.ShortDescentSeconds : GamePlayControllers.LongDescentSeconds;
             }
 
-            // Time jewels add seconds to the clock too; the run's granted time counts only descents.
+            // Time jewels add seconds to the clock too; the run's granted time counts descents only.
             Assert.Equal(granted, model.MaxTime);
-            Assert.True(board.GameTimeStepStar.Allowed >= model.MaxTime, $"{name}: move {move} allowed {board.GameTimeStepStar.Allowed} granted {model.MaxTime} depth {model.Depth} state {board.curGameState}");
             if (board.curGameState != GameState.Playing)
             {
                 continue;

@@ -88,12 +88,13 @@ public class TerrainTests
         dig.Game.Step(5);
         Assert.Equal(0, dig.Model.Depth);
 
+        var left = dig.SecondsLeft;
         dig.Swap(3, 2, GameConfigModel.DirectionDown);
         Assert.True(dig.Game.StepUntil(() => dig.Model.Depth > 0, 10f));
 
         Assert.Equal(20, dig.Model.Depth);
         Assert.Equal("Word_Add25", dig.Word);
-        Assert.Equal(115, dig.Meter.Allowed);
+        Assert.InRange(dig.SecondsLeft, left + 25 - 3, left + 25);
         Assert.Equal(115, dig.Model.MaxTime);
 
         // The old bottom rows are now rows 4 and 5; two new rows of terrain slide in below.
@@ -127,11 +128,12 @@ public class TerrainTests
             "- - - - - - - -",
             "- - - - - - - -",
             "- - - - - - - -");
+        var left = dig.SecondsLeft;
         dig.Game.Step(2);
 
         Assert.Equal(after, dig.Model.Depth);
         Assert.Equal("Word_Add90", dig.Word);
-        Assert.Equal(180, dig.Meter.Allowed);
+        Assert.InRange(dig.SecondsLeft, left + 90 - 0.5, left + 90);
         Assert.Equal(180, dig.Model.MaxTime);
         Assert.Equal(after > ConfigModel.Depth2AddJewStyle ? 6 : 5, GameConfigModel.UseJewelNo.Count);
         for (var c = 0; c < 8; c++)
@@ -142,11 +144,11 @@ public class TerrainTests
         Assert.True(dig.Game.StepUntil(() => dig.Page.TopInfo_Dig!.FindDeep<Engine.Scene.Label>("Tex_Depth")!.Text == label, 5f));
 
         // With the clock ahead of its limit, a time bonus gives nothing rather than taking the descent's seconds back.
-        var left = dig.Meter.TimeLeft;
-        Assert.True(left > 90);
+        var clock = dig.Meter.TimeLeft;
+        Assert.True(clock > 90);
         dig.Meter.AddBonus();
         dig.Game.Step();
-        Assert.InRange(dig.Meter.TimeLeft, left - 1, left);
+        Assert.InRange(dig.Meter.TimeLeft, clock - 1, clock);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public class ZenTests
         game.PressButton("Btn_Close");
         Assert.True(game.StepUntil(() => game.Page(ConfigModel.MissionEnd) is { ActiveInHierarchy: true }, 5f));
         var end = game.Page<MissionEndControllers>(ConfigModel.MissionEnd);
-        Assert.Equal("ZEN - TIME UP", end.Tex_Title!.Text);
+        Assert.Equal("ZEN - TIME UP", end.Title!.Text);
 
         game.PressButton("Btn_Retry");
         Assert.True(game.StepUntil(() => page.curGameState == GameState.Playing, 10f));

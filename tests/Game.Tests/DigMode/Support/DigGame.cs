@@ -23,6 +23,9 @@ internal sealed class DigGame : IDisposable
 
     public GameTimeStepStar Meter => Page.GameTimeStepStar;
 
+    /// <summary>Seconds on the clock, fractions included.</summary>
+    public double SecondsLeft => Meter.MainLimit - Meter.TimePassSpan.TotalSeconds;
+
     public Jewel this[int row, int column] => Page.Jewels[row, column];
 
     /// <summary>Starts a new dig run (the mode already chosen once) and steps through its ready and go banners.</summary>
