@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gleamfall.Dig;
+using Gleamfall.Engine.Platform;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
 
@@ -68,17 +69,24 @@ public partial class GamePlayControllers
         ReSetIntial();
         FlyIntial();
         DigBar?.Refresh();
+        Log.Info(isLoad ? $"{mode} run resumed at {model.Depth} m" : $"{mode} run set up");
+        void Begin()
+        {
+            StartGameComplete();
+            Log.Info($"{mode} run playing");
+        }
+
         if (mode == GameMode.Dig && CurWordTip is { } word)
         {
-            word.ShowWord(TipText.Ready, () => word.ShowWord(TipText.Go, StartGameComplete));
+            word.ShowWord(TipText.Ready, () => word.ShowWord(TipText.Go, Begin));
         }
         else if (StartTip is Rules.StartTip banner)
         {
-            banner.Show(GameTimeStepStar.MainLimit, true, StartGameComplete);
+            banner.Show(GameTimeStepStar.MainLimit, true, Begin);
         }
         else
         {
-            StartGameComplete();
+            Begin();
         }
 
         JewelInputIntial();

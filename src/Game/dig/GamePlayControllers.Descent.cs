@@ -1,4 +1,5 @@
 using Gleamfall.Dig;
+using Gleamfall.Engine.Platform;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
 
@@ -89,6 +90,7 @@ public partial class GamePlayControllers
         ShowSoilMoveup(n);
 
         var seconds = n == 2 ? ShortDescentSeconds : LongDescentSeconds;
+        Log.Info($"Deeper by {n} rows: {model.Depth} m, {seconds} s more");
         CurWordTip?.ShowWord(n == 2 ? TipText.Add25 : TipText.Add90, null);
         GameTimeStepStar.AddLimitTime(seconds);
         model.MaxTime += seconds;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Gleamfall.Dig;
+using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Engine.Tweens;
 using Gleamfall.Rules;
@@ -142,6 +143,7 @@ public partial class GamePlayControllers
         }
 
         model.CurTreasureNo = -1;
+        Log.Info($"Treasure {no + 1} found; {model.CollectedTreasures.Count} of {ConfigModel.TreasureCount} collected");
         CheckCollectedAllTreasure();
     }
 

@@ -74,10 +74,14 @@ public sealed class RunningGame : IDisposable
     /// <summary>The executable built beside this test assembly (the Desktop project is referenced, so it is copied here).</summary>
     public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "gleamfall.dll");
 
-    /// <summary>Starts the game with a fresh data folder; <paramref name="environment"/> adds to or removes from the inherited variables.</summary>
-    public static RunningGame Start(string display, string testName, IReadOnlyDictionary<string, string?> environment, IEnumerable<string>? extraArguments = null)
+    /// <summary>
+    /// Starts the game with a fresh data folder, which <paramref name="prepareData"/> may fill first (a save to play on);
+    /// <paramref name="environment"/> adds to or removes from the inherited variables.
+    /// </summary>
+    public static RunningGame Start(string display, string testName, IReadOnlyDictionary<string, string?> environment, IEnumerable<string>? extraArguments = null, Action<string>? prepareData = null)
     {
         var data = Directory.CreateTempSubdirectory("gleamfall-window-").FullName;
+        prepareData?.Invoke(data);
         var artifacts = Path.Combine(AppContext.BaseDirectory, "window-artifacts", testName);
         Directory.CreateDirectory(artifacts);
         var env = new Dictionary<string, string?>(environment)

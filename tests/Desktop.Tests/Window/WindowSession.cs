@@ -12,7 +12,11 @@ public sealed class WindowSession : IDisposable
     private (AudioServer? Server, string? Problem)? _audio;
 
     /// <summary>Starts the game in a window on the test display and waits for its first frame.</summary>
-    public RunningGame Launch(string testName, AudioSetup audio = AudioSetup.IfAvailable, params string[] gameArguments)
+    public RunningGame Launch(string testName, AudioSetup audio = AudioSetup.IfAvailable, params string[] gameArguments) =>
+        Launch(testName, audio, null, gameArguments);
+
+    /// <summary>Starts the game on a data folder that <paramref name="prepareData"/> fills first, and waits for its first frame.</summary>
+    public RunningGame Launch(string testName, AudioSetup audio, Action<string>? prepareData, params string[] gameArguments)
     {
         var display = Display();
         var environment = new Dictionary<string, string?>();
@@ -31,7 +35,7 @@ public sealed class WindowSession : IDisposable
             environment["ALSA_CONFIG_PATH"] = "/nonexistent/gleamfall-no-alsa.conf";
         }
 
-        var game = RunningGame.Start(display.Name, testName, environment, gameArguments);
+        var game = RunningGame.Start(display.Name, testName, environment, gameArguments, prepareData);
         try
         {
             game.WaitForWindow();
