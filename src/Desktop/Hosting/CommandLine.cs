@@ -39,11 +39,12 @@ public static class CommandLine
                 result.AddError("--frames must be at least 1");
             }
         });
+        var antialias = new Option<bool>("--antialias") { Description = "Smooths every edge with 4x multisampling (slower, most on software rendering)" };
         var logFile = new Option<string?>("--log-file") { Description = "Also appends the log to this file", HelpName = "PATH" };
 
         var root = new RootCommand("Gleamfall: a match-3 game.")
         {
-            dataDir, windowed, seed, language, level, frames, logFile,
+            dataDir, windowed, seed, language, level, frames, logFile, antialias,
         };
         root.SetAction(parse => run(new DesktopOptions
         {
@@ -54,6 +55,7 @@ public static class CommandLine
             Level = parse.GetValue(level),
             Frames = parse.GetValue(frames),
             LogFile = parse.GetValue(logFile),
+            Antialias = parse.GetValue(antialias),
         }));
         return root;
     }

@@ -3,6 +3,7 @@ using Gleamfall.Desktop.Input;
 using Gleamfall.Desktop.Logging;
 using Gleamfall.Desktop.Platform;
 using Gleamfall.Desktop.Rendering;
+using Gleamfall.Desktop.Services;
 using Gleamfall.Desktop.Storage;
 using Gleamfall.Desktop.Text;
 using Gleamfall.Engine;
@@ -53,7 +54,7 @@ public static class DesktopHost
         var device = new DesktopDevice(SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable), InstallationId.LoadOrCreate(dataFolder));
 
         using var signals = new QuitSignals();
-        using var window = new GameWindow(options.Window);
+        using var window = new GameWindow(options.Window, options.Antialias);
         using var audio = new RaylibAudioOutput(resources);
         using var atlas = new AtlasTextures(resources);
         using var glyphs = new GlyphCache();
@@ -63,6 +64,7 @@ public static class DesktopHost
         var runtime = new Runtime(PreferenceStoreOpener.Open(dataFolder), audio, resources, device, new SystemWallClock());
         Runtime.Install(runtime);
         runtime.Stage.Resize(window.Width, window.Height);
+        DesktopServices.Install(dataFolder, device, runtime.Wall);
         GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level });
 
         var drawList = new DrawList();

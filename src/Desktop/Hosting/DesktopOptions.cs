@@ -17,4 +17,7 @@ public sealed record DesktopOptions
     public string? Language { get; init; }
 
     public string? Level { get; init; }
+
+    /// <summary>4x multisampling of the whole window; off by default, as sprites carry their own soft edges.</summary>
+    public bool Antialias { get; init; }
 }

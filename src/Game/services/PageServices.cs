@@ -1,6 +1,4 @@
-using Gleamfall.Engine;
 using Gleamfall.Engine.Platform;
-using Gleamfall.Shell;
 
 namespace Gleamfall.Services;
 
@@ -41,12 +39,7 @@ public sealed class SandboxPageServices : IPageServices
         CoinPacks.Credit(id);
     }
 
-    public void RateUs() => Runtime.Current.Device.OpenUrl("market://details?id=" + Uri.EscapeDataString(MainController.Services.PackageName));
+    public void RateUs() => PackageManager.RateUs();
 
-    public void ContactUs(string email, string subject, string body) => Runtime.Current.Device.OpenUrl(MailLink(email, subject, body));
-
-    /// <summary>A mailto link whose parts cannot reach beyond their own field.</summary>
-    public static string MailLink(string email, string subject, string body) =>
-        "mailto:" + Uri.EscapeDataString(email).Replace("%40", "@", StringComparison.Ordinal)
-        + "?subject=" + Uri.EscapeDataString(subject) + "&body=" + Uri.EscapeDataString(body);
+    public void ContactUs(string email, string subject, string body) => PackageManager.ContactUs(email, subject, body);
 }

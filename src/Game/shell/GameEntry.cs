@@ -25,6 +25,7 @@ public static class GameEntry
         var main = Runtime.Current.Stage.Root.Add(new MainController());
         main.Add(new AudioManager());
         main.Add(new MusicManager());
+        main.Add(new Services.TimeManager(ConfigModel.TimeServer));
         Board.LevelLaunch.Attach(main, options.Level);
     }
 
@@ -42,6 +43,7 @@ public static class GameEntry
         Res.Reset();
         Board.BoardProcessState.Reset();
         Rules.RulesProcessState.Reset();
+        Services.ServicesProcessState.Reset();
         Services.PageServices.Reset();
         EconomyProcessState.Reset();
         ScreensProcessState.Reset();

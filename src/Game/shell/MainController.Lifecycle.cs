@@ -26,13 +26,12 @@ public sealed partial class MainController
         LoginModel.Instance.Save();
         LifeBonusModel.Instance.Save();
         GameModel.Instance.Save();
-        if (_loadedScene.TryGetValue(ConfigModel.GamePlay, out var gamePlay))
+        // The dig model also holds the day's rewarded videos and the treasures, which any page can
+        // change: it is saved every time, with the run's board only when the game-play page has one.
+        var snapshot = _loadedScene.TryGetValue(ConfigModel.GamePlay, out var gamePlay) && gamePlay is IDigRunSaver saver && saver.CheckToSaveDig();
+        if (!snapshot)
         {
-            var saved = gamePlay is IDigRunSaver saver && saver.CheckToSaveDig();
-            if (!saved)
-            {
-                DigGameModel.Instance.Save();
-            }
+            DigGameModel.Instance.Save();
         }
     }
 
