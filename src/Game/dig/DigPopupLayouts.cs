@@ -49,7 +49,7 @@ public static class DigPopupLayouts
         var page = new DigContinueControllers();
         var panel = PopupParts.Panel(page, new Vector2(420, 440));
         PopupParts.Ribbon(panel, "Tex_Title", "dig_continue_title", "Continue Digging?", 26);
-        page.DepthInfo = InfoRow(panel, "DepthInfo", "Dig_DepthPlate", "dig_depth", "Depth", 90);
+        page.DepthInfo = InfoRow(panel, "DepthInfo", "Dig_Entrance", "dig_depth", "Depth", 90);
         page.TimeInfo = InfoRow(panel, "TimeInfo", "Icon_Clock", "dig_time_left", "Time left", 20);
         page.ScoreInfo = InfoRow(panel, "ScoreInfo", "Star_Lit", "dig_score", "Score", -50);
         var go = PopupParts.CandyButton(panel, "Btn_Continue", "Btn_Big_Green", "dig_continue", "Continue", 170);
@@ -75,8 +75,8 @@ public static class DigPopupLayouts
 
         page.ScoreText = InfoRow(panel, "ScoreText", "Star_Lit", "dig_score", "Score", 150);
         page.TotalTimeText = InfoRow(panel, "TotalTimeText", "Icon_Clock", "dig_total_time", "Time", 90);
-        page.DepthText = InfoRow(panel, "DepthText", "Dig_DepthPlate", "dig_depth", "Depth", 30);
-        page.MaxDepthText = InfoRow(panel, "MaxDepthText", "Dig_DepthPlate", "dig_best_depth", "Best", -30);
+        page.DepthText = InfoRow(panel, "DepthText", "Dig_Entrance", "dig_depth", "Depth", 30);
+        page.MaxDepthText = InfoRow(panel, "MaxDepthText", "Jewel_Land3", "dig_best_depth", "Best", -30);
 
         var shelf = panel.Add(new Image("Ima_Treasures", Res.Sprite("Panel_Inner")) { Sliced = true, Size = new Vector2(320, 100) });
         shelf.Position = new Vector2(0, -115);

@@ -48,7 +48,15 @@ public sealed class DigWindowTests(WindowSession session)
         var offer = game.WaitForScreen("continue-offer", s => PagePixels.IsCream(s.At(plan.ContinuePanel, 6)));
         Assert.True(PagePixels.IsCream(offer.At(plan.ContinuePanel, 6)), $"The dig entrance should offer to continue the stored run: {offer.Path}");
         game.Press(plan.Continue);
-        Assert.True(game.WaitForLog(l => l.Contains("Dig run resumed at 140 m", StringComparison.Ordinal)), Log(game));
+        static bool Resumed(string line) => line.Contains("Dig run resumed at 140 m", StringComparison.Ordinal);
+
+        // The first press was once in four runs not taken on a busy machine; a player would press again.
+        if (!game.WaitForLog(Resumed, TimeSpan.FromSeconds(5)) && PagePixels.IsCream(game.Screenshot("offer-still-open").At(plan.ContinuePanel, 6)))
+        {
+            game.Press(plan.Continue);
+        }
+
+        Assert.True(game.WaitForLog(Resumed, TimeSpan.FromSeconds(20)), Log(game));
         Assert.True(game.WaitForLog(l => l.Contains("Dig run playing", StringComparison.Ordinal)), Log(game));
 
         var terrain = game.Screenshot("terrain");
