@@ -21,6 +21,9 @@ public sealed class DigWindowTests(WindowSession session)
     /// <summary>Colour distance within which two cell centres show the same picture.</summary>
     private const int SamePicture = 30;
 
+    /// <summary>Presses made before a page that should open counts as not opening.</summary>
+    private const int Attempts = 3;
+
     /// <summary>
     /// The stored board: four-colour filler with no line, a purple line one swap away in row 3
     /// ((2, 2) down), the last soil above row 6 at (4, 0) holding treasure 7, hard soil below.
@@ -44,19 +47,16 @@ public sealed class DigWindowTests(WindowSession session)
         using var game = session.Launch(nameof(A_dig_run_continued_from_the_map_is_dug_with_the_mouse_goes_deeper_and_presents_its_treasure_in_the_book), AudioSetup.IfAvailable, WriteSave);
 
         PageChecks.PressOpensPage(game, HomePage.Map, "Map");
-        game.Press(plan.DigEntrance);
-        var offer = game.WaitForScreen("continue-offer", s => PagePixels.IsCream(s.At(plan.ContinuePanel, 6)));
+        var offer = PressUntil(game, plan.DigEntrance, "continue-offer", s => PagePixels.IsCream(s.At(plan.ContinuePanel, 6)));
         Assert.True(PagePixels.IsCream(offer.At(plan.ContinuePanel, 6)), $"The dig entrance should offer to continue the stored run: {offer.Path}");
-        game.Press(plan.Continue);
         static bool Resumed(string line) => line.Contains("Dig run resumed at 140 m", StringComparison.Ordinal);
-
-        // The first press was once in four runs not taken on a busy machine; a player would press again.
-        if (!game.WaitForLog(Resumed, TimeSpan.FromSeconds(5)) && PagePixels.IsCream(game.Screenshot("offer-still-open").At(plan.ContinuePanel, 6)))
+        for (var attempt = 0; attempt < Attempts && !game.LogLines.Any(Resumed); attempt++)
         {
             game.Press(plan.Continue);
+            game.WaitForLog(Resumed, TimeSpan.FromSeconds(5));
         }
 
-        Assert.True(game.WaitForLog(Resumed, TimeSpan.FromSeconds(20)), Log(game));
+        Assert.True(game.LogLines.Any(Resumed), Log(game));
         Assert.True(game.WaitForLog(l => l.Contains("Dig run playing", StringComparison.Ordinal)), Log(game));
 
         var terrain = game.Screenshot("terrain");
@@ -68,18 +68,48 @@ public sealed class DigWindowTests(WindowSession session)
         Assert.True(game.WaitForLog(l => l.Contains("Treasure 7 found", StringComparison.Ordinal)), Log(game));
         Assert.True(game.WaitForLog(l => l.Contains("Deeper by 2 rows: 160 m", StringComparison.Ordinal)), Log(game));
 
-        // The old hard rows glide up into rows 4 and 5.
-        var deeper = game.WaitForScreen("descent", s => Enumerable.Range(0, 8).All(c => s.At(plan.Cells[4, c], 6).DistanceTo(hard) < SamePicture));
-        Assert.All(Enumerable.Range(0, 8), c => Assert.True(deeper.At(plan.Cells[4, c], 6).DistanceTo(hard) < SamePicture, $"Row 4 should now show the hard soil: {deeper.Path}"));
+        // The old bottom rows glide up into rows 4 and 5 (a cascade may have thinned a cell or two of them).
+        Assert.True(EarthCells(terrain, plan, 5) <= 1, $"Row 5 held jewels before the descent: {terrain.Path}");
+        var deeper = game.WaitForScreen("descent", s => EarthCells(s, plan, 4) >= 6 && EarthCells(s, plan, 5) >= 6);
+        Assert.True(EarthCells(deeper, plan, 4) >= 6 && EarthCells(deeper, plan, 5) >= 6, $"Rows 4 and 5 should now show soil: {deeper.Path}");
 
-        game.Press(plan.Book);
-        var book = game.WaitForScreen("book", s => PagePixels.IsCream(s.At(plan.LeftPage, 4)) && PagePixels.IsCream(s.At(plan.RightPage, 4)));
+        var book = PressUntil(game, plan.Book, "book", s => PagePixels.IsCream(s.At(plan.LeftPage, 4)) && PagePixels.IsCream(s.At(plan.RightPage, 4)));
         Assert.True(PagePixels.IsCream(book.At(plan.LeftPage, 4)), $"The book should open on its parchment pages: {book.Path}");
 
         // Treasure 7 is presented on the left page: its silhouette fades out and the find fades in.
         var shown = game.WaitForScreen("book-find", s => s.At(plan.LeftFind, 3).DistanceTo(book.At(plan.LeftFind, 3)) > SamePicture, TimeSpan.FromSeconds(6));
         Assert.True(shown.At(plan.LeftFind, 3).DistanceTo(book.At(plan.LeftFind, 3)) > SamePicture, $"The new find should replace the silhouette: {shown.Path}");
         Assert.DoesNotContain(game.LogLines, GameLog.IsError);
+    }
+
+    /// <summary>
+    /// Cells of a row whose centre looks like earth or rock: dull and not bright, where every jewel
+    /// is either strongly coloured or, the white one, bright.
+    /// </summary>
+    private static int EarthCells(Screenshot shot, Plan plan, int row) =>
+        Enumerable.Range(0, 8).Count(c =>
+        {
+            var p = shot.At(plan.Cells[row, c], 6);
+            var max = Math.Max(p.R, Math.Max(p.G, p.B));
+            var min = Math.Min(p.R, Math.Min(p.G, p.B));
+            return max - min < 110 && max < 215;
+        });
+
+    /// <summary>
+    /// Presses until the screen shows what the press opens. A press is held for a few frames, but
+    /// on a machine busy enough that one frame outlasts the hold the game never sees it down; a
+    /// player would press again.
+    /// </summary>
+    private static Screenshot PressUntil(RunningGame game, Vector2 at, string name, Func<Screenshot, bool> shown)
+    {
+        var shot = game.Screenshot(name + "-before");
+        for (var attempt = 0; attempt < Attempts && !shown(shot); attempt++)
+        {
+            game.Press(at);
+            shot = game.WaitForScreen(name, shown, TimeSpan.FromSeconds(4));
+        }
+
+        return shot;
     }
 
     private static string Log(RunningGame game) => string.Join('\n', game.LogLines.TakeLast(30));

@@ -152,6 +152,30 @@ public class TerrainTests
     }
 
     [Fact]
+    public void While_a_prop_is_aimed_the_mask_covers_the_terrain_and_is_laid_again_over_new_terrain_after_a_descent()
+    {
+        using var dig = DigGame.Start();
+        Gleamfall.Rules.PropItem.PropIdToUse = 2;
+        dig.Page.ShowSoilMask(true);
+        Assert.All(Enumerable.Range(0, 64), i => Assert.Equal(dig.Page.CheckJewSoil(i / 8, i % 8), dig[i / 8, i % 8].Mask.Active));
+        Assert.Equal("Soil_Mask", dig[7, 7].Mask.Sprite?.Name);
+
+        // All the terrain dug out: the mask covers nothing.
+        dig.Draw(RunStateTests.Rows(terrainFrom: 8));
+        dig.Page.ShowSoilMask(true);
+        Assert.All(Enumerable.Range(0, 64), i => Assert.False(dig[i / 8, i % 8].Mask.Active));
+        dig.Game.Step();
+        Assert.Equal(40, dig.Model.Depth);
+        Assert.True(dig.Page.needUpdatePropItemMask);
+        Assert.True(dig.Game.StepUntil(() => !dig.Page.needUpdatePropItemMask, 5f));
+        Assert.All(Enumerable.Range(0, 64), i => Assert.Equal(dig.Page.CheckJewSoil(i / 8, i % 8), dig[i / 8, i % 8].Mask.Active));
+        Assert.True(Enumerable.Range(32, 32).Count(i => dig[i / 8, i % 8].Mask.Active) >= 24);
+
+        dig.Page.ShowSoilMask(false);
+        Assert.All(Enumerable.Range(0, 64), i => Assert.False(dig[i / 8, i % 8].Mask.Active));
+    }
+
+    [Fact]
     public void Lava_resting_on_terrain_in_row_five_blocks_every_descent_and_is_not_hurt_by_matches_beside_it()
     {
         using var dig = DigGame.Start();
