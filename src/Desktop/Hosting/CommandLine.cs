@@ -28,7 +28,22 @@ public static class CommandLine
                 return null;
             },
         };
-        var seed = new Option<int?>("--seed") { Description = "Seeds the game's random generator so a run can be replayed" };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Seeds the game's random generator so a run can be replayed",
+            HelpName = "N",
+            CustomParser = result =>
+            {
+                var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
+                if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n))
+                {
+                    return n;
+                }
+
+                result.AddError($"--seed expects a whole number (the same number replays the same jewels), got '{text}'");
+                return null;
+            },
+        };
         var language = new Option<string?>("--language") { Description = "Language to play in (en, zh, zh-TW), overriding the system's", HelpName = "NAME" };
         var level = new Option<string?>("--level") { Description = "Opens this adventure level directly, such as 1-3", HelpName = "LEVEL" };
         var frames = new Option<int?>("--frames") { Description = "Runs this many frames, then quits", HelpName = "N" };
@@ -41,10 +56,11 @@ public static class CommandLine
         });
         var antialias = new Option<bool>("--antialias") { Description = "Smooths every edge with 4x multisampling (slower, most on software rendering)" };
         var logFile = new Option<string?>("--log-file") { Description = "Also appends the log to this file", HelpName = "PATH" };
+        var assetsDir = new Option<string?>("--assets-dir") { Description = "Plays with the assets in this folder instead of those installed beside the game", HelpName = "PATH" };
 
         var root = new RootCommand("Gleamfall: a match-3 game.")
         {
-            dataDir, windowed, seed, language, level, frames, logFile, antialias,
+            dataDir, windowed, seed, language, level, frames, logFile, antialias, assetsDir,
         };
         root.SetAction(parse => run(new DesktopOptions
         {
@@ -56,6 +72,7 @@ public static class CommandLine
             Frames = parse.GetValue(frames),
             LogFile = parse.GetValue(logFile),
             Antialias = parse.GetValue(antialias),
+            AssetsDir = parse.GetValue(assetsDir),
         }));
         return root;
     }

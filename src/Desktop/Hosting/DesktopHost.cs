@@ -30,8 +30,7 @@ public static class DesktopHost
         Log.Sink = sink;
         try
         {
-            RunGame(options, probe);
-            return 0;
+            return RunGame(options, probe, sink);
         }
         catch (Exception ex)
         {
@@ -45,11 +44,39 @@ public static class DesktopHost
         }
     }
 
-    private static void RunGame(DesktopOptions options, IFrameProbe? probe)
+    /// <summary>Exit code when another game holds the data folder.</summary>
+    public const int AlreadyRunning = 3;
+
+    /// <summary>Exit code when the game's own files are missing or damaged.</summary>
+    public const int AssetsMissing = 4;
+
+    /// <summary>Exit code after the game stopped on an error (and said so in its window).</summary>
+    public const int Crashed = 1;
+
+    /// <summary>Names a frame at which the host fails on purpose, to try the crash handling for real.</summary>
+    public const string FailAtFrameVariable = "GLEAMFALL_FAIL_AT_FRAME";
+
+    /// <summary>How often a minimised window still looks at its events and the signals.</summary>
+    private static readonly TimeSpan MinimisedPoll = TimeSpan.FromMilliseconds(50);
+
+    private static int RunGame(DesktopOptions options, IFrameProbe? probe, TimestampLogSink sink)
     {
         var dataFolder = DataFolder.ResolveForThisProcess(options.DataDir);
-        var assets = FolderResourceSource.LocateAssets();
+        var (folderLock, heldElsewhere) = DataFolderLock.TryTake(dataFolder);
+        using var held = folderLock;
+        if (heldElsewhere is not null)
+        {
+            Log.Error($"{heldElsewhere}; close it first, or give this one another --data-dir");
+            return AlreadyRunning;
+        }
+
+        var assets = options.AssetsDir is { Length: > 0 } given ? Path.GetFullPath(given) : FolderResourceSource.LocateAssets();
         Log.Info($"Data folder {dataFolder}; assets {assets}");
+        if (AssetCheck.Problems(assets) is { Count: > 0 } missing)
+        {
+            return MissingAssets(missing, options);
+        }
+
         var resources = new FolderResourceSource(assets);
         var device = new DesktopDevice(SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable), InstallationId.LoadOrCreate(dataFolder));
 
@@ -65,8 +92,22 @@ public static class DesktopHost
         Runtime.Install(runtime);
         runtime.Stage.Resize(window.Width, window.Height);
         DesktopServices.Install(dataFolder, device, runtime.Wall);
-        GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level });
+        try
+        {
+            GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level });
+            return PlayFrames(options, probe, new Host(window, audio, atlas, renderer, runtime, device, signals));
+        }
+        catch (Exception error)
+        {
+            return StopOnError(error, runtime, dataFolder, sink, () => signals.Requested, options.Frames);
+        }
+    }
 
+    /// <summary>The frames from the first to the quit, and the quit itself.</summary>
+    private static int PlayFrames(DesktopOptions options, IFrameProbe? probe, Host host)
+    {
+        var (window, audio, atlas, renderer, runtime, device, signals) = host;
+        var failAt = long.TryParse(Environment.GetEnvironmentVariable(FailAtFrameVariable), out var failFrame) ? failFrame : -1;
         var drawList = new DrawList();
         var input = new InputPump();
         var background = new BackgroundWatch();
@@ -76,6 +117,11 @@ public static class DesktopHost
             if (window.CloseRequested || signals.Requested || device.QuitRequested)
             {
                 break;
+            }
+
+            if (frame == failAt)
+            {
+                throw new InvalidOperationException($"Failing at frame {frame} as {FailAtFrameVariable} asks");
             }
 
             if (Raylib.IsWindowResized())
@@ -96,6 +142,16 @@ public static class DesktopHost
                     Log.Info("Window is back: resuming");
                     runtime.Resume();
                 }
+            }
+
+            if (window.Minimised)
+            {
+                // Nothing is on screen, so nothing is drawn; the loop still hears the window and
+                // the signals several times a second.
+                Thread.Sleep(MinimisedPoll);
+                runtime.Frame(MinimisedPoll.TotalSeconds);
+                Raylib.PollInputEvents();
+                continue;
             }
 
             probe?.FrameStarting();
@@ -127,5 +183,66 @@ public static class DesktopHost
 
         // The game flushes on its quit notification; this catches anything written after that.
         runtime.Preferences.Flush();
+        return 0;
     }
+
+    /// <summary>Says in the log and in the window which of the game's files are missing, and ends.</summary>
+    private static int MissingAssets(IReadOnlyList<string> missing, DesktopOptions options)
+    {
+        foreach (var problem in missing)
+        {
+            Log.Error($"Cannot start: {problem}");
+        }
+
+        using var signals = new QuitSignals();
+        using var window = new GameWindow(options.Window);
+        MessageScreen.Show(
+            ["Gleamfall cannot start: some of its files are missing or damaged.", .. missing, "Reinstall the game, or give --assets-dir a whole copy of its assets.", "Press any key or close the window to quit."],
+            () => signals.Requested,
+            options.Frames);
+        return AssetsMissing;
+    }
+
+    /// <summary>
+    /// After an error in a frame: saves what the game holds, writes the crash report into the
+    /// data folder and tells the player in the window where it is.
+    /// </summary>
+    private static int StopOnError(Exception error, Runtime runtime, string dataFolder, TimestampLogSink sink, Func<bool> quitRequested, long? framesLeft)
+    {
+        Log.Error($"The game stopped on an error: {error}");
+        var saved = false;
+        try
+        {
+            runtime.Quit();
+            runtime.Preferences.Flush();
+            saved = runtime.Preferences.SaveProblem is null;
+        }
+        catch (Exception again)
+        {
+            Log.Error($"Saving after the error failed too: {again.Message}");
+        }
+
+        var report = CrashReport.Write(dataFolder, error, sink.Recent, DateTime.UtcNow);
+        Log.Error(report is null ? "No crash report could be written" : $"Crash report written to {report}");
+        MessageScreen.Show(
+            [
+                "Gleamfall stopped on an error.",
+                saved ? "Your progress was saved." : "Your progress could not be saved.",
+                report is null ? "No report could be written." : $"A report for the developers is in {report}",
+                "Press any key or close the window to quit.",
+            ],
+            quitRequested,
+            framesLeft);
+        return Crashed;
+    }
+
+    /// <summary>The host's parts the frame loop works with.</summary>
+    private sealed record Host(
+        GameWindow Window,
+        RaylibAudioOutput Audio,
+        AtlasTextures Atlas,
+        SceneRenderer Renderer,
+        Runtime Runtime,
+        DesktopDevice Device,
+        QuitSignals Signals);
 }

@@ -12,6 +12,9 @@ public sealed record DesktopOptions
 
     public string? LogFile { get; init; }
 
+    /// <summary>The assets folder to play with; null finds the installed one.</summary>
+    public string? AssetsDir { get; init; }
+
     public int? Seed { get; init; }
 
     public string? Language { get; init; }

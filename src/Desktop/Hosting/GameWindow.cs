@@ -18,7 +18,9 @@ public sealed class GameWindow : IDisposable
     public GameWindow(WindowSize requested, bool antialias = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (antialias ? ConfigFlags.Msaa4xHint : 0));
+        // Always-run: minimised, raylib would otherwise wait inside its frame for the next window
+        // event, deaf to quit signals and unable to save.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | (antialias ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(requested.Width, requested.Height, "Gleamfall");
         if (!Raylib.IsWindowReady())
         {

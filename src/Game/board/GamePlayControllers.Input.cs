@@ -23,6 +23,12 @@ public partial class GamePlayControllers
             return;
         }
 
+        if (IsLevelDecided())
+        {
+            ResetInput();
+            return;
+        }
+
         var first = Jewel.FirstPressPosition;
         if (first != Jewel.DefaultPosition && Jewel.SecondPressPosition == Jewel.DefaultPosition)
         {
@@ -270,6 +276,39 @@ public partial class GamePlayControllers
                 DisppearAll();
                 break;
         }
+    }
+
+    /// <summary>
+    /// The level's end is settled while the board may still be busy: the budget is used up, a time
+    /// bomb reads 0, or the last chip has left the board. A swap or cell prop now would spend a move
+    /// the result no longer reflects, or push a bomb past its loss.
+    /// </summary>
+    public bool IsLevelDecided()
+    {
+        var meter = GameTimeStepStar;
+        if (meter.AorB ? meter.TimeLeft <= 0 : meter.MainLimit - meter.MainCountStep <= 0)
+        {
+            return true;
+        }
+
+        foreach (var cell in Jewels)
+        {
+            if (cell.TimeLimit == 0)
+            {
+                return true;
+            }
+        }
+
+        var stillToCollect = LeftChipsCount;
+        foreach (var flying in ChipFlying)
+        {
+            if (flying)
+            {
+                stillToCollect--;
+            }
+        }
+
+        return TotalChipsCount > 0 && stillToCollect <= 0;
     }
 
     private bool IsRunPair(Point p1, Point p2, JewelKind color) =>

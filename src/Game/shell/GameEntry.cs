@@ -1,4 +1,5 @@
 using Gleamfall.Engine;
+using Gleamfall.Engine.Platform;
 using Gleamfall.Screens;
 using Language;
 
@@ -20,6 +21,11 @@ public static class GameEntry
         }
 
         CurrentLanguage.Override(options.Language);
+        if (options.Language is { Length: > 0 } asked && !LanguageService.Instance.HasLanguage(new LanguageInfo(CurrentLanguage.Language)))
+        {
+            Log.Warning($"Language \"{asked}\" is not one the game speaks (en, zh, zh-TW); playing in {LanguageService.Instance.Language.Name}");
+        }
+
         PageLayouts.RegisterAll(PlaceholderLayout.Build);
         MessageBox.RegisterTemplate();
         var main = Runtime.Current.Stage.Root.Add(new MainController());
@@ -33,6 +39,7 @@ public static class GameEntry
     public static void ResetProcess()
     {
         MainController.ResetInstance();
+        ConfigModel.ResetRand();
         StoredModels.ResetAll();
         AudioManager.Reset();
         MusicManager.Reset();

@@ -44,7 +44,21 @@ public sealed class DigWindowTests(WindowSession session)
     public void A_dig_run_continued_from_the_map_is_dug_with_the_mouse_goes_deeper_and_presents_its_treasure_in_the_book()
     {
         var plan = Plan.Measure();
-        using var game = session.Launch(nameof(A_dig_run_continued_from_the_map_is_dug_with_the_mouse_goes_deeper_and_presents_its_treasure_in_the_book), AudioSetup.IfAvailable, WriteSave);
+        var data = Directory.CreateTempSubdirectory("gleamfall-dig-window-").FullName;
+        try
+        {
+            WriteSave(data);
+            Play(plan, data);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private void Play(Plan plan, string data)
+    {
+        using var game = session.Launch(nameof(A_dig_run_continued_from_the_map_is_dug_with_the_mouse_goes_deeper_and_presents_its_treasure_in_the_book), new Dictionary<string, string?>(), AudioSetup.IfAvailable, data);
 
         PageChecks.PressOpensPage(game, HomePage.Map, "Map");
         var offer = PressUntil(game, plan.DigEntrance, "continue-offer", s => PagePixels.IsCream(s.At(plan.ContinuePanel, 6)));

@@ -58,9 +58,9 @@ public sealed class LanguageTests
         using var game = new GameHost();
         var service = LanguageService.Instance;
 
-        Assert.Equal("Fallback {0}", service.GetFromFile("Nowhere", "gameplay_lv", "Fallback {0}", 7));
+        Assert.Equal("Fallback 7", service.GetFromFile("Nowhere", "gameplay_lv", "Fallback {0}", 7));
         Assert.True(game.LogLines.Contains("Localization File Not Found : Nowhere"));
-        Assert.Equal("Fallback {0}", service.GetFromFile("UI", "no_such_key", "Fallback {0}", 7));
+        Assert.Equal("Fallback 7", service.GetFromFile("UI", "no_such_key", "Fallback {0}", 7));
         Assert.True(game.LogLines.Contains("Localization Key Not Found : no_such_key"));
         Assert.Equal("kept", service.GetStringByKey("no_such_key", "kept"));
         Assert.True(game.LogLines.Contains("Localization Key Not Found English : no_such_key "));

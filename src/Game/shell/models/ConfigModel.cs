@@ -91,6 +91,9 @@ public static class ConfigModel
     /// <summary>Lets the host replay a run exactly: the same seed gives the same choices.</summary>
     public static void Seed(int seed) => Rand = CreateRandom(seed);
 
+    /// <summary>A new generator, as at the first use of the table, so a run draws nothing from the last one's.</summary>
+    internal static void ResetRand() => Rand = CreateRandom(null);
+
     /// <summary>Runs with these settings instead of the shipped ones (a test's own time server or test device).</summary>
     internal static void UseSettings(DeploymentSettings settings) => _settings = settings;
 
