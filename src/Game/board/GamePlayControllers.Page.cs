@@ -113,6 +113,7 @@ public partial class GamePlayControllers
     {
         base.OnView();
         GameInitial();
+        InitVideoBtn();
     }
 
     public override void OnScreenResized()
