@@ -82,6 +82,9 @@ public partial class GamePlayControllers
         SetActive(HintBtn, adventure);
         SetActive(TopInfo, adventure);
         SetActive(TopInfo_Dig, !adventure);
+
+        // A zen run has no pieces to collect, so the goal panel goes.
+        SetActive(TopInfo?.Find("Goal"), mode == GameMode.Adventure);
         SetActive(DigItem, !adventure);
     }
 

@@ -25,6 +25,7 @@ public class ZenTests
         Assert.Equal(lives, UserModel.Instance.Life);
         Assert.True(page.TopInfo!.ActiveInHierarchy);
         Assert.False(page.TopInfo_Dig!.Active);
+        Assert.False(page.TopInfo.Find("Goal")!.Active);
         Assert.All(page.Jewels.Cast<Jewel>(), j => Assert.InRange((int)j.Kind, 0, 5));
         game.StepSeconds(5);
         Assert.InRange(page.GameTimeStepStar.TimeLeft, 84, 86);
