@@ -138,6 +138,9 @@ public sealed partial class MainController : Node
         {
             _started = true;
             Start();
+
+            // The first page is built in the frame that asks for it, so the first frame shows it.
+            LoadPendingPages();
         }
 
         ShowNotices();
@@ -149,6 +152,10 @@ public sealed partial class MainController : Node
                 // The back key answers the message the player is reading, not the page under it.
                 _notice.Destroy();
                 _notice = null;
+            }
+            else if (Services.OnBackKey())
+            {
+                // An advert or a purchase dialog over the pages took it.
             }
             else if (_loadedScene.TryGetValue(CurrentScene, out var current))
             {
