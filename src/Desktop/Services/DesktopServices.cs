@@ -1,5 +1,6 @@
 using Gleamfall.Engine.Platform;
 using Gleamfall.Services;
+using Gleamfall.Services.House;
 using Gleamfall.Services.Sandbox;
 using Gleamfall.Shell;
 
@@ -12,6 +13,6 @@ public static class DesktopServices
     {
         ArgumentNullException.ThrowIfNull(device);
         var attribution = new JsonLinesAttributionLog(Path.Combine(dataFolder, JsonLinesAttributionLog.FileName), device.UniqueIdentifier, wall);
-        new OutsideServices(new SandboxStore(MainController.PackPrices()), attribution).Install();
+        new OutsideServices(new SandboxStore(MainController.PackPrices()), attribution, new HouseAdService()).Install();
     }
 }

@@ -283,7 +283,7 @@ public partial class GamePlayControllers
         var pauseOpen = main.LoadedScenes.TryGetValue(ConfigModel.Pause, out var pause) && pause.ActiveInHierarchy;
         var offerOpen = main.LoadedScenes.TryGetValue(ConfigModel.SaveLife, out var offer) && offer.ActiveInHierarchy;
         var left = GameTimeStepStar.AorB ? GameTimeStepStar.TimeLeft : GameTimeStepStar.MoveLeft;
-        return pause is not null && !pauseOpen && !offerOpen && !_awaitingContinue && !IsDigRun && left > 0;
+        return pause is not null && !pauseOpen && !offerOpen && !_awaitingContinue && !VideoHoldsGame && !IsDigRun && left > 0;
     }
 
     private void RecordResult(bool passed)

@@ -1,4 +1,6 @@
+using Gleamfall.Engine;
 using Gleamfall.Engine.Platform;
+using Gleamfall.Engine.Scene;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Services;
@@ -8,14 +10,29 @@ namespace Gleamfall.Services;
 /// manager over the host's purchase service, the attribution tracker, the time service and the
 /// device bridge. The long-lived objects join the application controller when it first sets them up.
 /// </summary>
-public sealed class OutsideServices(IPurchaseService store, IAttributionService attribution) : IShellServices, IPageServices
+public sealed class OutsideServices(IPurchaseService store, IAttributionService attribution, IAdService ads) : IShellServices, IPageServices
 {
-    // No advert service yet: no video is ever ready, so nothing is ever rewarded.
-#pragma warning disable CS0067
-    public event Action? RewardedVideoRewarded;
-#pragma warning restore CS0067
+    /// <summary>A screen's handler for the reward of the video it is about to ask for (see <see cref="ADController"/>).</summary>
+    public event Action? RewardedVideoRewarded
+    {
+        add
+        {
+            if (ADController.Instance is { } controller && value is not null)
+            {
+                controller.RewardedVideoRewarded += value;
+            }
+        }
 
-    public bool HasAdController => false;
+        remove
+        {
+            if (ADController.Instance is { } controller && value is not null)
+            {
+                controller.RewardedVideoRewarded -= value;
+            }
+        }
+    }
+
+    public bool HasAdController => ADController.Instance is not null;
 
     public string PackageName => PackageManager.GetPackageName();
 
@@ -40,19 +57,24 @@ public sealed class OutsideServices(IPurchaseService store, IAttributionService 
 
     public void InitAds(string appKey)
     {
+        // A service drawn in the window sits above every page.
+        if (ads is Node { Parent: null } drawn)
+        {
+            Runtime.Current.Stage.Root.Add(drawn);
+        }
+
+        ads.Init(appKey);
+        if (ADController.Instance is null)
+        {
+            MainController.Instance.Add(new ADController(ads));
+        }
     }
 
-    public void LoadInterstitial()
-    {
-    }
+    public void LoadInterstitial() => ADController.Instance?.LoadInterstitial();
 
-    public void AdsApplicationPause(bool paused)
-    {
-    }
+    public void AdsApplicationPause(bool paused) => ADController.Instance?.OnApplicationPause(paused);
 
-    public void ShowFullscreenAd()
-    {
-    }
+    public void ShowFullscreenAd() => ADController.Instance?.ShowFullscreenAd();
 
     public void StartTimeSync() => TimeManager.agent?.StartTimeSync();
 
@@ -63,11 +85,9 @@ public sealed class OutsideServices(IPurchaseService store, IAttributionService 
         PageServices.Current = this;
     }
 
-    public bool CheckVideoAvailable() => false;
+    public bool CheckVideoAvailable() => ADController.Instance?.CheckVideoAvailable() == true;
 
-    public void ShowVideoAd(string placement)
-    {
-    }
+    public void ShowVideoAd(string placement) => ADController.Instance?.ShowVideoAd(placement);
 
     public void Purchase(string id, string payload)
     {

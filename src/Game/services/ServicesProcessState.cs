@@ -9,5 +9,6 @@ public static class ServicesProcessState
         IAPManager.ResetInstance();
         AttributionTracker.ResetInstance();
         Initializer.ResetInstance();
+        ADController.ResetInstance();
     }
 }

@@ -1,5 +1,6 @@
 using Gleamfall.Hosting;
 using Gleamfall.Services;
+using Gleamfall.Services.House;
 using Gleamfall.Services.Sandbox;
 using Gleamfall.Shell;
 
@@ -117,7 +118,7 @@ public sealed class PurchaseTests : IDisposable
             ConfigModel.UseSettings(DeploymentSettings.Load(
                 """{ "AttributionSdkKey": "TestKey0123456789abcde" }""",
                 name => name == DeploymentSettings.EnvironmentVariable(nameof(DeploymentSettings.TestDeviceNo)) ? testDevices : null));
-            new OutsideServices(_store, _attribution).Install();
+            new OutsideServices(_store, _attribution, new HouseAdService()).Install();
         });
         Assert.True(game.StepUntil(() => IAPManager.Instance?.IsInitialized == true, 1f));
         return game;

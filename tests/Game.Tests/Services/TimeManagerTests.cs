@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Gleamfall.Engine.Headless;
 using Gleamfall.Hosting;
 using Gleamfall.Services;
+using Gleamfall.Services.House;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Game.Tests.Services;
@@ -138,7 +139,7 @@ public sealed class TimeManagerTests : IDisposable
         using var game = new GameHost(configure: _ =>
         {
             ConfigModel.UseSettings(DeploymentSettings.Load($$"""{ "TimeServer": "{{server.Url}}" }""", _ => null));
-            new OutsideServices(new NoStore(), new RecordingAttribution()).Install();
+            new OutsideServices(new NoStore(), new RecordingAttribution(), new HouseAdService()).Install();
         });
         var time = TimeManager.agent!;
         WaitForAnswer(time, game.Host);

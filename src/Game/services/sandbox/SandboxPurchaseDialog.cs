@@ -53,6 +53,7 @@ public sealed class SandboxPurchaseDialog : Node
         dialog.Size = root.Size;
         root.Add(dialog);
         dialog.SetAsLastSibling();
+        Engine.Platform.Log.Info($"Sandbox store asks: {product.Id} for {product.PriceText}");
         return PageParts.Fill(dialog);
     }
 
