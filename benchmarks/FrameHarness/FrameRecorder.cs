@@ -43,6 +43,12 @@ public sealed class FrameRecorder(Func<DrawList, bool> showsContent, IFrameScrip
 
     public long PeakTextureBytes { get; private set; }
 
+    /// <summary>CPU the main thread had used when the first frame with content was shown.</summary>
+    public double StartThreadCpuMs { get; private set; }
+
+    /// <summary>CPU every thread of the process had used by then.</summary>
+    public double StartProcessCpuMs { get; private set; }
+
     /// <summary>Every frame from the first with content on (that frame itself has no interval yet).</summary>
     public IReadOnlyList<FrameSample> Samples => _samples;
 
@@ -77,6 +83,8 @@ public sealed class FrameRecorder(Func<DrawList, bool> showsContent, IFrameScrip
         if (!ContentShown && showsContent(drawn))
         {
             ContentShown = true;
+            StartThreadCpuMs = ThreadCpu.ToMs(ThreadCpu.NowNs());
+            StartProcessCpuMs = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
             FirstContentShown?.Invoke();
             _lastShown = now;
         }

@@ -37,7 +37,8 @@ public static class Harness
             IntAfter(args, "--frames") ?? 3000,
             IntAfter(args, "--warmup") ?? 120,
             Math.Max(1, IntAfter(args, "--starts") ?? 5),
-            After(args, "--board") ?? "1-1");
+            After(args, "--board") ?? "1-1",
+            Array.IndexOf(args, "--start-only") >= 0);
         if (settings.Frames <= settings.Warmup)
         {
             Console.Error.WriteLine("frame-harness: --frames must exceed --warmup");
@@ -56,22 +57,37 @@ public static class Harness
 
     private static int RunAll(Settings settings, string[] gameArgs)
     {
+        if (settings.StartOnly)
+        {
+            var (game, bareStart, blank) = Starts(settings, gameArgs);
+            Report.PrintStart(string.Join(' ', gameArgs), game, bareStart, blank);
+            return 0;
+        }
+
         var board = Launch(["board"], settings, ["--level", settings.Board, "--seed", "7"]);
         var pages = Launch(["pages"], settings, ["--seed", "7"]);
         string[] bareArgs = ["bare", "--sprites", board.Figures.DrawItems.ToString(CultureInfo.InvariantCulture)];
         var bare = Launch(bareArgs, settings);
-        List<double> gameStarts = [], bareStarts = [];
-        var blankFrames = 0;
+        var (gameStart, bareStartUp, blankFrames) = Starts(settings, gameArgs);
+        Report.Print(settings, string.Join(' ', gameArgs), board.Figures, pages.Figures, bare.Figures, gameStart, bareStartUp, blankFrames);
+        return 0;
+    }
+
+    /// <summary>Cold starts of the game and the bare window, taken in turns so both meet the same load.</summary>
+    private static (StartUp Game, StartUp Bare, int BlankFrames) Starts(Settings settings, string[] gameArgs)
+    {
+        List<(double Wall, RunFigures Figures)> game = [], bare = [];
         for (var i = 0; i < settings.Starts; i++)
         {
             var start = Launch(["start"], settings, gameArgs);
-            gameStarts.Add(start.StartMs);
-            blankFrames = start.Figures.FramesBeforeContent;
-            bareStarts.Add(Launch(["bare-start"], settings).StartMs);
+            game.Add((start.StartMs, start.Figures));
+            var bareStart = Launch(["bare-start"], settings);
+            bare.Add((bareStart.StartMs, bareStart.Figures));
         }
 
-        Report.Print(settings, string.Join(' ', gameArgs), board.Figures, pages.Figures, bare.Figures, new StartUp(gameStarts), new StartUp(bareStarts), blankFrames);
-        return 0;
+        static StartUp Of(List<(double Wall, RunFigures Figures)> runs) => new(
+            [.. runs.Select(r => r.Wall)], [.. runs.Select(r => r.Figures.StartThreadCpuMs)], [.. runs.Select(r => r.Figures.StartProcessCpuMs)]);
+        return (Of(game), Of(bare), game[^1].Figures.FramesBeforeContent);
     }
 
     private static (RunFigures Figures, double StartMs) Launch(string[] childArgs, Settings settings, string[]? gameArgs = null)
@@ -183,4 +199,5 @@ public static class Harness
 /// <param name="Warmup">Frames played first and left out (JIT, first uploads).</param>
 /// <param name="Starts">Cold starts of each kind, taken in turns.</param>
 /// <param name="Board">The level whose board is played.</param>
-public sealed record Settings(int Frames, int Warmup, int Starts, string Board);
+/// <param name="StartOnly">Only the start-ups, for a quick look at them.</param>
+public sealed record Settings(int Frames, int Warmup, int Starts, string Board, bool StartOnly);

@@ -30,6 +30,10 @@ public sealed record RunFigures
 
     public long PeakTextureBytes { get; init; }
 
+    public double StartThreadCpuMs { get; init; }
+
+    public double StartProcessCpuMs { get; init; }
+
     /// <summary>The frames the figures below are taken over.</summary>
     public int Frames { get; init; }
 
@@ -51,6 +55,8 @@ public sealed record RunFigures
         FramesBeforeContent = recorder.FramesBeforeContent,
         DrawItems = recorder.DrawItems,
         PeakTextureBytes = recorder.PeakTextureBytes,
+        StartThreadCpuMs = recorder.StartThreadCpuMs,
+        StartProcessCpuMs = recorder.StartProcessCpuMs,
         Frames = frames.Count,
         IntervalMs = Percentiles.Of(frames.Select(f => f.IntervalMs)),
         UpdateMs = Percentiles.Of(frames.Select(f => f.UpdateMs)),
@@ -61,10 +67,14 @@ public sealed record RunFigures
     };
 }
 
-/// <summary>Launch-to-first-content times of several cold starts, in milliseconds.</summary>
-public sealed record StartUp(IReadOnlyList<double> Samples)
+/// <summary>Several cold starts: launch to first content (wall), and the CPU spent by then, in milliseconds.</summary>
+public sealed record StartUp(IReadOnlyList<double> Samples, IReadOnlyList<double> ThreadCpu, IReadOnlyList<double> ProcessCpu)
 {
     public double Median => Percentiles.Of(Samples).P50;
+
+    public double ThreadCpuMedian => Percentiles.Of(ThreadCpu).P50;
+
+    public double ProcessCpuMedian => Percentiles.Of(ProcessCpu).P50;
 
     public override string ToString() => $"{Median:F0} (of {Samples.Count}: {Samples.Min():F0}..{Samples.Max():F0})";
 }

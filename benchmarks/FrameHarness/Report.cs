@@ -38,17 +38,34 @@ public static class Report
         Console.WriteLine($"{"  frame interval, wall (ms)",-40}{pages.IntervalMs}");
         Console.WriteLine($"{"  allocated per frame (bytes)",-40}{pages.AllocatedBytes}");
         Console.WriteLine();
-        var page = gameArgs.Length > 0 ? $"game {gameArgs}" : "game on Home";
-        Console.WriteLine($"Start to first frame with content, median ms: {page} {gameStart}, after {blankFrames} blank frame(s); bare window {bareStart}.");
+        StartLine(gameArgs, gameStart, bareStart, blankFrames);
         Console.WriteLine($"Atlas texture memory, peak: busiest board {MiB(board.PeakTextureBytes):F1} MiB, page tour {MiB(pages.PeakTextureBytes):F1} MiB.");
         Console.WriteLine();
-        var ratio = gameStart.Median / bareStart.Median;
-        Verdict($"start-up {ratio:F2}x the bare window", $"≤ {StartUpAim}x", ratio <= StartUpAim);
+        StartVerdict(gameStart, bareStart);
         Verdict($"worst frame of the page tour {pages.IntervalMs.Max:F1} ms wall ({pages.GameCpuMs.Max:F1} ms CPU)", $"≤ {PageFrameAimMs} ms", pages.IntervalMs.Max <= PageFrameAimMs);
         Verdict($"game CPU p99 {board.GameCpuMs.P99:F3} ms on the busiest board", $"≤ {GameCpuAimMs} ms", board.GameCpuMs.P99 <= GameCpuAimMs);
         Verdict($"allocated per frame on the busiest board, worst {board.AllocatedBytes.Max:F0} bytes", "0 bytes", board.AllocatedBytes.Max == 0);
         var peak = MiB(Math.Max(board.PeakTextureBytes, pages.PeakTextureBytes));
         Verdict($"atlas texture memory {peak:F1} MiB", $"≤ {TextureAimMiB} MiB", peak <= TextureAimMiB);
+    }
+
+    public static void PrintStart(string gameArgs, StartUp gameStart, StartUp bareStart, int blankFrames)
+    {
+        StartLine(gameArgs, gameStart, bareStart, blankFrames);
+        StartVerdict(gameStart, bareStart);
+    }
+
+    private static void StartLine(string gameArgs, StartUp gameStart, StartUp bareStart, int blankFrames)
+    {
+        var page = gameArgs.Length > 0 ? $"game {gameArgs}" : "game on Home";
+        Console.WriteLine($"Start to first frame with content, median ms: {page} {gameStart}, after {blankFrames} blank frame(s); bare window {bareStart}.");
+        Console.WriteLine($"  CPU by then, median ms: main thread {gameStart.ThreadCpuMedian:F0} (bare {bareStart.ThreadCpuMedian:F0}), all threads {gameStart.ProcessCpuMedian:F0} (bare {bareStart.ProcessCpuMedian:F0}); main-thread ratio {gameStart.ThreadCpuMedian / bareStart.ThreadCpuMedian:F2}x.");
+    }
+
+    private static void StartVerdict(StartUp gameStart, StartUp bareStart)
+    {
+        var ratio = gameStart.Median / bareStart.Median;
+        Verdict($"start-up {ratio:F2}x the bare window", $"≤ {StartUpAim}x", ratio <= StartUpAim);
     }
 
     private static double MiB(long bytes) => bytes / (1024.0 * 1024.0);

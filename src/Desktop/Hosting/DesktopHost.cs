@@ -77,13 +77,24 @@ public static class DesktopHost
             return MissingAssets(missing, options);
         }
 
-        var resources = new FolderResourceSource(assets);
-        var device = new DesktopDevice(SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable), InstallationId.LoadOrCreate(dataFolder));
-
+        // Opening the window takes the main thread for a while. Meanwhile, on workers: the asset
+        // index is read, the atlas pages start decoding, the audio device opens, the device's
+        // identity is read and the stored models' readers are made (a model loaded before its
+        // reader is done waits for it). The textures go before the window does.
+        _ = Task.Run(StoredModels.PrepareReaders);
+        var identity = Task.Run(() => new DesktopDevice(SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable), InstallationId.LoadOrCreate(dataFolder)));
+        var preparing = Task.Run(() =>
+        {
+            var source = new FolderResourceSource(assets);
+            var textures = new AtlasTextures(source);
+            return (Resources: source, Atlas: textures, Audio: new RaylibAudioOutput(source));
+        });
         using var signals = new QuitSignals();
         using var window = new GameWindow(options.Window, options.Antialias);
-        using var audio = new RaylibAudioOutput(resources);
-        using var atlas = new AtlasTextures(resources);
+        var (resources, decoding, sound) = preparing.GetAwaiter().GetResult();
+        using var audio = sound;
+        using var atlas = decoding;
+        var device = identity.GetAwaiter().GetResult();
         using var glyphs = new GlyphCache();
         var quads = new QuadWriter();
         var renderer = new SceneRenderer(atlas, new TextRenderer(new FontFaces(resources, FontRoles.From(resources)), glyphs, quads), quads);
@@ -94,7 +105,7 @@ public static class DesktopHost
         DesktopServices.Install(dataFolder, device, runtime.Wall);
         try
         {
-            GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level });
+            GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level, Popup = options.Popup });
             return PlayFrames(options, probe, new Host(window, audio, atlas, renderer, runtime, device, signals));
         }
         catch (Exception error)

@@ -21,6 +21,8 @@ public sealed record DesktopOptions
 
     public string? Level { get; init; }
 
+    public string? Popup { get; init; }
+
     /// <summary>4x multisampling of the whole window; off by default, as sprites carry their own soft edges.</summary>
     public bool Antialias { get; init; }
 }

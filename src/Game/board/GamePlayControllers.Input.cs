@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gleamfall.Engine.Platform;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
 
@@ -265,14 +266,17 @@ public partial class GamePlayControllers
                 AddTimeLimitTime();
                 break;
             case ExchangeResult.DisppearAllColor1:
+                Log.Info($"Colour clear swapped: {this[second].Kind}");
                 DisppearAllColor(this[second].Kind, first);
                 this[first].ShowDisppear(false);
                 break;
             case ExchangeResult.DisppearAllColor2:
+                Log.Info($"Colour clear swapped: {this[first].Kind}");
                 DisppearAllColor(this[first].Kind, second);
                 this[second].ShowDisppear(false);
                 break;
             case ExchangeResult.DisppearAll:
+                Log.Info("Colour clear swapped: every jewel");
                 DisppearAll();
                 break;
         }

@@ -53,6 +53,9 @@ public sealed partial class MissionEndControllers() : BaseSceneController(Config
         {
             ShowFail(model);
         }
+
+        // The level's result, stars and coins are kept at once, not only when the game leaves the foreground.
+        Main.DataSave();
     }
 
     public override void OnBackKeyPressed() => OnToLevel();

@@ -33,6 +33,7 @@ public static class GameEntry
         main.Add(new MusicManager());
         main.Add(new Services.TimeManager(ConfigModel.TimeServer));
         Board.LevelLaunch.Attach(main, options.Level);
+        PopupLaunch.Attach(main, options.Popup);
     }
 
     /// <summary>Every process-wide single object of the game, back to its first state.</summary>

@@ -138,6 +138,9 @@ public sealed partial class MainController : Node
         {
             _started = true;
             Start();
+
+            // The first page is built in the frame that asks for it, so the first frame shows it.
+            LoadPendingPages();
         }
 
         ShowNotices();

@@ -36,11 +36,11 @@ public static class HomePage
         [("Play", Play), ("Map", Map), ("Store", Store), ("Help", Help)];
 }
 
-/// <summary>The plain stand-in pages Home leads to for now: a pop-up panel with a close button.</summary>
-public static class PlaceholderPage
+/// <summary>The coin store pop-up: a 440 × 700 panel at the canvas centre.</summary>
+public static class StorePopup
 {
-    /// <summary>The pop-up's close button, 70 above the bottom of its 360-high panel.</summary>
-    public static readonly Vector2 Close = new(0, -110);
+    /// <summary>The round close button in the panel's top right corner.</summary>
+    public static readonly Vector2 Close = new(206, 336);
 }
 
 /// <summary>The world map: its home button at the left of the bar hanging from the top of the 800-high canvas.</summary>

@@ -6,5 +6,6 @@ public static class EconomyProcessState
     public static void Reset()
     {
         PauseControllers.Reset();
+        RewardVideoItem.Reset();
     }
 }
