@@ -78,6 +78,9 @@ public sealed class OutsideServices(IPurchaseService store, IAttributionService 
 
     public void StartTimeSync() => TimeManager.agent?.StartTimeSync();
 
+    /// <summary>The purchase dialog answers the back key first (it is on top), then an advert.</summary>
+    public bool OnBackKey() => (store is IWindowCover dialog && dialog.OnBackKey()) || (ads is IWindowCover advert && advert.OnBackKey());
+
     /// <summary>Makes these the services of the application controller and of the pages.</summary>
     public void Install()
     {

@@ -20,7 +20,7 @@ public sealed class TimeManager : Node
 
     private static HttpClient? _sharedHttp;
 
-    private readonly HttpClient _http;
+    private readonly HttpClient? _http;
     private bool _started;
     private int _requests;
 
@@ -30,7 +30,7 @@ public sealed class TimeManager : Node
         : base(nameof(TimeManager))
     {
         ntpServer = server;
-        _http = http ?? (_sharedHttp ??= new HttpClient());
+        _http = http;
         NetTimeNow = Runtime.Current.Wall.LocalNow;
         if (agent is not null)
         {
@@ -195,7 +195,9 @@ public sealed class TimeManager : Node
 
         try
         {
-            using var response = await _http.GetAsync(uri).ConfigureAwait(false);
+            // Made only when a server is asked, so a game without one never loads the HTTP stack.
+            var http = _http ?? (_sharedHttp ??= new HttpClient());
+            using var response = await http.GetAsync(uri).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
                 Log.Warning($"Time server answered {(int)response.StatusCode}");

@@ -35,4 +35,6 @@ public sealed class DetachedShellServices : IShellServices
     public void StartTimeSync()
     {
     }
+
+    public bool OnBackKey() => false;
 }

@@ -26,4 +26,7 @@ public interface IShellServices
     void ShowFullscreenAd();
 
     void StartTimeSync();
+
+    /// <summary>The back key, offered first to a service drawn over the pages; true when it took it.</summary>
+    bool OnBackKey();
 }

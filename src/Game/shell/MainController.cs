@@ -153,6 +153,10 @@ public sealed partial class MainController : Node
                 _notice.Destroy();
                 _notice = null;
             }
+            else if (Services.OnBackKey())
+            {
+                // An advert or a purchase dialog over the pages took it.
+            }
             else if (_loadedScene.TryGetValue(CurrentScene, out var current))
             {
                 current.OnBackKeyPressed();

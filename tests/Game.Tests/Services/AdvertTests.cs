@@ -174,6 +174,24 @@ public sealed class AdvertTests : IDisposable
     }
 
     [Fact]
+    public void An_interstitial_over_a_time_level_holds_its_clock_until_it_is_closed()
+    {
+        var page = _game.OpenLevel(1, 3);
+        Assert.True(_game.StepUntil(() => Ads.IsInterstitialReady(), 3f));
+        var left = page.GameTimeStepStar.TimeLeft;
+
+        ADController.Instance!.ShowFullscreenAd();
+        _game.StepSeconds(4);
+        Assert.Equal(GameState.Pause, page.CurGameState);
+        Assert.Equal(left, page.GameTimeStepStar.TimeLeft);
+        _game.PressButton("Btn_AdClose");
+        _game.StepSeconds(2);
+
+        Assert.Equal(GameState.Playing, page.CurGameState);
+        Assert.True(page.GameTimeStepStar.TimeLeft < left);
+    }
+
+    [Fact]
     public void After_five_videos_none_is_offered_until_the_count_is_reset()
     {
         DigGameModel.Instance.CurRewardVideoCount = 5;
@@ -217,6 +235,33 @@ public sealed class AdvertTests : IDisposable
 
         Assert.Null(Ads.InterstitialCard);
         Assert.True(_game.StepUntil(() => Ads.IsInterstitialReady(), 3f));
+    }
+
+    [Fact]
+    public void The_back_key_over_an_advert_never_reaches_the_page_beneath()
+    {
+        Assert.True(_game.StepUntil(() => Ads.IsInterstitialReady(), 3f));
+        ADController.Instance!.ShowFullscreenAd();
+
+        _game.Back();
+        Assert.NotNull(Ads.InterstitialCard);
+        Assert.False(_game.Device.QuitRequested);
+        _game.StepSeconds(3.1f);
+        _game.Back();
+        Assert.Null(Ads.InterstitialCard);
+        Assert.False(_game.Device.QuitRequested);
+
+        _game.WaitForVideo();
+        var coins = Coins;
+        ADController.Instance.PlayVideo4Coin();
+        _game.StepSeconds(3);
+        _game.Back();
+        Assert.Null(Ads.VideoCard);
+        Assert.Equal(coins, Coins);
+        Assert.False(_game.Device.QuitRequested);
+
+        _game.Back();
+        Assert.True(_game.Device.QuitRequested);
     }
 
     [Fact]

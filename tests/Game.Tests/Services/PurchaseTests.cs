@@ -61,6 +61,20 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_cancels_the_purchase_dialog_and_not_the_page_beneath()
+    {
+        var money = UserModel.Instance.Money;
+        Buy("2400 Coins");
+
+        _game.Back();
+        _game.Step(2);
+
+        Assert.Null(_store.OpenDialog);
+        Assert.Equal(money, UserModel.Instance.Money);
+        Assert.False(_game.Device.QuitRequested);
+    }
+
+    [Fact]
     public void On_a_test_device_the_coins_arrive_but_nothing_is_reported()
     {
         _game.Dispose();

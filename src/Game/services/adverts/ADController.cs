@@ -51,8 +51,8 @@ public sealed class ADController : Node
         }
     }
 
-    /// <summary>Whether a video is playing now (its handlers wait for its end).</summary>
-    public bool IsVideoPlaying => _playing is not null;
+    /// <summary>Whether an advert covers the window, so nothing beneath should run on.</summary>
+    public bool AdvertCovers => _service.Showing;
 
     /// <summary>How many handlers wait, for the next video or the one playing.</summary>
     public int WaitingHandlers => _next.Count + (_playing?.Count ?? 0);

@@ -22,6 +22,6 @@ public partial class GamePlayControllers
 
     public void CheckShowVideoBtn() => IconManager?.CheckToShow();
 
-    /// <summary>Whether the video question holds the game.</summary>
-    private bool VideoHoldsGame => IconManager?.Pause == true;
+    /// <summary>Whether the video question or an advert over the board holds the game.</summary>
+    private bool VideoHoldsGame => IconManager?.HoldsGame == true;
 }

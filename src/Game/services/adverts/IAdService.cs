@@ -62,6 +62,9 @@ public interface IAdService
 
     event Action<string>? RewardedVideoShowFailed;
 
+    /// <summary>Whether an interstitial or a video covers the window now.</summary>
+    bool Showing { get; }
+
     void Init(string appKey);
 
     void ValidateIntegration();

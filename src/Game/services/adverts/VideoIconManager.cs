@@ -24,8 +24,9 @@ public sealed partial class VideoIconManager : Node
     private float iconShowTime;
     private Sequence? sequence;
 
-    // Set while the video asked for from the panel plays: the game stays held until it closes.
-    private bool _waitingForVideo;
+    // Set while an advert covers the game (the video asked for from the panel, or an
+    // interstitial): the game is held until it closes, as a phone's advert holds the whole app.
+    private bool _heldForAdvert;
 
     public int speed = 3;
     public float startPos = 200;
@@ -66,6 +67,9 @@ public sealed partial class VideoIconManager : Node
 
     public float IconShowTime => iconShowTime;
 
+    /// <summary>Whether the question or an advert holds the game.</summary>
+    public bool HoldsGame => pause_ || _heldForAdvert;
+
     public bool Pause
     {
         get => pause_;
@@ -83,7 +87,7 @@ public sealed partial class VideoIconManager : Node
         isIconShow = false;
         timeInternalAvailable = false;
         pause_ = false;
-        _waitingForVideo = false;
+        _heldForAdvert = false;
         TipPanel.Active = false;
         CountNum.Active = false;
         sequence?.Kill();
@@ -148,16 +152,8 @@ public sealed partial class VideoIconManager : Node
     {
         TipPanel.Active = false;
         ADController.Instance?.PlayVideo4Coin();
-        if (ADController.Instance?.IsVideoPlaying == true)
-        {
-            // The video covers the board: the game waits for it instead of running beneath it.
-            _waitingForVideo = true;
-        }
-        else
-        {
-            Pause = false;
-        }
-
+        Pause = false;
+        HoldForAdvert();
         HideButton();
     }
 
@@ -168,14 +164,28 @@ public sealed partial class VideoIconManager : Node
         HideButton();
     }
 
+    /// <summary>Holds a playing game while an advert covers it, and lets it play on once the advert has gone.</summary>
+    private void HoldForAdvert()
+    {
+        var covered = ADController.Instance?.AdvertCovers == true;
+        if (covered && !_heldForAdvert && _page.CurGameState == GameState.Playing)
+        {
+            _heldForAdvert = true;
+            _page.CurGameState = GameState.Pause;
+        }
+        else if (!covered && _heldForAdvert)
+        {
+            _heldForAdvert = false;
+            if (_page.CurGameState == GameState.Pause && !pause_)
+            {
+                _page.CurGameState = GameState.Playing;
+            }
+        }
+    }
+
     protected override void OnUpdate(float dt)
     {
-        if (_waitingForVideo && ADController.Instance?.IsVideoPlaying != true)
-        {
-            _waitingForVideo = false;
-            Pause = false;
-        }
-
+        HoldForAdvert();
         if (pause_)
         {
             return;

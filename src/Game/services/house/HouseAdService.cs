@@ -11,7 +11,7 @@ namespace Gleamfall.Services.House;
 /// needs a moment before the next is ready, so availability changes as a network's would. All of
 /// it runs in this node's frames, so every event comes on the main thread.
 /// </summary>
-public sealed partial class HouseAdService : Node, IAdService
+public sealed partial class HouseAdService : Node, IAdService, IWindowCover
 {
     public const float InterstitialLoadSeconds = 1f;
     public const float InterstitialCloseDelay = 3f;
@@ -186,6 +186,27 @@ public sealed partial class HouseAdService : Node, IAdService
         UpdateBanner(dt);
         UpdateInterstitial(dt);
         UpdateVideo(dt);
+    }
+
+    /// <summary>
+    /// The back key over an advert never reaches the page beneath: it closes a video (giving up
+    /// its reward if it has not ended) and an interstitial once its close button is there.
+    /// </summary>
+    public bool OnBackKey()
+    {
+        if (VideoCard is not null)
+        {
+            CloseVideo();
+            return true;
+        }
+
+        if (InterstitialCard is not null)
+        {
+            CloseInterstitial();
+            return true;
+        }
+
+        return false;
     }
 
     private void SetVideoReady(bool ready)

@@ -9,7 +9,7 @@ namespace Gleamfall.Services.Sandbox;
 /// Everything it reports arrives on the main thread in a later frame, as a store's callbacks do.
 /// </summary>
 /// <param name="prices">The price text of each product the store sells, by the game's product id.</param>
-public sealed class SandboxStore(IReadOnlyDictionary<string, string> prices) : IPurchaseService
+public sealed class SandboxStore(IReadOnlyDictionary<string, string> prices) : IPurchaseService, IWindowCover
 {
     private readonly List<StoreProduct> _products = [];
     private IStoreListener? _listener;
@@ -68,6 +68,18 @@ public sealed class SandboxStore(IReadOnlyDictionary<string, string> prices) : I
                 }
             });
         });
+    }
+
+    /// <summary>The back key cancels the purchase being asked about.</summary>
+    public bool OnBackKey()
+    {
+        if (OpenDialog is not { } dialog)
+        {
+            return false;
+        }
+
+        dialog.Answer(false);
+        return true;
     }
 
     public void ConfirmPendingPurchase(StoreProduct product)
