@@ -323,6 +323,22 @@ public sealed class AdvertTests : IDisposable
     }
 
     [Fact]
+    public void The_banner_stands_on_home_only_and_leads_to_the_other_game()
+    {
+        Assert.True(_game.StepUntil(() => Ads.Banner is { ActiveInHierarchy: true }, 2f));
+        Assert.True(_game.LogLines.Contains("Banner showed success"));
+
+        _game.Open(ConfigModel.Map, popup: false);
+        _game.Step();
+        Assert.False(Ads.Banner!.ActiveInHierarchy);
+        _game.Open(ConfigModel.Home, popup: false);
+        Assert.True(_game.StepUntil(() => Ads.Banner.ActiveInHierarchy, 1f));
+
+        _game.PressButton("Btn_BannerAd");
+        Assert.Equal([ConfigModel.PromotionLink], _game.Device.OpenedUrls);
+    }
+
+    [Fact]
     public void The_interstitials_play_button_opens_the_other_games_store_page()
     {
         Assert.True(_game.StepUntil(() => Ads.IsInterstitialReady(), 3f));
