@@ -22,7 +22,7 @@ public sealed class KillDuringSavesTests(WindowSession session, ITestOutputHelpe
         using var other = session.OpenForeignWindow();
         var data = Directory.CreateTempSubdirectory("gleamfall-kill-").FullName;
         var random = new Random(20261225);
-        int intact = 0, fellBack = 0, lost = 0, killedAfterSaving = 0;
+        int intact = 0, fellBack = 0, lost = 0, killedAfterSaving = 0, saves = 0;
         var failures = new List<string>();
         try
         {
@@ -31,9 +31,18 @@ public sealed class KillDuringSavesTests(WindowSession session, ITestOutputHelpe
                 var before = SaveFileCheck.Read(data);
                 using (var game = session.Launch($"{nameof(KillDuringSavesTests)}-{round}", new Dictionary<string, string?>(), AudioSetup.None, data))
                 {
-                    // Each focus loss is a save; the kill lands somewhere among them.
-                    var deadline = DateTime.UtcNow + TimeSpan.FromMilliseconds(random.Next(50, 1500));
+                    // Each focus loss is a save. Once this run's first save is on disk the saves go on
+                    // for a random while, and the kill lands somewhere among them.
                     var seen = before;
+                    var giveUp = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+                    while (seen.PauseTicks <= before.PauseTicks && DateTime.UtcNow < giveUp)
+                    {
+                        other.Focus();
+                        game.Focus();
+                        seen = SaveFileCheck.Read(data);
+                    }
+
+                    var deadline = DateTime.UtcNow + TimeSpan.FromMilliseconds(random.Next(0, 600));
                     while (DateTime.UtcNow < deadline)
                     {
                         other.Focus();
@@ -43,6 +52,7 @@ public sealed class KillDuringSavesTests(WindowSession session, ITestOutputHelpe
 
                     game.Signal("KILL");
                     game.WaitForExit();
+                    saves += game.LogLines.Count(l => l.EndsWith("Data Save", StringComparison.Ordinal));
                     killedAfterSaving += seen.PauseTicks > before.PauseTicks ? 1 : 0;
 
                     var after = SaveFileCheck.Read(data);
@@ -69,10 +79,10 @@ public sealed class KillDuringSavesTests(WindowSession session, ITestOutputHelpe
             Directory.Delete(data, recursive: true);
         }
 
-        var figures = $"{rounds} rounds, {killedAfterSaving} killed after saving, {intact} loads intact, {fellBack} fell back to the backup, {lost} lost progress";
+        var figures = $"{rounds} rounds, {saves} saves begun, {killedAfterSaving} killed after saving, {intact} loads intact, {fellBack} fell back to the backup, {lost} lost progress";
         output.WriteLine(figures);
         File.WriteAllText(Path.Combine(AppContext.BaseDirectory, "window-artifacts", "kill-during-saves.txt"), figures + "\n" + string.Join('\n', failures));
         Assert.True(failures.Count == 0, $"{figures}:\n{string.Join('\n', failures)}");
-        Assert.True(killedAfterSaving > 0, $"No kill came after a save: {figures}");
+        Assert.True(killedAfterSaving == rounds, $"Every kill should come while the game is saving: {figures}");
     }
 }

@@ -143,6 +143,21 @@ public sealed class ShopTests : IDisposable
         Assert.All(shop.BuyLifeItems, i => Assert.Equal("GET", i.GetText!.Text));
     }
 
+    [Fact]
+    public void The_store_offers_the_rate_pop_up_until_the_game_is_rated()
+    {
+        var store = OpenStore();
+        Assert.True(store.Btn_RateUs!.ActiveInHierarchy);
+
+        _game.PressButton("Btn_RateUs");
+        Assert.True(_game.StepUntil(() => _game.CurrentScene == ConfigModel.Rate, 1f));
+        _game.PressButton("Btn_Rate");
+        _game.Step();
+
+        Assert.Equal(ConfigModel.Store, _game.CurrentScene);
+        Assert.False(store.Btn_RateUs.Active);
+    }
+
     private int Saves() => _game.LogLines.Lines.Count(l => l.Message == "Data Save");
 
     private StoreControllers OpenStore() => (StoreControllers)_game.Open(ConfigModel.Store, true);

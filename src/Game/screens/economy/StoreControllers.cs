@@ -27,6 +27,9 @@ public sealed class StoreControllers() : BaseSceneController(ConfigModel.Store)
     public Node? BgCanvas;
     public Node? lastLine;
 
+    /// <summary>Opens the rate pop-up, which thanks with coins; shown until the game is rated.</summary>
+    public Button? Btn_RateUs;
+
     public override void OnView()
     {
         base.OnView();
@@ -59,6 +62,15 @@ public sealed class StoreControllers() : BaseSceneController(ConfigModel.Store)
         }
 
         RefreshVideo();
+        RefreshRateUs();
+    }
+
+    protected override void Update(float dt)
+    {
+        base.Update(dt);
+
+        // Rating happens in a pop-up above, which pays after it has closed.
+        RefreshRateUs();
     }
 
     /// <summary>A product's id as the row shows it: lower case, one word per line.</summary>
@@ -80,6 +92,14 @@ public sealed class StoreControllers() : BaseSceneController(ConfigModel.Store)
     }
 
     public override void OnBackKeyPressed() => OnCloseBtnClick();
+
+    private void RefreshRateUs()
+    {
+        if (Btn_RateUs is not null)
+        {
+            Btn_RateUs.Active = !SharedModel.Instance.IsRated;
+        }
+    }
 
     /// <summary>Offers the video row when it can be played, and lays the packs out around it.</summary>
     public void RefreshVideo()

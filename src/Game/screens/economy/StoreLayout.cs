@@ -24,6 +24,13 @@ public static class StoreLayout
         PopupParts.Ribbon(panel, "Tex_Title", "page_Store", "Store");
         page.CurCoinRefresh = ShopParts.CoinCounter(panel, 240);
 
+        // Free coins for a rating, offered until the game has been rated.
+        page.Btn_RateUs = panel.Add(new Button("Btn_RateUs", Res.Sprite("Btn_Round_Orange")) { Size = new Vector2(56, 56), Position = new Vector2(160, 240) });
+        page.Btn_RateUs.Add(new Image("Ima_Star", Res.Sprite("Star_Lit")) { Size = new Vector2(38, 38) }).Position = new Vector2(0, 2);
+        Rules.Button_Press.Attach(page.Btn_RateUs);
+        Rules.Button_Release.Attach(page.Btn_RateUs);
+        page.Btn_RateUs.Clicked += () => page.Popup(ConfigModel.Rate);
+
         page.StoreItemsRect = panel.Add(new Node("StoreItemsRect") { Size = new Vector2(ShopParts.RowWidth, PanelHeight) });
         for (var i = 0; i < 4; i++)
         {
