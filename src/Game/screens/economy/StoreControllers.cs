@@ -71,6 +71,12 @@ public sealed class StoreControllers() : BaseSceneController(ConfigModel.Store)
 
         // Rating happens in a pop-up above, which pays after it has closed.
         RefreshRateUs();
+
+        // A video that becomes ready while the store is open is offered at once.
+        if (RewardVideoItem is { } video && video.Active != RewardVideoItem.IsOffered())
+        {
+            RefreshVideo();
+        }
     }
 
     /// <summary>A product's id as the row shows it: lower case, one word per line.</summary>

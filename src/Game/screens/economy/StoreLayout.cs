@@ -10,7 +10,7 @@ public static class StoreLayout
     public const float PanelHeight = 700;
 
     private const float VideoRowHeight = 80;
-    private const float LineHeight = 128;
+    private const float LineHeight = 130;
 
     /// <summary>The coin piles, small to large, in the packs' order.</summary>
     private static readonly string[] PackPictures = ["Coin_Pack_1", "Coin_Pack_2", "Coin_Pack_3", "Coin_Pack_4"];
@@ -38,7 +38,7 @@ public static class StoreLayout
         }
 
         var bottom = -PanelHeight / 2;
-        page.lastLine = panel.Add(new Image("lastLine", Res.Sprite("Bar_Back")) { Sliced = true, Size = new Vector2(ShopParts.RowWidth - 40, 10), Position = new Vector2(0, bottom + LineHeight) });
+        page.lastLine = ShopParts.Separator(panel, bottom + LineHeight);
         page.RewardVideoItem = ShopParts.VideoRow(panel, bottom + VideoRowHeight);
 
         PopupParts.CloseButton(panel, "Btn_Close").Clicked += page.OnCloseBtnClick;
