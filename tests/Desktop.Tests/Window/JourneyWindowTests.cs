@@ -77,6 +77,9 @@ public sealed class JourneyWindowTests(WindowSession session)
     {
         using var game = session.Launch($"{nameof(The_island_and_adventure_greetings_are_drawn_in_both_languages)}-{page}-{language}", AudioSetup.IfAvailable, "--language", language, "--popup", page);
 
+        // The first Home of a new install opens the daily bonus over the greeting: closed first.
+        game.CloseDailyBonus();
+
         var button = page == "NewIsland" ? IslandPopups.Continue : IslandPopups.Ok;
         var (centre, size) = IslandPopups.Picture(page);
         var shot = game.WaitForScreen(page, s => PagePixels.IsGreen(s.At(button, 6)));

@@ -44,7 +44,9 @@ public sealed class WindowSession : IDisposable
         try
         {
             game.WaitForWindow();
-            if (!gameArguments.Contains("--level"))
+            // A new data folder's first Home opens the daily bonus: closed, so the test starts on Home.
+            // A test that opens a level or a pop-up, or brings its own save, sees what it asked for.
+            if (dataFolder is null && !gameArguments.Contains("--level") && !gameArguments.Contains("--popup"))
             {
                 game.CloseDailyBonus();
             }
