@@ -83,11 +83,13 @@ public partial class GamePlayControllers
         counts.Left = CountSameKind(source, GameConfigModel.DirectionLeft, color);
     }
 
-    // Only the kind is compared: a cell on its way down still lengthens the run it lands in.
+    // Only cells at rest count: a pass that runs while jewels still fall or swap (a swap made during
+    // a colour-clear cascade) would otherwise take the resting part of a run and leave the rest.
+    // The moving jewels are looked at again by the pass that follows their landing.
     private int CountSameKind(Point source, Point step, JewelKind color)
     {
         var n = 0;
-        for (var p = source + step; p.IsOnBoard && Jewels[p.X, p.Y].Kind == color; p += step)
+        for (var p = source + step; p.IsOnBoard && Jewels[p.X, p.Y] is { Action: JewelAction.None } cell && cell.Kind == color; p += step)
         {
             n++;
         }

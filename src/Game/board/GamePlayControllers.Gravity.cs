@@ -16,15 +16,19 @@ public partial class GamePlayControllers
     /// <summary>Layout units a landed jewel springs up before it settles.</summary>
     private const float BounceHeight = 5;
 
+    // The emptied rows of the column being read, lowest first; kept so a phase allocates nothing.
+    private readonly List<int> _waitingRows = new(GameConfigModel.RowCount);
+
+    /// <summary>Moves resting content into a cell that waits for it; any other pair is refused, so a fall never covers a jewel or a chip.</summary>
     public void Fall(Point location, Point pos)
     {
         var receiver = this[pos];
-        if (receiver.Action == JewelAction.Falling)
+        var giver = this[location];
+        if (receiver.Action != JewelAction.NeedFall || !CanFallFrom(giver))
         {
             return;
         }
 
-        var giver = this[location];
         if (receiver.ChipNo != 0)
         {
             Log.Info(ChipLine("FallBeCover", receiver.ChipNo, giver, location, pos));
@@ -44,10 +48,11 @@ public partial class GamePlayControllers
         giver.Action = JewelAction.NeedFall;
     }
 
+    /// <summary>A new jewel enters an emptied cell from above the board; a cell that holds or receives content is left alone.</summary>
     public void FallNew(Point location, Point pos)
     {
         var cell = this[pos];
-        if (cell.Action == JewelAction.Falling)
+        if (cell.Action != JewelAction.NeedFall)
         {
             return;
         }
@@ -60,32 +65,41 @@ public partial class GamePlayControllers
         cell.MoveCompleteAction = EntryLandingOf(cell);
     }
 
+    /// <summary>
+    /// The straight phase. Each column is read from the bottom: resting content falls into the lowest
+    /// emptied cell below it, a blocker closes the column off, and content already on its way is
+    /// passed over. The emptied cells left above the highest blocker take new jewels from above.
+    /// </summary>
     public void SetJewelsFallColumn()
     {
         fallfirst = true;
+        var waiting = _waitingRows;
         for (var c = 0; c < GameConfigModel.ColumnCount; c++)
         {
-            var gap = 0;
+            waiting.Clear();
             for (var r = GameConfigModel.RowCount - 1; r >= 0; r--)
             {
                 var cell = Jewels[r, c];
                 if (cell.isBlock)
                 {
-                    gap = 0;
+                    waiting.Clear();
                 }
                 else if (cell.Action == JewelAction.NeedFall)
                 {
-                    gap++;
+                    waiting.Add(r);
                 }
-                else if (gap > 0 && cell.Action == JewelAction.None)
+                else if (waiting.Count > 0 && CanFallFrom(cell))
                 {
-                    Fall(new Point(r, c), new Point(r + gap, c));
+                    Fall(new Point(r, c), new Point(waiting[0], c));
+                    waiting.RemoveAt(0);
+                    waiting.Add(r);
                 }
             }
 
-            for (var k = 1; k <= gap; k++)
+            // The lowest hole takes the jewel from just above the board, the next one the jewel above that.
+            for (var k = 1; k <= waiting.Count; k++)
             {
-                FallNew(new Point(-k, c), new Point(gap - k, c));
+                FallNew(new Point(-k, c), new Point(waiting[k - 1], c));
             }
         }
 
@@ -128,11 +142,12 @@ public partial class GamePlayControllers
         return false;
     }
 
+    /// <summary>True while any cell's content is still on its way to it: falling, or in a swap.</summary>
     public bool CheckJewelsFalling()
     {
         foreach (var cell in Jewels)
         {
-            if (cell.Action == JewelAction.Falling)
+            if (cell.Action is JewelAction.Falling or JewelAction.Swapping)
             {
                 return true;
             }
@@ -157,6 +172,10 @@ public partial class GamePlayControllers
     private static string ChipLine(string what, int chipNo, Jewel giver, Point from, Point to) =>
         $"chip:{chipNo} {what} ({giver.Kind}:{from.X},{from.Y}) => ({to.X},{to.Y})";
 
+    /// <summary>Content that may leave its cell: at rest, not a blocker, and something to give.</summary>
+    private static bool CanFallFrom(Jewel giver) =>
+        giver.Action == JewelAction.None && !giver.isBlock && giver.Kind != JewelKind.none;
+
     private bool CanGive(int r, int c) =>
         c >= 0 && c < GameConfigModel.ColumnCount && Jewels[r, c] is { Kind: not JewelKind.none, isBlock: false };
 
@@ -171,7 +190,7 @@ public partial class GamePlayControllers
             for (var r = GameConfigModel.RowCount - 1; r >= 1; r--)
             {
                 var giver = Jewels[r - 1, c + side];
-                if (Jewels[r, c].Action == JewelAction.NeedFall && !giver.isBlock && giver.Action == JewelAction.None)
+                if (Jewels[r, c].Action == JewelAction.NeedFall && CanFallFrom(giver))
                 {
                     Fall(new Point(r - 1, c + side), new Point(r, c));
                     return true;

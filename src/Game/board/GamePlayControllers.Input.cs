@@ -197,6 +197,8 @@ public partial class GamePlayControllers
         b.TarPositionList.Add(Jewel.RowColumnVectorToPosition(source));
         a.SetAsLastSibling();
         b.SetAsLastSibling();
+        a.Action = JewelAction.Swapping;
+        b.Action = JewelAction.Swapping;
         b.MoveCompleteAction = () =>
         {
             Jewels[source.X, source.Y] = b;
@@ -204,6 +206,8 @@ public partial class GamePlayControllers
             Jewels[destination.X, destination.Y] = a;
             a.RowColumn = new Vector2(destination.X, destination.Y);
             b.MoveCompleteAction = null;
+            a.Action = JewelAction.None;
+            b.Action = JewelAction.None;
             isCheckJewels = true;
             fallfirst = false;
             fallsecond = false;
@@ -222,6 +226,19 @@ public partial class GamePlayControllers
         b.TarPositionList.Add(destinationPosition);
         a.SetAsLastSibling();
         b.SetAsLastSibling();
+        SwapOutAndBack(a);
+        SwapOutAndBack(b);
+    }
+
+    // Busy until it is home again, so a cascade still running around it cannot fall into it or blow it up on the way.
+    private static void SwapOutAndBack(Jewel cell)
+    {
+        cell.Action = JewelAction.Swapping;
+        cell.MoveCompleteAction = () =>
+        {
+            cell.MoveCompleteAction = null;
+            cell.Action = JewelAction.None;
+        };
     }
 
     private void Resolve(ExchangeResult verdict, Point first, Point second)

@@ -8,8 +8,9 @@ namespace Gleamfall.Board;
 
 /// <summary>
 /// Reads the level table from its data asset. The board trusts every record it gets, so the loader
-/// repairs what it can before binding (bad cells skipped, colours clamped, extra chips dropped),
-/// says so in one warning per problem, and marks a record without two chips as not playable.
+/// repairs what it can before binding (bad cells skipped, colours clamped, extra or repeated chips
+/// dropped, blockers and overlays lifted off chips so every chip can be collected), says so in one
+/// warning per problem naming the level and the field, and marks a record without two chips as not playable.
 /// </summary>
 public static class LevelSettingLoader
 {
@@ -67,7 +68,7 @@ public static class LevelSettingLoader
         var name = $"{(string?)item.Element("Level") ?? "?"} (entry {index})";
         var playable = true;
 
-        var chips = CleanCells(item, "chip", name);
+        var chips = DistinctChips(CleanCells(item, "chip", name), name);
         if (chips.Count > MaxChips)
         {
             Warn(name, "chip", $"{chips.Count} chips, only the first {MaxChips} kept");
@@ -82,9 +83,10 @@ public static class LevelSettingLoader
 
         Set(item, "chip", string.Join(',', chips));
 
+        var chipCells = chips.Select(Code).ToHashSet();
         foreach (var field in CellFields)
         {
-            Set(item, field, string.Join(',', CleanCells(item, field, name)));
+            Set(item, field, string.Join(',', FreeOfChips(CleanCells(item, field, name), chipCells, field, name)));
         }
 
         Set(item, "Limit", CleanLimits(item, name));
@@ -139,6 +141,48 @@ public static class LevelSettingLoader
 
         return kept;
     }
+
+    // The same chip twice would be drawn once and counted twice: the level could never be won.
+    private static List<string> DistinctChips(List<string> chips, string name)
+    {
+        var seen = new HashSet<int>();
+        var kept = new List<string>();
+        foreach (var entry in chips)
+        {
+            if (seen.Add(Code(entry)))
+            {
+                kept.Add(entry);
+            }
+            else
+            {
+                Warn(name, "chip", $"cell \"{entry}\" is listed twice; counted once");
+            }
+        }
+
+        return kept;
+    }
+
+    // Wood or stone on a chip's cell would replace the chip, and a lock or ice would hold it for
+    // ever; either way the chip could never reach the bottom row. The chip keeps its cell.
+    private static List<string> FreeOfChips(List<string> cells, HashSet<int> chipCells, string field, string name)
+    {
+        var kept = new List<string>();
+        foreach (var entry in cells)
+        {
+            if (chipCells.Contains(Code(entry)))
+            {
+                Warn(name, field, $"cell \"{entry}\" holds a chip; left out so the chip can be collected");
+            }
+            else
+            {
+                kept.Add(entry);
+            }
+        }
+
+        return kept;
+    }
+
+    private static int Code(string entry) => int.Parse(entry, NumberStyles.None, CultureInfo.InvariantCulture);
 
     private static string CleanLimits(XElement item, string name)
     {

@@ -37,6 +37,11 @@ public partial class GamePlayControllers
             return;
         }
 
+        if (index < ChipFlying.Length)
+        {
+            ChipFlying[index] = true;
+        }
+
         var icon = Ima_ChipsLight[index];
         icon.SetAsLastSibling();
         icon.Active = true;
@@ -46,7 +51,15 @@ public partial class GamePlayControllers
             .Append(icon.AnchorMoveTo(ChipFlyDip, 0.5f))
             .AppendInterval(0.5f)
             .Append(icon.AnchorMoveTo(Ima_ChipsDark[index].Position, 1f))
-            .OnComplete(ChipFlyComplete);
+            .OnComplete(() =>
+            {
+                if (index < ChipFlying.Length)
+                {
+                    ChipFlying[index] = false;
+                }
+
+                ChipFlyComplete();
+            });
     }
 
     public void ChipFlyComplete()

@@ -93,6 +93,12 @@ public class LevelTableTests
         { "Limit", "12:9,45,33:x", "field Limit: entry \"45\" is not a board cell and a positive count; skipped", "12:9", true },
         { "Time", "B", "field Time: \"B\" is not a letter and a positive number; level not playable", "B", false },
         { "Bulkhead", "yes", "field Bulkhead: \"yes\" is not true or false; no wall", "false", true },
+        { "chip", "02,05,02", "field chip: cell \"02\" is listed twice; counted once", "02,05", true },
+        { "chip", "02,5,05", "field chip: cell \"05\" is listed twice; counted once", "02,5", true },
+        { "wood", "02,12", "field wood: cell \"02\" holds a chip; left out so the chip can be collected", "12", true },
+        { "stone", "33,05", "field stone: cell \"05\" holds a chip; left out so the chip can be collected", "33", true },
+        { "Locked", "02", "field Locked: cell \"02\" holds a chip; left out so the chip can be collected", "", true },
+        { "Frozen", "5,44", "field Frozen: cell \"5\" holds a chip; left out so the chip can be collected", "44", true },
     };
 
     [Theory]
@@ -123,6 +129,17 @@ public class LevelTableTests
         Assert.Equal("This level cannot be played.", message.Text.Text);
     }
 
+    [Fact]
+    public void A_record_with_chips_under_blockers_and_overlays_opens_with_every_chip_free_to_fall()
+    {
+        using var board = PlayBoard.OpenRecord(chip: "02,05,02", wood: "02", stone: "05", locked: "02", frozen: "05", waitForPlay: false);
+        var cells = board.Page.Jewels.Cast<Jewel>().ToList();
+
+        Assert.Equal(2, board.Page.TotalChipsCount);
+        Assert.Equal(2, cells.Count(j => j.Kind == JewelKind.chip));
+        Assert.All(new[] { board[0, 2], board[0, 5] }, j => Assert.Equal((JewelKind.chip, Dot.None), (j.Kind, j.Dot)));
+    }
+
     private static int Count(string cells) => cells.Split(',', StringSplitOptions.RemoveEmptyEntries).Length;
 
     private static string Field(LevelData record, string field) => field switch
@@ -130,6 +147,9 @@ public class LevelTableTests
         "Style" => record.Style.ToString(System.Globalization.CultureInfo.InvariantCulture),
         "chip" => record.chip,
         "wood" => record.wood,
+        "stone" => record.stone,
+        "Locked" => record.Locked,
+        "Frozen" => record.Frozen,
         "Limit" => record.Limit,
         "Time" => record.Time,
         _ => record.Bulkhead ? "true" : "false",
