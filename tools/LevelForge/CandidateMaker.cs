@@ -7,8 +7,13 @@ namespace Gleamfall.LevelForge;
 /// </summary>
 public static class CandidateMaker
 {
-    public const int OpenMoves = 150;
-    public const int OpenSeconds = 600;
+    // The open budget need only tell whether a play would win within the most a level ships with
+    // (50 moves, 180 s) and a little over, for a second measure: a play past that is cut short.
+    public const int OpenMoves = 60;
+    public const int OpenSeconds = 210;
+
+    /// <summary>Ends a time level's play that goes nowhere; a moves level ends with its budget.</summary>
+    public const int MoveCap = 100;
 
     public static LevelRecord Make(int world, int mission, int attempt)
     {

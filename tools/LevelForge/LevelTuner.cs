@@ -23,10 +23,13 @@ public sealed class LevelTuner(WorkerPool pool, int plays, int randomPlays)
     private const int MaxVerifications = 3;
     private const float ThinkSeconds = 1.5f;
 
+    /// <summary>The plays of a level whose first board and first budget hold: the open plays, one measure, the random floor.</summary>
+    public static int PlaysPerLevel(int plays, int randomPlays) => EstimatePlays(plays) + plays + randomPlays;
+
     public async Task<TunedLevel> Tune(int world, int mission)
     {
         var target = IslandDesign.TargetWinRate(world, mission);
-        var estimatePlays = Math.Max(20, plays / 2);
+        var estimatePlays = EstimatePlays(plays);
         LevelRecord? best = null;
         List<PlayResult>? bestEstimate = null;
         var attempt = 0;
@@ -99,6 +102,8 @@ public sealed class LevelTuner(WorkerPool pool, int plays, int randomPlays)
             Math.Min(verifications, MaxVerifications));
     }
 
+    private static int EstimatePlays(int plays) => Math.Max(20, plays / 2);
+
     private static int SeedBase(int world, int mission, int attempt, int round) =>
         (((((world * 100) + mission) * 10) + attempt) * 10 + round) * 1000;
 
@@ -119,6 +124,6 @@ public sealed class LevelTuner(WorkerPool pool, int plays, int randomPlays)
     {
         var item = record.ToItem().ToString(SaveOptions.DisableFormatting);
         // The budget ends a play; the cap only ends one with an open budget that goes nowhere.
-        return pool.RunMany(new PlayJob(record.World, record.Mission, item, seed, count, greedy, ThinkSeconds, CandidateMaker.OpenMoves), Batch);
+        return pool.RunMany(new PlayJob(record.World, record.Mission, item, seed, count, greedy, ThinkSeconds, CandidateMaker.MoveCap), Batch);
     }
 }

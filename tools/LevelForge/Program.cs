@@ -23,7 +23,7 @@ if (options is null)
 var root = RepoRoot.Find();
 var clock = Stopwatch.StartNew();
 var levels = options.Levels ?? [.. Enumerable.Range(1, 8).SelectMany(w => Enumerable.Range(1, 20).Select(m => (w, m)))];
-var progress = new ProgressBar(levels.Count, Console.Error);
+var progress = new ProgressBar(levels.Count, levels.Count * (long)LevelTuner.PlaysPerLevel(options.Plays, options.RandomPlays), Console.Error);
 Console.Error.WriteLine($"Tuning {levels.Count} levels: {options.Plays} plays each at the final budget, {options.Workers} worker processes on {Environment.ProcessorCount} processors");
 List<TunedLevel> tuned;
 TimeSpan workerCpu;
