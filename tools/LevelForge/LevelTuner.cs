@@ -30,6 +30,14 @@ public sealed class LevelTuner(WorkerPool pool, int plays, int randomPlays)
     {
         var target = IslandDesign.TargetWinRate(world, mission);
         var estimatePlays = EstimatePlays(plays);
+        var stuck = 0;
+        async Task<List<PlayResult>> Play(LevelRecord record, int seed, int count, bool greedy)
+        {
+            var results = await PlayMany(record, seed, count, greedy);
+            stuck += results.Count(r => r.End == "stuck");
+            return results;
+        }
+
         LevelRecord? best = null;
         List<PlayResult>? bestEstimate = null;
         var attempt = 0;
@@ -57,33 +65,43 @@ public sealed class LevelTuner(WorkerPool pool, int plays, int randomPlays)
         }
 
         var record = best!;
-        var peaks = bestEstimate!;
-        var budget = BudgetFor(peaks, target, record.IsTime);
+        var openBudget = record.IsTime ? CandidateMaker.OpenSeconds : CandidateMaker.OpenMoves;
+        var pool = bestEstimate!.Select(r => (Result: r, Ceiling: openBudget)).ToList();
+        var budget = PooledBudget(pool, target, record.IsTime);
         (int Budget, List<PlayResult> Results)? chosen = null;
+        var measuredBudgets = new HashSet<int>();
         var verifications = 0;
         while (verifications++ < MaxVerifications)
         {
             var results = await Play(record with { Budget = budget }, SeedBase(world, mission, attempt, verifications), plays, true);
+            measuredBudgets.Add(budget);
             var rate = WinShare(results);
             if (chosen is null || Math.Abs(rate - target) < Math.Abs(WinShare(chosen.Value.Results) - target) || WinShare(chosen.Value.Results) == 0)
             {
                 chosen = (budget, results);
             }
 
-            if (Math.Abs(rate - target) <= Tolerance && rate > 0)
+            var floor = record.IsTime ? MinSeconds : MinMoves;
+            if ((Math.Abs(rate - target) <= Tolerance && rate > 0) || (budget == floor && rate > target))
             {
                 break;
             }
 
-            // Aim past the target by what the open plays overstated, in the open plays' terms.
-            var predicted = Predicted(peaks, budget);
-            var next = BudgetFor(peaks, Math.Clamp(target + (predicted - rate), 0.05, 1.0), record.IsTime);
-            if (next == budget)
+            // Every play so far tells something about other budgets: a won play's peak is what it
+            // needed, a lost one needed more than its budget.
+            pool.AddRange(results.Select(r => (r, budget)));
+            var next = PooledBudget(pool, target, record.IsTime);
+            if (measuredBudgets.Contains(next))
             {
                 next = budget + ((rate < target ? 1 : -1) * (record.IsTime ? 5 : 1));
             }
 
-            budget = Math.Max(record.IsTime ? MinSeconds : MinMoves, next);
+            if (measuredBudgets.Contains(next) || next < floor)
+            {
+                break;
+            }
+
+            budget = next;
         }
 
         var final = record with { Budget = chosen!.Value.Budget };
@@ -99,7 +117,8 @@ public sealed class LevelTuner(WorkerPool pool, int plays, int randomPlays)
             wins.Count > 0 ? wins.Average(r => r.Moves) : 0,
             measured.Average(r => r.Specials),
             attempt,
-            Math.Min(verifications, MaxVerifications));
+            Math.Min(verifications, MaxVerifications),
+            stuck);
     }
 
     private static int EstimatePlays(int plays) => Math.Max(20, plays / 2);
@@ -109,7 +128,27 @@ public sealed class LevelTuner(WorkerPool pool, int plays, int randomPlays)
 
     private static double WinShare(List<PlayResult> results) => results.Count == 0 ? 0 : results.Count(r => r.Won) / (double)results.Count;
 
-    private static double Predicted(List<PlayResult> open, int budget) => open.Count(r => r.Won && r.PeakSpent <= budget) / (double)open.Count;
+    /// <summary>
+    /// The least budget whose win share, over every play that can tell, reaches the target: a play
+    /// tells about a budget when it won within it or ran with at least that much; seconds in fives.
+    /// </summary>
+    private static int PooledBudget(List<(PlayResult Result, int Ceiling)> pool, double target, bool isTime)
+    {
+        var step = isTime ? 5 : 1;
+        var floor = isTime ? MinSeconds : MinMoves;
+        var top = pool.Max(p => p.Ceiling);
+        for (var budget = floor; budget <= top; budget += step)
+        {
+            var won = pool.Count(p => p.Result.Won && p.Result.PeakSpent <= budget);
+            var told = pool.Count(p => p.Ceiling >= budget || (p.Result.Won && p.Result.PeakSpent <= budget));
+            if (told > 0 && won >= target * told)
+            {
+                return budget;
+            }
+        }
+
+        return top;
+    }
 
     /// <summary>The least budget within which at least the target share of the open plays won; seconds in fives.</summary>
     private static int BudgetFor(List<PlayResult> open, double target, bool isTime)
@@ -120,10 +159,11 @@ public sealed class LevelTuner(WorkerPool pool, int plays, int randomPlays)
         return isTime ? Math.Max(MinSeconds, (int)Math.Ceiling(budget / 5.0) * 5) : Math.Max(MinMoves, budget);
     }
 
-    private Task<List<PlayResult>> Play(LevelRecord record, int seed, int count, bool greedy)
+    private async Task<List<PlayResult>> PlayMany(LevelRecord record, int seed, int count, bool greedy)
     {
         var item = record.ToItem().ToString(SaveOptions.DisableFormatting);
         // The budget ends a play; the cap only ends one with an open budget that goes nowhere.
-        return pool.RunMany(new PlayJob(record.World, record.Mission, item, seed, count, greedy, ThinkSeconds, CandidateMaker.MoveCap), Batch);
+        var results = await pool.RunMany(new PlayJob(record.World, record.Mission, item, seed, count, greedy, ThinkSeconds, CandidateMaker.MoveCap), Batch);
+        return results;
     }
 }

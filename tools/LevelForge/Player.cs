@@ -20,6 +20,9 @@ public sealed class Player : IDisposable
 
     private const float SettleSeconds = 300;
 
+    /// <summary>Game time after which a play that has neither ended nor moved on counts as stuck.</summary>
+    private const float StallSeconds = 1200;
+
     private readonly GameHost _game = new(new LaunchOptions { Seed = 1 });
 
     /// <summary>Plays one level once.</summary>
@@ -44,6 +47,8 @@ public sealed class Player : IDisposable
         var meter = board.GameTimeStepStar;
         var peak = 0;
         var moves = 0;
+        var clock = _game.Host.Runtime.Clock;
+        var started = clock.Time;
         void Track() => peak = Math.Max(peak, meter.AorB ? meter.MainCountTime : meter.MainCountStep);
 
         string end;
@@ -65,6 +70,15 @@ public sealed class Player : IDisposable
             if (moves >= moveCap)
             {
                 end = "cap";
+                break;
+            }
+
+            if (clock.Time - started > StallSeconds)
+            {
+                // The board never came to rest or never offered a move: the game's fault, not
+                // the bot's; say where, so it can be replayed.
+                end = "stuck";
+                Console.Error.WriteLine($"stuck: level {world}-{mission} seed {seed} after {moves} moves\n{Describe(board)}");
                 break;
             }
 
@@ -103,7 +117,7 @@ public sealed class Player : IDisposable
 
         // Let the level end as the game ends it, up to the page it opens (the mission end or the
         // continue offer), so nothing of this play opens over the next one.
-        if (end != "cap")
+        if (end is not ("cap" or "stuck"))
         {
             StepUntil(() => _game.CurrentScene != ConfigModel.GamePlay, 20f, FrameSeconds);
         }
@@ -111,6 +125,24 @@ public sealed class Player : IDisposable
     }
 
     public void Dispose() => _game.Dispose();
+
+    private static string Describe(GamePlayControllers board)
+    {
+        var rows = new List<string>();
+        for (var r = 0; r < GameConfigModel.RowCount; r++)
+        {
+            rows.Add(string.Join(' ', Enumerable.Range(0, GameConfigModel.ColumnCount).Select(c =>
+            {
+                var j = board.Jewels[r, c];
+                return $"{(int)j.Kind,2}{j.Action.ToString()[0]}{(int)j.Buff}{(int)j.Dot}";
+            })));
+        }
+
+        rows.Add($"state {board.curGameState} canMove {board.canMove} isMove {board.isMove} check {board.isCheckJewels} fall {board.isStartSetFall} "
+            + $"first {board.fallfirst} second {board.fallsecond} random {board.isRandom} flying {board.IsFlyingTime} collectOver {board.isCollectOver} "
+            + $"falling {board.CheckJewelsFalling()} effect {board.CheckJewelsEffect()} chips left {board.LeftChipsCount}");
+        return string.Join('\n', rows);
+    }
 
     private void StepFor(float seconds, float frame, Action? each = null)
     {

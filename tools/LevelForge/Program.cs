@@ -57,6 +57,12 @@ foreach (var level in tuned)
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level.Record.Name,-5} {level.Record.Time,-5} colours {level.Record.Style} target {level.Target:P0} won {level.WinRate:P0} random {level.RandomWinRate:P0} moves {level.MovesUsed:0.0} specials {level.SpecialsMade:0.0} attempts {level.Attempts} verifications {level.Verifications}"));
 }
 
+var stuck = tuned.Sum(l => l.Stuck);
+if (stuck > 0)
+{
+    Console.WriteLine($"{stuck} plays stuck on a board that never came to rest (described above, counted as lost)");
+}
+
 var unwinnable = tuned.Where(l => l.WinRate <= 0).Select(l => l.Record.Name).ToList();
 Console.WriteLine(string.Create(
     CultureInfo.InvariantCulture,

@@ -10,4 +10,5 @@ public sealed record TunedLevel(
     double MovesUsed,
     double SpecialsMade,
     int Attempts,
-    int Verifications);
+    int Verifications,
+    int Stuck);
