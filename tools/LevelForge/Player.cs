@@ -23,6 +23,9 @@ public sealed class Player : IDisposable
     /// <summary>Game time after which a play that has neither ended nor moved on counts as stuck.</summary>
     private const float StallSeconds = 1200;
 
+    /// <summary>A resting board without a legal swap reshuffles within a few seconds; one that has not after this long never will.</summary>
+    private const float NoMoveSeconds = 20;
+
     private readonly GameHost _game = new(new LaunchOptions { Seed = 1 });
 
     /// <summary>Plays one level once.</summary>
@@ -49,6 +52,7 @@ public sealed class Player : IDisposable
         var moves = 0;
         var clock = _game.Host.Runtime.Clock;
         var started = clock.Time;
+        var noMoveSince = double.NaN;
         void Track() => peak = Math.Max(peak, meter.AorB ? meter.MainCountTime : meter.MainCountStep);
 
         string end;
@@ -73,10 +77,10 @@ public sealed class Player : IDisposable
                 break;
             }
 
-            if (clock.Time - started > StallSeconds)
+            if (clock.Time - started > StallSeconds || clock.Time - noMoveSince > NoMoveSeconds)
             {
-                // The board never came to rest or never offered a move: the game's fault, not
-                // the bot's; say where, so it can be replayed.
+                // The board never came to rest, or rests without a move and without reshuffling
+                // (every jewel locked, say): the play can go no further; say where, so it can be replayed.
                 end = "stuck";
                 Console.Error.WriteLine($"stuck: level {world}-{mission} seed {seed} after {moves} moves\n{Describe(board)}");
                 break;
@@ -100,10 +104,12 @@ public sealed class Player : IDisposable
             if (chooser.Choose(board) is not { } swap)
             {
                 // A board without a move reshuffles itself; give it the frames to do so.
+                noMoveSince = double.IsNaN(noMoveSince) ? clock.Time : noMoveSince;
                 StepFor(1f, FrameSeconds, Track);
                 continue;
             }
 
+            noMoveSince = double.NaN;
             _game.DragCell(swap.From.X, swap.From.Y, swap.Step);
             moves++;
             StepUntil(
