@@ -1,68 +1,117 @@
 using System.Diagnostics;
 using Gleamfall.Desktop.Hosting;
+using Gleamfall.Engine.Scene;
 
 namespace Gleamfall.FrameHarness;
 
-/// <summary>
-/// Collects one run's per-frame timings: the interval between frames reaching the screen, our
-/// work (the game's update plus the draw list), and the draw submission, in milliseconds.
-/// </summary>
-public sealed class FrameRecorder(bool measuresWork) : IFrameProbe
+/// <summary>One frame as the harness saw it.</summary>
+/// <param name="IntervalMs">Wall time since the frame before reached the screen.</param>
+/// <param name="UpdateMs">Thread CPU of the game's update.</param>
+/// <param name="BuildMs">Thread CPU of building the draw list.</param>
+/// <param name="DrawMs">Thread CPU of our renderer.</param>
+/// <param name="AllocatedBytes">Managed bytes the three phases allocated on the main thread.</param>
+/// <param name="Marked">The script flagged this frame (a page was asked for in it or just before).</param>
+public readonly record struct FrameSample(double IntervalMs, double UpdateMs, double BuildMs, double DrawMs, long AllocatedBytes, bool Marked)
 {
-    private readonly List<double> _frameMs = [];
-    private readonly List<double> _workMs = [];
-    private readonly List<double> _drawMs = [];
-    private long _work;
+    public double GameCpuMs => UpdateMs + BuildMs + DrawMs;
+}
+
+/// <summary>
+/// Hears the desktop loop: reads the main thread's CPU clock and allocation counter at the edges
+/// of each phase, lets a script act before each frame, and notes the first frame that shows the
+/// first page's content, from which start-up is timed and every later sample counts.
+/// </summary>
+public sealed class FrameRecorder(Func<DrawList, bool> showsContent, IFrameScript? script = null) : IFrameProbe
+{
+    private readonly List<FrameSample> _samples = new(16384);
+    private readonly long[] _cpu = new long[3];
+    private long _phaseCpu;
+    private long _allocated;
+    private long _phaseAllocated;
     private long _lastShown;
+    private bool _marked;
 
-    /// <summary>Raised once, when the first frame is on screen.</summary>
-    public event Action? FirstFrameShown;
+    /// <summary>Raised once, when the first frame with content is on screen.</summary>
+    public event Action? FirstContentShown;
 
-    public int Frames { get; private set; }
+    public bool ContentShown { get; private set; }
+
+    /// <summary>Frames on screen before the first one with content.</summary>
+    public int FramesBeforeContent { get; private set; }
 
     public int DrawItems { get; private set; }
 
-    public void Measured(FramePhase phase, long ticks)
+    public long PeakTextureBytes { get; private set; }
+
+    /// <summary>CPU the main thread had used when the first frame with content was shown.</summary>
+    public double StartThreadCpuMs { get; private set; }
+
+    /// <summary>CPU every thread of the process had used by then.</summary>
+    public double StartProcessCpuMs { get; private set; }
+
+    /// <summary>Every frame from the first with content on (that frame itself has no interval yet).</summary>
+    public IReadOnlyList<FrameSample> Samples => _samples;
+
+    /// <summary>True once the script has played its part and the run may end.</summary>
+    public bool Finished => script?.Finished ?? false;
+
+    public void FrameStarting()
     {
-        if (phase == FramePhase.Draw)
+        if (ContentShown && script is not null)
         {
-            _drawMs.Add(ToMs(ticks));
-        }
-        else
-        {
-            _work += ticks;
+            _marked |= script.BeforeFrame();
         }
     }
 
-    public void Shown(int drawItems)
+    public void PhaseStarted(FramePhase phase)
+    {
+        _phaseAllocated = GC.GetAllocatedBytesForCurrentThread();
+        _phaseCpu = ThreadCpu.NowNs();
+    }
+
+    public void PhaseEnded(FramePhase phase)
+    {
+        var cpu = ThreadCpu.NowNs();
+        _allocated += GC.GetAllocatedBytesForCurrentThread() - _phaseAllocated;
+        _cpu[(int)phase] += cpu - _phaseCpu;
+    }
+
+    public void Shown(DrawList drawn, long textureBytes)
     {
         var now = Stopwatch.GetTimestamp();
-        if (Frames == 0)
+        PeakTextureBytes = Math.Max(PeakTextureBytes, textureBytes);
+        if (!ContentShown && showsContent(drawn))
         {
-            FirstFrameShown?.Invoke();
+            ContentShown = true;
+            StartThreadCpuMs = ThreadCpu.ToMs(ThreadCpu.NowNs());
+            StartProcessCpuMs = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+            FirstContentShown?.Invoke();
+            _lastShown = now;
+        }
+
+        if (ContentShown)
+        {
+            var interval = _samples.Count == 0 ? double.NaN : (now - _lastShown) * 1000.0 / Stopwatch.Frequency;
+            _samples.Add(new FrameSample(interval, ThreadCpu.ToMs(_cpu[0]), ThreadCpu.ToMs(_cpu[1]), ThreadCpu.ToMs(_cpu[2]), _allocated, _marked));
+            DrawItems = drawn.Items.Count;
         }
         else
         {
-            _frameMs.Add(ToMs(now - _lastShown));
+            FramesBeforeContent++;
         }
 
         _lastShown = now;
-        _workMs.Add(ToMs(_work));
-        _work = 0;
-        DrawItems = drawItems;
-        Frames++;
+        Array.Clear(_cpu);
+        _allocated = 0;
+        _marked = false;
     }
+}
 
-    /// <summary>The figures of every frame after the warm-up (the first frames pay for JIT and first uploads).</summary>
-    public RunFigures Summarise(int warmupFrames) => new()
-    {
-        Frames = Frames,
-        DrawItems = DrawItems,
-        FrameMs = Percentiles.Of(_frameMs.Skip(warmupFrames)),
-        WorkMs = measuresWork ? Percentiles.Of(_workMs.Skip(warmupFrames)) : null,
-        DrawMs = Percentiles.Of(_drawMs.Skip(warmupFrames)),
-        WorkMaxAllFramesMs = _workMs.Count > 0 ? _workMs.Max() : 0,
-    };
+/// <summary>Drives the game from the harness, once before each frame after the first with content.</summary>
+public interface IFrameScript
+{
+    /// <summary>Acts on the game; true marks the frame (a page was asked for).</summary>
+    bool BeforeFrame();
 
-    private static double ToMs(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+    bool Finished { get; }
 }

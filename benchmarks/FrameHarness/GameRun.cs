@@ -1,35 +1,53 @@
 using Gleamfall.Desktop.Hosting;
+using Gleamfall.Engine.Scene;
+using Gleamfall.Shell;
 
 namespace Gleamfall.FrameHarness;
 
 /// <summary>
-/// The real game through the desktop host's own loop for a fixed number of frames, started with
-/// the game's own command line (Home when it asks for nothing), in the harness's window and a
-/// fresh data folder.
+/// The real game through the desktop host's own loop, started with the game's own command line
+/// in the harness's window and a fresh data folder, driven by a script until the script quits it.
 /// </summary>
 public static class GameRun
 {
-    public static RunFigures Run(int frames, int warmup, string[] gameArgs, Action firstFrame)
+    public static FrameRecorder Run(string[] gameArgs, IFrameScript script, Action firstContent)
     {
         var data = Directory.CreateTempSubdirectory("gleamfall-harness-").FullName;
         try
         {
-            var recorder = new FrameRecorder(measuresWork: true);
-            recorder.FirstFrameShown += firstFrame;
-            var options = Parse(gameArgs) with { DataDir = data, Window = Harness.Window, Frames = frames };
+            var options = Parse(gameArgs) with { DataDir = data, Window = Harness.Window };
+            var recorder = new FrameRecorder(ShowsPage(options.Level is null ? ConfigModel.Home : ConfigModel.GamePlay), script);
+            recorder.FirstContentShown += firstContent;
             var code = DesktopHost.Run(options, recorder);
             if (code != 0)
             {
                 throw new InvalidOperationException($"The game exited {code}.");
             }
 
-            return recorder.Summarise(warmup);
+            return recorder;
         }
         finally
         {
             Directory.Delete(data, recursive: true);
         }
     }
+
+    /// <summary>Content is anything drawn from inside the named page (its first frames draw nothing of it).</summary>
+    private static Func<DrawList, bool> ShowsPage(string name) => list =>
+    {
+        foreach (var item in list.Items)
+        {
+            for (var n = item.Node; n is not null; n = n.Parent)
+            {
+                if (n is BaseSceneController page && page.Name == name)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    };
 
     private static DesktopOptions Parse(string[] gameArgs)
     {
@@ -42,5 +60,22 @@ public static class GameRun
         return code == 0 && parsed is not null
             ? parsed
             : throw new ArgumentException($"The game does not take these arguments: {string.Join(' ', gameArgs)}");
+    }
+}
+
+/// <summary>Quits on the first frame after the first one with content: a start-up run.</summary>
+public sealed class QuitAtOnce : IFrameScript
+{
+    public bool Finished { get; private set; }
+
+    public bool BeforeFrame()
+    {
+        if (!Finished)
+        {
+            Finished = true;
+            Engine.Runtime.Current.Device.Quit();
+        }
+
+        return false;
     }
 }

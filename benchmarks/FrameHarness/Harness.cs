@@ -7,12 +7,14 @@ using Gleamfall.Desktop.Hosting;
 namespace Gleamfall.FrameHarness;
 
 /// <summary>
-/// Runs the game and the bare window each in a fresh process of this program, one after the
-/// other, so both start cold and neither inherits the other's loaded libraries or JIT. The
-/// parent times start-up from launching the child to the child's first frame on screen.
-/// Everything after <c>--game</c> goes to the game as its own command line, so a run can open a
-/// level (<c>--game --level 1-1</c>) or play in another language. On a machine without a display:
-/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project benchmarks/FrameHarness -- --frames 600 --game --level 1-1</c>.
+/// Runs every measurement in a fresh process of this program, one after the other, so each starts
+/// cold and none inherits another's loaded libraries or JIT: the busiest board for the frame
+/// figures, a tour of the pages for the cost of opening them, the bare window as the floor, and
+/// several short start-ups of the game and the bare window taken in turns. The parent times
+/// start-up from launching a child to that child's first frame with content on screen.
+/// Everything after <c>--game</c> goes to the game as its own command line for the start-ups
+/// (<c>--game --level 1-1</c> times the start into a level). On a machine without a display:
+/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project benchmarks/FrameHarness</c>.
 /// </summary>
 public static class Harness
 {
@@ -23,7 +25,7 @@ public static class Harness
     private const string FirstFrameLine = "first-frame";
     private const string ResultPrefix = "result ";
 
-    // A start-up run has no frame intervals, so its percentiles are NaN.
+    // Runs without frame intervals give NaN percentiles.
     private static readonly JsonSerializerOptions Json = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
 
     public static int Main(string[] commandLine)
@@ -31,10 +33,13 @@ public static class Harness
         var split = Array.IndexOf(commandLine, GameFlag);
         var args = split >= 0 ? commandLine[..split] : commandLine;
         var gameArgs = split >= 0 ? commandLine[(split + 1)..] : [];
-        var frames = IntAfter(args, "--frames") ?? 600;
-        var warmup = IntAfter(args, "--warmup") ?? 60;
-        var starts = Math.Max(1, IntAfter(args, "--starts") ?? 5);
-        if (frames <= warmup && Array.IndexOf(args, ChildFlag) < 0)
+        var settings = new Settings(
+            IntAfter(args, "--frames") ?? 3000,
+            IntAfter(args, "--warmup") ?? 120,
+            Math.Max(1, IntAfter(args, "--starts") ?? 5),
+            After(args, "--board") ?? "1-1",
+            Array.IndexOf(args, "--start-only") >= 0);
+        if (settings.Frames <= settings.Warmup)
         {
             Console.Error.WriteLine("frame-harness: --frames must exceed --warmup");
             return 2;
@@ -47,46 +52,71 @@ public static class Harness
         }
 
         var child = Array.IndexOf(args, ChildFlag);
-        return child >= 0
-            ? RunChild(args[child + 1], frames, warmup, IntAfter(args, "--sprites") ?? 0, gameArgs)
-            : RunBoth(frames, warmup, starts, gameArgs);
+        return child >= 0 ? RunChild(args[child + 1], settings, IntAfter(args, "--sprites") ?? 0, gameArgs) : RunAll(settings, gameArgs);
     }
 
-    /// <summary>
-    /// One full run of each for the frame figures, then more short runs, taken in turns, because
-    /// a single cold start on a shared machine varies by a third.
-    /// </summary>
-    private static int RunBoth(int frames, int warmup, int starts, string[] gameArgs)
+    private static int RunAll(Settings settings, string[] gameArgs)
     {
-        var (game, gameStart) = Launch(["game"], frames, warmup, gameArgs);
-        string[] bareArgs = ["bare", "--sprites", game.DrawItems.ToString(CultureInfo.InvariantCulture)];
-        var (bare, bareStart) = Launch(bareArgs, frames, warmup);
-        List<double> gameStarts = [gameStart], bareStarts = [bareStart];
-        for (var i = 1; i < starts; i++)
+        if (settings.StartOnly)
         {
-            gameStarts.Add(Launch(["game"], 1, 0, gameArgs).StartMs);
-            bareStarts.Add(Launch(bareArgs, 1, 0).StartMs);
+            var (game, bareStart, blank) = Starts(settings, gameArgs);
+            Report.PrintStart(string.Join(' ', gameArgs), game, bareStart, blank);
+            return 0;
         }
 
-        Report.Print(frames, warmup, string.Join(' ', gameArgs), game, new StartUp(gameStarts), bare, new StartUp(bareStarts));
+        var board = Launch(["board"], settings, ["--level", settings.Board, "--seed", "7"]);
+        var pages = Launch(["pages"], settings, ["--seed", "7"]);
+        string[] bareArgs = ["bare", "--sprites", board.Figures.DrawItems.ToString(CultureInfo.InvariantCulture)];
+        var bare = Launch(bareArgs, settings);
+        var (gameStart, bareStartUp, blankFrames) = Starts(settings, gameArgs);
+        Report.Print(settings, string.Join(' ', gameArgs), board.Figures, pages.Figures, bare.Figures, gameStart, bareStartUp, blankFrames);
         return 0;
     }
 
-    private static (RunFigures Figures, double StartMs) Launch(string[] childArgs, int frames, int warmup, string[]? gameArgs = null)
+    /// <summary>Cold starts of the game and the bare window, taken in turns so both meet the same load.</summary>
+    private static (StartUp Game, StartUp Bare, int BlankFrames) Starts(Settings settings, string[] gameArgs)
     {
-        var info = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true };
+        List<(double Wall, RunFigures Figures)> game = [], bare = [];
+        for (var i = 0; i < settings.Starts; i++)
+        {
+            var start = Launch(["start"], settings, gameArgs);
+            game.Add((start.StartMs, start.Figures));
+            var bareStart = Launch(["bare-start"], settings);
+            bare.Add((bareStart.StartMs, bareStart.Figures));
+        }
+
+        static StartUp Of(List<(double Wall, RunFigures Figures)> runs) => new(
+            [.. runs.Select(r => r.Wall)], [.. runs.Select(r => r.Figures.StartThreadCpuMs)], [.. runs.Select(r => r.Figures.StartProcessCpuMs)]);
+        return (Of(game), Of(bare), game[^1].Figures.FramesBeforeContent);
+    }
+
+    private static (RunFigures Figures, double StartMs) Launch(string[] childArgs, Settings settings, string[]? gameArgs = null)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
         {
             info.ArgumentList.Add(typeof(Harness).Assembly.Location);
         }
 
-        foreach (var arg in (string[])[ChildFlag, .. childArgs, "--frames", $"{frames}", "--warmup", $"{warmup}", GameFlag, .. gameArgs ?? []])
+        string[] all = [ChildFlag, .. childArgs, "--frames", $"{settings.Frames}", "--warmup", $"{settings.Warmup}", GameFlag, .. gameArgs ?? []];
+        foreach (var arg in all)
         {
             info.ArgumentList.Add(arg);
         }
 
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info) ?? throw new InvalidOperationException("The child run did not start.");
+
+        // The game's log is only shown when a run fails, so the report stays readable.
+        var log = new System.Text.StringBuilder();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (log)
+            {
+                log.AppendLine(e.Data);
+            }
+        };
+        process.BeginErrorReadLine();
         double? startMs = null;
         RunFigures? figures = null;
         for (var line = process.StandardOutput.ReadLine(); line is not null; line = process.StandardOutput.ReadLine())
@@ -104,30 +134,70 @@ public static class Harness
         process.WaitForExit();
         if (process.ExitCode != 0 || figures is null || startMs is null)
         {
+            lock (log)
+            {
+                Console.Error.Write(log.ToString());
+            }
+
             throw new InvalidOperationException($"The {childArgs[0]} run failed (exit {process.ExitCode}).");
         }
 
         return (figures, startMs.Value);
     }
 
-    private static int RunChild(string kind, int frames, int warmup, int sprites, string[] gameArgs)
+    private static int RunChild(string kind, Settings settings, int sprites, string[] gameArgs)
     {
-        void FirstFrame()
+        static void FirstContent()
         {
             Console.Out.WriteLine(FirstFrameLine);
             Console.Out.Flush();
         }
 
-        var figures = kind == "game"
-            ? GameRun.Run(frames, warmup, gameArgs, FirstFrame)
-            : BareWindowRun.Run(frames, warmup, sprites, FirstFrame);
+        RunFigures figures;
+        switch (kind)
+        {
+            case "board":
+                // Only frames on the scripted board count, after its first rounds have warmed up.
+                var board = GameRun.Run(gameArgs, new BusiestBoard(settings.Frames + settings.Warmup), FirstContent);
+                figures = RunFigures.Of(board, board.Samples.Where(s => s.Marked).Skip(settings.Warmup).ToList());
+                break;
+            case "pages":
+                // Every frame after the first with content, page openings included: none may stall.
+                var pages = GameRun.Run(gameArgs, new PageTour(), FirstContent);
+                figures = RunFigures.Of(pages, pages.Samples.Skip(1).ToList());
+                break;
+            case "start":
+                var start = GameRun.Run(gameArgs, new QuitAtOnce(), FirstContent);
+                figures = RunFigures.Of(start, start.Samples);
+                break;
+            case "bare":
+                var bare = BareWindowRun.Run(settings.Frames, sprites, FirstContent);
+                figures = RunFigures.Of(bare, bare.Samples.Skip(settings.Warmup).ToList());
+                break;
+            default:
+                var bareStart = BareWindowRun.Run(1, 0, FirstContent);
+                figures = RunFigures.Of(bareStart, bareStart.Samples);
+                break;
+        }
+
         Console.Out.WriteLine(ResultPrefix + JsonSerializer.Serialize(figures, Json));
         return 0;
     }
 
-    private static int? IntAfter(string[] args, string flag)
+    private static string? After(string[] args, string flag)
     {
         var i = Array.IndexOf(args, flag);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : null;
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
+
+    private static int? IntAfter(string[] args, string flag) =>
+        int.TryParse(After(args, flag), NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : null;
 }
+
+/// <summary>The harness's own options.</summary>
+/// <param name="Frames">Frames measured on the busiest board (and drawn by the bare window).</param>
+/// <param name="Warmup">Frames played first and left out (JIT, first uploads).</param>
+/// <param name="Starts">Cold starts of each kind, taken in turns.</param>
+/// <param name="Board">The level whose board is played.</param>
+/// <param name="StartOnly">Only the start-ups, for a quick look at them.</param>
+public sealed record Settings(int Frames, int Warmup, int Starts, string Board, bool StartOnly);

@@ -1,30 +1,75 @@
 namespace Gleamfall.FrameHarness;
 
-/// <summary>The side-by-side table the harness prints, with the two targets checked.</summary>
+/// <summary>The table the harness prints, and each aim's verdict.</summary>
 public static class Report
 {
-    /// <summary>Our work per frame at p99 should stay under this.</summary>
-    public const double WorkBudgetMs = 0.5;
+    /// <summary>Update, draw list and renderer of one frame, thread CPU at p99, on the busiest board.</summary>
+    public const double GameCpuAimMs = 0.5;
 
-    /// <summary>The game should reach its first frame within this multiple of the bare window's start-up.</summary>
-    public const double StartUpBudget = 1.5;
+    /// <summary>The first frame with content within this multiple of the bare window's first frame.</summary>
+    public const double StartUpAim = 1.5;
 
-    public static void Print(int frames, int warmup, string gameArgs, RunFigures game, StartUp gameStart, RunFigures bare, StartUp bareStart)
+    /// <summary>No frame after the first with content longer than this, page openings included.</summary>
+    public const double PageFrameAimMs = 50;
+
+    /// <summary>Atlas pages in video memory.</summary>
+    public const double TextureAimMiB = 64;
+
+    public static void Print(Settings settings, string gameArgs, RunFigures board, RunFigures pages, RunFigures bare, StartUp gameStart, StartUp bareStart, int blankFrames)
     {
-        var page = gameArgs.Length > 0 ? $"the game started with {gameArgs}" : "the game on Home";
-        Console.WriteLine($"Frame harness, {page}: {frames} frames in a {Harness.Window} window, percentiles over frames {warmup + 1}..{frames}; {game.DrawItems} draw items per frame (the bare window draws as many sprites).");
+        const string Head = "      p50       p99       max";
+        Console.WriteLine($"Frame harness in a {Harness.Window} window. Thread CPU of the main thread per frame; wall times are the machine's, noisy when it is shared.");
         Console.WriteLine();
-        Console.WriteLine($"{"",-34} {"game",26}   {"bare window",26}");
-        Console.WriteLine($"{"start to first frame, median (ms)",-34} {gameStart,26}   {bareStart,26}");
-        Console.WriteLine($"{"",-34} {"p50      p95      p99",26}   {"p50      p95      p99",26}");
-        Console.WriteLine($"{"frame time (ms)",-34} {game.FrameMs,26}   {bare.FrameMs,26}");
-        Console.WriteLine($"{"our work: update + draw list (ms)",-34} {game.WorkMs,26}   {"none",26}");
-        Console.WriteLine($"{"draw submission (ms)",-34} {game.DrawMs,26}   {bare.DrawMs,26}");
-        Console.WriteLine($"{"our work, worst frame incl. warm-up",-34} {game.WorkMaxAllFramesMs,26:F3}");
+        Console.WriteLine($"Busiest board, level {settings.Board}: {board.Frames} scripted frames (specials chain, colour clear, reshuffle) after {settings.Warmup} left out; {board.DrawItems} draw items in the last.");
+        Console.WriteLine($"{"",-40}{Head}");
+        Console.WriteLine($"{"  update, CPU (ms)",-40}{board.UpdateMs}");
+        Console.WriteLine($"{"  draw list, CPU (ms)",-40}{board.BuildMs}");
+        Console.WriteLine($"{"  our renderer, CPU (ms)",-40}{board.DrawMs}");
+        Console.WriteLine($"{"  game CPU = the three, per frame (ms)",-40}{board.GameCpuMs}");
+        Console.WriteLine($"{"  allocated per frame (bytes)",-40}{board.AllocatedBytes}");
+        Console.WriteLine($"{"  frame interval, wall (ms)",-40}{board.IntervalMs}");
+        Console.WriteLine($"{"  bare window: draw CPU (ms)",-40}{bare.DrawMs}");
+        Console.WriteLine($"{"  bare window: frame interval, wall (ms)",-40}{bare.IntervalMs}");
         Console.WriteLine();
-        var workP99 = game.WorkMs?.P99 ?? double.NaN;
-        var ratio = gameStart.Median / bareStart.Median;
-        Console.WriteLine($"our work p99 {workP99:F3} ms (budget {WorkBudgetMs} ms): {(workP99 < WorkBudgetMs ? "within" : "OVER")}");
-        Console.WriteLine($"start-up {ratio:F2}x the bare window (budget {StartUpBudget}x): {(ratio <= StartUpBudget ? "within" : "OVER")}");
+        Console.WriteLine($"Page tour from Home (each page opened for the first time): {pages.Frames} frames.");
+        Console.WriteLine($"{"",-40}{Head}");
+        Console.WriteLine($"{"  game CPU per frame (ms)",-40}{pages.GameCpuMs}");
+        Console.WriteLine($"{"  update, CPU (ms)",-40}{pages.UpdateMs}");
+        Console.WriteLine($"{"  frame interval, wall (ms)",-40}{pages.IntervalMs}");
+        Console.WriteLine($"{"  allocated per frame (bytes)",-40}{pages.AllocatedBytes}");
+        Console.WriteLine();
+        StartLine(gameArgs, gameStart, bareStart, blankFrames);
+        Console.WriteLine($"Atlas texture memory, peak: busiest board {MiB(board.PeakTextureBytes):F1} MiB, page tour {MiB(pages.PeakTextureBytes):F1} MiB.");
+        Console.WriteLine();
+        StartVerdict(gameStart, bareStart);
+        Verdict($"worst frame of the page tour {pages.IntervalMs.Max:F1} ms wall ({pages.GameCpuMs.Max:F1} ms CPU)", $"≤ {PageFrameAimMs} ms", pages.IntervalMs.Max <= PageFrameAimMs);
+        Verdict($"game CPU p99 {board.GameCpuMs.P99:F3} ms on the busiest board", $"≤ {GameCpuAimMs} ms", board.GameCpuMs.P99 <= GameCpuAimMs);
+        Verdict($"allocated per frame on the busiest board, worst {board.AllocatedBytes.Max:F0} bytes", "0 bytes", board.AllocatedBytes.Max == 0);
+        var peak = MiB(Math.Max(board.PeakTextureBytes, pages.PeakTextureBytes));
+        Verdict($"atlas texture memory {peak:F1} MiB", $"≤ {TextureAimMiB} MiB", peak <= TextureAimMiB);
     }
+
+    public static void PrintStart(string gameArgs, StartUp gameStart, StartUp bareStart, int blankFrames)
+    {
+        StartLine(gameArgs, gameStart, bareStart, blankFrames);
+        StartVerdict(gameStart, bareStart);
+    }
+
+    private static void StartLine(string gameArgs, StartUp gameStart, StartUp bareStart, int blankFrames)
+    {
+        var page = gameArgs.Length > 0 ? $"game {gameArgs}" : "game on Home";
+        Console.WriteLine($"Start to first frame with content, median ms: {page} {gameStart}, after {blankFrames} blank frame(s); bare window {bareStart}.");
+        Console.WriteLine($"  CPU by then, median ms: main thread {gameStart.ThreadCpuMedian:F0} (bare {bareStart.ThreadCpuMedian:F0}), all threads {gameStart.ProcessCpuMedian:F0} (bare {bareStart.ProcessCpuMedian:F0}); main-thread ratio {gameStart.ThreadCpuMedian / bareStart.ThreadCpuMedian:F2}x.");
+    }
+
+    private static void StartVerdict(StartUp gameStart, StartUp bareStart)
+    {
+        var ratio = gameStart.Median / bareStart.Median;
+        Verdict($"start-up {ratio:F2}x the bare window", $"≤ {StartUpAim}x", ratio <= StartUpAim);
+    }
+
+    private static double MiB(long bytes) => bytes / (1024.0 * 1024.0);
+
+    private static void Verdict(string figure, string aim, bool met) =>
+        Console.WriteLine($"{(met ? "within" : "OVER  ")}  {figure} (aim {aim})");
 }

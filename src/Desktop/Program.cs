@@ -9,9 +9,9 @@ internal static class Program
     private static int Start(DesktopOptions options)
     {
         // raylib aborts the whole process when it finds no display, so look before it does.
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, DisplayCheck.X11Answers) is { } problem)
         {
-            Console.Error.WriteLine("gleamfall: no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set)");
+            Console.Error.WriteLine($"gleamfall: {problem}");
             return 2;
         }
 

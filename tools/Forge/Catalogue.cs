@@ -22,6 +22,8 @@ public static class Catalogue
         Scenery(sheet);
         Finds(sheet, assets);
         WorldMap(sheet, assets);
+        JourneyArt.Register(sheet);
+        EconomyArt.Add(sheet);
         return sheet;
     }
 

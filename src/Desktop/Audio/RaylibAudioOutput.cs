@@ -14,6 +14,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>How many copies of one effect may sound at once; a further play restarts the oldest.</summary>
     private const int MaxVoicesPerEffect = 6;
 
+    private static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(1);
+
     private readonly IResourceSource _resources;
     private readonly Dictionary<string, EffectVoices?> _effects = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
@@ -149,7 +151,26 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>
+    /// Closes the device, waiting a moment at most: when the sound server has died, closing joins
+    /// a mixer thread that never ends, and quitting must not hang on it.
+    /// </summary>
     public void Dispose()
+    {
+        if (!IsReady)
+        {
+            return;
+        }
+
+        var closing = new Thread(Close) { IsBackground = true, Name = "Audio close" };
+        closing.Start();
+        if (!closing.Join(CloseTimeout))
+        {
+            Log.Warning($"The audio device did not close within {CloseTimeout.TotalSeconds:0.#} s (its sound server may be gone); quitting without it");
+        }
+    }
+
+    private void Close()
     {
         StopMusic();
         foreach (var voices in _effects.Values)
@@ -158,10 +179,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
 
         _effects.Clear();
-        if (IsReady)
-        {
-            Raylib.CloseAudioDevice();
-        }
+        Raylib.CloseAudioDevice();
     }
 
     private EffectVoices? Effect(string name)

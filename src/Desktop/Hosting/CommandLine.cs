@@ -28,9 +28,25 @@ public static class CommandLine
                 return null;
             },
         };
-        var seed = new Option<int?>("--seed") { Description = "Seeds the game's random generator so a run can be replayed" };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Seeds the game's random generator so a run can be replayed",
+            HelpName = "N",
+            CustomParser = result =>
+            {
+                var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
+                if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var n))
+                {
+                    return n;
+                }
+
+                result.AddError($"--seed expects a whole number (the same number replays the same jewels), got '{text}'");
+                return null;
+            },
+        };
         var language = new Option<string?>("--language") { Description = "Language to play in (en, zh, zh-TW), overriding the system's", HelpName = "NAME" };
         var level = new Option<string?>("--level") { Description = "Opens this adventure level directly, such as 1-3", HelpName = "LEVEL" };
+        var popup = new Option<string?>("--popup") { Description = "Opens this pop-up over the first page, such as Store or DailyBonus", HelpName = "PAGE" };
         var frames = new Option<int?>("--frames") { Description = "Runs this many frames, then quits", HelpName = "N" };
         frames.Validators.Add(result =>
         {
@@ -39,11 +55,13 @@ public static class CommandLine
                 result.AddError("--frames must be at least 1");
             }
         });
+        var antialias = new Option<bool>("--antialias") { Description = "Smooths every edge with 4x multisampling (slower, most on software rendering)" };
         var logFile = new Option<string?>("--log-file") { Description = "Also appends the log to this file", HelpName = "PATH" };
+        var assetsDir = new Option<string?>("--assets-dir") { Description = "Plays with the assets in this folder instead of those installed beside the game", HelpName = "PATH" };
 
         var root = new RootCommand("Gleamfall: a match-3 game.")
         {
-            dataDir, windowed, seed, language, level, frames, logFile,
+            dataDir, windowed, seed, language, level, popup, frames, logFile, antialias, assetsDir,
         };
         root.SetAction(parse => run(new DesktopOptions
         {
@@ -52,8 +70,11 @@ public static class CommandLine
             Seed = parse.GetValue(seed),
             Language = parse.GetValue(language),
             Level = parse.GetValue(level),
+            Popup = parse.GetValue(popup),
             Frames = parse.GetValue(frames),
             LogFile = parse.GetValue(logFile),
+            Antialias = parse.GetValue(antialias),
+            AssetsDir = parse.GetValue(assetsDir),
         }));
         return root;
     }

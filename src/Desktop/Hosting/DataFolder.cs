@@ -2,15 +2,22 @@ namespace Gleamfall.Desktop.Hosting;
 
 /// <summary>
 /// Where the player's data lives: the command line's folder, else the XDG data home, else
-/// ~/.local/share; a machine with no home falls back to the platform's application data, then
-/// the working folder, so the game still starts (and says where it writes).
+/// ~/.local/share; a machine with no home, or a HOME naming a folder that does not exist, falls
+/// back to the platform's application data when that exists, then to the working folder, so the
+/// game still starts (and says where it writes).
 /// </summary>
 public static class DataFolder
 {
     public const string AppFolder = "gleamfall";
 
-    public static string Resolve(string? commandLine, Func<string, string?> env, Func<string> localAppData, Func<string> workingFolder)
+    public static string Resolve(
+        string? commandLine,
+        Func<string, string?> env,
+        Func<string> localAppData,
+        Func<string> workingFolder,
+        Func<string, bool>? folderExists = null)
     {
+        var exists = folderExists ?? (_ => true);
         if (!string.IsNullOrWhiteSpace(commandLine))
         {
             return Path.GetFullPath(commandLine);
@@ -22,12 +29,13 @@ public static class DataFolder
             return Path.Combine(xdg, AppFolder);
         }
 
-        if (env("HOME") is { Length: > 0 } home && Path.IsPathRooted(home))
+        // A home that does not exist (a service account's /nonexistent) would only fail every save.
+        if (env("HOME") is { Length: > 0 } home && Path.IsPathRooted(home) && exists(home))
         {
             return Path.Combine(home, ".local", "share", AppFolder);
         }
 
-        if (localAppData() is { Length: > 0 } appData && Path.IsPathRooted(appData))
+        if (localAppData() is { Length: > 0 } appData && Path.IsPathRooted(appData) && exists(appData))
         {
             return Path.Combine(appData, AppFolder);
         }
@@ -40,5 +48,6 @@ public static class DataFolder
             commandLine,
             Environment.GetEnvironmentVariable,
             () => Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-            Directory.GetCurrentDirectory);
+            Directory.GetCurrentDirectory,
+            Directory.Exists);
 }

@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using Gleamfall.Desktop.Audio;
 using Gleamfall.Desktop.Input;
 using Gleamfall.Desktop.Logging;
 using Gleamfall.Desktop.Platform;
 using Gleamfall.Desktop.Rendering;
+using Gleamfall.Desktop.Services;
 using Gleamfall.Desktop.Storage;
 using Gleamfall.Desktop.Text;
 using Gleamfall.Engine;
@@ -30,8 +30,7 @@ public static class DesktopHost
         Log.Sink = sink;
         try
         {
-            RunGame(options, probe);
-            return 0;
+            return RunGame(options, probe, sink);
         }
         catch (Exception ex)
         {
@@ -45,18 +44,57 @@ public static class DesktopHost
         }
     }
 
-    private static void RunGame(DesktopOptions options, IFrameProbe? probe)
+    /// <summary>Exit code when another game holds the data folder.</summary>
+    public const int AlreadyRunning = 3;
+
+    /// <summary>Exit code when the game's own files are missing or damaged.</summary>
+    public const int AssetsMissing = 4;
+
+    /// <summary>Exit code after the game stopped on an error (and said so in its window).</summary>
+    public const int Crashed = 1;
+
+    /// <summary>Names a frame at which the host fails on purpose, to try the crash handling for real.</summary>
+    public const string FailAtFrameVariable = "GLEAMFALL_FAIL_AT_FRAME";
+
+    /// <summary>How often a minimised window still looks at its events and the signals.</summary>
+    private static readonly TimeSpan MinimisedPoll = TimeSpan.FromMilliseconds(50);
+
+    private static int RunGame(DesktopOptions options, IFrameProbe? probe, TimestampLogSink sink)
     {
         var dataFolder = DataFolder.ResolveForThisProcess(options.DataDir);
-        var assets = FolderResourceSource.LocateAssets();
-        Log.Info($"Data folder {dataFolder}; assets {assets}");
-        var resources = new FolderResourceSource(assets);
-        var device = new DesktopDevice(SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable), InstallationId.LoadOrCreate(dataFolder));
+        var (folderLock, heldElsewhere) = DataFolderLock.TryTake(dataFolder);
+        using var held = folderLock;
+        if (heldElsewhere is not null)
+        {
+            Log.Error($"{heldElsewhere}; close it first, or give this one another --data-dir");
+            return AlreadyRunning;
+        }
 
+        var assets = options.AssetsDir is { Length: > 0 } given ? Path.GetFullPath(given) : FolderResourceSource.LocateAssets();
+        Log.Info($"Data folder {dataFolder}; assets {assets}");
+        if (AssetCheck.Problems(assets) is { Count: > 0 } missing)
+        {
+            return MissingAssets(missing, options);
+        }
+
+        // Opening the window takes the main thread for a while. Meanwhile, on workers: the asset
+        // index is read, the atlas pages start decoding, the audio device opens, the device's
+        // identity is read and the stored models' readers are made (a model loaded before its
+        // reader is done waits for it). The textures go before the window does.
+        _ = Task.Run(StoredModels.PrepareReaders);
+        var identity = Task.Run(() => new DesktopDevice(SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable), InstallationId.LoadOrCreate(dataFolder)));
+        var preparing = Task.Run(() =>
+        {
+            var source = new FolderResourceSource(assets);
+            var textures = new AtlasTextures(source);
+            return (Resources: source, Atlas: textures, Audio: new RaylibAudioOutput(source));
+        });
         using var signals = new QuitSignals();
-        using var window = new GameWindow(options.Window);
-        using var audio = new RaylibAudioOutput(resources);
-        using var atlas = new AtlasTextures(resources);
+        using var window = new GameWindow(options.Window, options.Antialias);
+        var (resources, decoding, sound) = preparing.GetAwaiter().GetResult();
+        using var audio = sound;
+        using var atlas = decoding;
+        var device = identity.GetAwaiter().GetResult();
         using var glyphs = new GlyphCache();
         var quads = new QuadWriter();
         var renderer = new SceneRenderer(atlas, new TextRenderer(new FontFaces(resources, FontRoles.From(resources)), glyphs, quads), quads);
@@ -64,8 +102,23 @@ public static class DesktopHost
         var runtime = new Runtime(PreferenceStoreOpener.Open(dataFolder), audio, resources, device, new SystemWallClock());
         Runtime.Install(runtime);
         runtime.Stage.Resize(window.Width, window.Height);
-        GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level });
+        DesktopServices.Install(dataFolder, device, runtime.Wall);
+        try
+        {
+            GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level, Popup = options.Popup });
+            return PlayFrames(options, probe, new Host(window, audio, atlas, renderer, runtime, device, signals));
+        }
+        catch (Exception error)
+        {
+            return StopOnError(error, runtime, dataFolder, sink, () => signals.Requested, options.Frames);
+        }
+    }
 
+    /// <summary>The frames from the first to the quit, and the quit itself.</summary>
+    private static int PlayFrames(DesktopOptions options, IFrameProbe? probe, Host host)
+    {
+        var (window, audio, atlas, renderer, runtime, device, signals) = host;
+        var failAt = long.TryParse(Environment.GetEnvironmentVariable(FailAtFrameVariable), out var failFrame) ? failFrame : -1;
         var drawList = new DrawList();
         var input = new InputPump();
         var background = new BackgroundWatch();
@@ -75,6 +128,11 @@ public static class DesktopHost
             if (window.CloseRequested || signals.Requested || device.QuitRequested)
             {
                 break;
+            }
+
+            if (frame == failAt)
+            {
+                throw new InvalidOperationException($"Failing at frame {frame} as {FailAtFrameVariable} asks");
             }
 
             if (Raylib.IsWindowResized())
@@ -97,27 +155,38 @@ public static class DesktopHost
                 }
             }
 
+            if (window.Minimised)
+            {
+                // Nothing is on screen, so nothing is drawn; the loop still hears the window and
+                // the signals several times a second.
+                Thread.Sleep(MinimisedPoll);
+                runtime.Frame(MinimisedPoll.TotalSeconds);
+                Raylib.PollInputEvents();
+                continue;
+            }
+
+            probe?.FrameStarting();
             input.Poll(stage);
             if (input.FullscreenToggleRequested)
             {
                 window.ToggleFullscreen();
             }
 
-            var started = Stopwatch.GetTimestamp();
+            probe?.PhaseStarted(FramePhase.Update);
             runtime.Frame(Raylib.GetFrameTime());
-            probe?.Measured(FramePhase.Update, Stopwatch.GetTimestamp() - started);
+            probe?.PhaseEnded(FramePhase.Update);
             audio.Update();
-            started = Stopwatch.GetTimestamp();
+            probe?.PhaseStarted(FramePhase.Build);
             drawList.Build(stage.Root);
-            probe?.Measured(FramePhase.Build, Stopwatch.GetTimestamp() - started);
+            probe?.PhaseEnded(FramePhase.Build);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Letterbox);
-            started = Stopwatch.GetTimestamp();
+            probe?.PhaseStarted(FramePhase.Draw);
             renderer.Draw(drawList, stage.Layout);
-            probe?.Measured(FramePhase.Draw, Stopwatch.GetTimestamp() - started);
+            probe?.PhaseEnded(FramePhase.Draw);
             Raylib.EndDrawing();
-            probe?.Shown(drawList.Items.Count);
+            probe?.Shown(drawList, atlas.BytesOnGpu);
         }
 
         Log.Info(signals.Requested ? "Quitting on a signal" : "Quitting");
@@ -125,5 +194,66 @@ public static class DesktopHost
 
         // The game flushes on its quit notification; this catches anything written after that.
         runtime.Preferences.Flush();
+        return 0;
     }
+
+    /// <summary>Says in the log and in the window which of the game's files are missing, and ends.</summary>
+    private static int MissingAssets(IReadOnlyList<string> missing, DesktopOptions options)
+    {
+        foreach (var problem in missing)
+        {
+            Log.Error($"Cannot start: {problem}");
+        }
+
+        using var signals = new QuitSignals();
+        using var window = new GameWindow(options.Window);
+        MessageScreen.Show(
+            ["Gleamfall cannot start: some of its files are missing or damaged.", .. missing, "Reinstall the game, or give --assets-dir a whole copy of its assets.", "Press any key or close the window to quit."],
+            () => signals.Requested,
+            options.Frames);
+        return AssetsMissing;
+    }
+
+    /// <summary>
+    /// After an error in a frame: saves what the game holds, writes the crash report into the
+    /// data folder and tells the player in the window where it is.
+    /// </summary>
+    private static int StopOnError(Exception error, Runtime runtime, string dataFolder, TimestampLogSink sink, Func<bool> quitRequested, long? framesLeft)
+    {
+        Log.Error($"The game stopped on an error: {error}");
+        var saved = false;
+        try
+        {
+            runtime.Quit();
+            runtime.Preferences.Flush();
+            saved = runtime.Preferences.SaveProblem is null;
+        }
+        catch (Exception again)
+        {
+            Log.Error($"Saving after the error failed too: {again.Message}");
+        }
+
+        var report = CrashReport.Write(dataFolder, error, sink.Recent, DateTime.UtcNow);
+        Log.Error(report is null ? "No crash report could be written" : $"Crash report written to {report}");
+        MessageScreen.Show(
+            [
+                "Gleamfall stopped on an error.",
+                saved ? "Your progress was saved." : "Your progress could not be saved.",
+                report is null ? "No report could be written." : $"A report for the developers is in {report}",
+                "Press any key or close the window to quit.",
+            ],
+            quitRequested,
+            framesLeft);
+        return Crashed;
+    }
+
+    /// <summary>The host's parts the frame loop works with.</summary>
+    private sealed record Host(
+        GameWindow Window,
+        RaylibAudioOutput Audio,
+        AtlasTextures Atlas,
+        SceneRenderer Renderer,
+        Runtime Runtime,
+        DesktopDevice Device,
+        QuitSignals Signals);
 }

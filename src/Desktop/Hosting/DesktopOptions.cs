@@ -12,9 +12,17 @@ public sealed record DesktopOptions
 
     public string? LogFile { get; init; }
 
+    /// <summary>The assets folder to play with; null finds the installed one.</summary>
+    public string? AssetsDir { get; init; }
+
     public int? Seed { get; init; }
 
     public string? Language { get; init; }
 
     public string? Level { get; init; }
+
+    public string? Popup { get; init; }
+
+    /// <summary>4x multisampling of the whole window; off by default, as sprites carry their own soft edges.</summary>
+    public bool Antialias { get; init; }
 }

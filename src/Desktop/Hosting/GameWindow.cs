@@ -6,17 +6,21 @@ namespace Gleamfall.Desktop.Hosting;
 /// <summary>
 /// The raylib window: portrait, resizable, synchronised to the display, never taller than the
 /// screen it opens on, with F11 switching to borderless fullscreen (which keeps the desktop's
-/// video mode, unlike raylib's exclusive fullscreen).
+/// video mode, unlike raylib's exclusive fullscreen). Multisampling is asked for only when wanted:
+/// the sprites' own transparent edges already look smooth, and on software rendering it slows
+/// every frame by more than half.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
     /// <summary>Room kept free above and below the window for panels and the title bar.</summary>
     private const float ScreenShare = 0.92f;
 
-    public GameWindow(WindowSize requested)
+    public GameWindow(WindowSize requested, bool antialias = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Always-run: minimised, raylib would otherwise wait inside its frame for the next window
+        // event, deaf to quit signals and unable to save.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | (antialias ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(requested.Width, requested.Height, "Gleamfall");
         if (!Raylib.IsWindowReady())
         {

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Gleamfall.Desktop.Hosting;
 
 /// <summary>
-/// SIGTERM and Ctrl+C ask the main loop to quit instead of killing the process, so the game
-/// hears its quit notification and the window and audio close cleanly.
+/// SIGTERM, Ctrl+C, SIGQUIT (Ctrl+\) and SIGHUP (the terminal the game was started from closed)
+/// ask the main loop to quit instead of killing the process, so the game hears its quit
+/// notification, saves, and the window and audio close cleanly.
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
@@ -13,7 +14,7 @@ public sealed class QuitSignals : IDisposable
 
     public QuitSignals()
     {
-        foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT])
+        foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGQUIT, PosixSignal.SIGHUP])
         {
             _registrations.Add(PosixSignalRegistration.Create(signal, context =>
             {

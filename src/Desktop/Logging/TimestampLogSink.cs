@@ -9,7 +9,11 @@ namespace Gleamfall.Desktop.Logging;
 /// </summary>
 public sealed class TimestampLogSink : ILogSink, IDisposable
 {
+    /// <summary>How many of the latest lines are kept for a crash report.</summary>
+    public const int RecentCapacity = 200;
+
     private readonly Lock _gate = new();
+    private readonly Queue<string> _recent = new();
     private readonly TextWriter _console;
     private readonly StreamWriter? _file;
 
@@ -19,8 +23,17 @@ public sealed class TimestampLogSink : ILogSink, IDisposable
         if (!string.IsNullOrEmpty(filePath))
         {
             var full = Path.GetFullPath(filePath);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            _file = new StreamWriter(new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                _file = new StreamWriter(new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A log file is a convenience: the game goes on logging to the console only.
+                var why = Directory.Exists(full) ? "it is a folder" : e.Message;
+                Write(LogLevel.Warning, $"The log cannot be written to {full} ({why}); logging to the console only");
+            }
         }
     }
 
@@ -37,6 +50,23 @@ public sealed class TimestampLogSink : ILogSink, IDisposable
         {
             _console.WriteLine(line);
             _file?.WriteLine(line);
+            _recent.Enqueue(line);
+            if (_recent.Count > RecentCapacity)
+            {
+                _recent.Dequeue();
+            }
+        }
+    }
+
+    /// <summary>The latest lines, oldest first.</summary>
+    public IReadOnlyList<string> Recent
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return [.. _recent];
+            }
         }
     }
 

@@ -33,7 +33,8 @@ public static class UrlOpener
         }
     }
 
-    private static ProcessStartInfo StartInfo(string url)
+    /// <summary>How the opener is started: the link is its one argument, with no shell in between.</summary>
+    public static ProcessStartInfo StartInfo(string url)
     {
         if (OperatingSystem.IsWindows())
         {

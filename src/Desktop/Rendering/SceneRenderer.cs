@@ -9,7 +9,8 @@ namespace Gleamfall.Desktop.Rendering;
 /// <summary>
 /// Draws a flattened scene into the window, in order: images as atlas quads (or plain rectangles
 /// without a sprite), labels through the text renderer, each inside its clip rectangle and all of
-/// it inside the canvas, so nothing spills onto the letterbox bars.
+/// it inside the canvas, so nothing spills onto the letterbox bars. Clipping is done on the quads
+/// themselves, so the whole frame stays one batch that raylib draws when the frame ends.
 /// </summary>
 public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWriter quads)
 {
@@ -22,19 +23,18 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
         text.Prepare(list.Items);
 
         // Mirrored and negatively scaled nodes turn their quads over; none of them may be culled.
-        Rlgl.DrawRenderBatchActive();
+        // The batch is drawn after this returns, so culling stays off (nothing else here wants it).
         Rlgl.DisableBackfaceCulling();
         var clip = -1;
-        Scissor(canvasPixels);
+        quads.Clip = PixelRect.From(canvasPixels);
         var items = list.Items;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
             if (item.ClipIndex != clip)
             {
-                quads.Close();
                 clip = item.ClipIndex;
-                Scissor(clip < 0 ? canvasPixels : Intersect(canvasPixels, CanvasTransform.PixelBounds(layout, list.Clips[clip].Min, list.Clips[clip].Max)));
+                quads.Clip = PixelRect.From(clip < 0 ? canvasPixels : Intersect(canvasPixels, CanvasTransform.PixelBounds(layout, list.Clips[clip].Min, list.Clips[clip].Max)));
             }
 
             switch (item.Node)
@@ -49,8 +49,6 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
         }
 
         quads.Close();
-        Raylib.EndScissorMode();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawImage(Image image, in DrawItem item, in Matrix3x2 canvas)
@@ -106,6 +104,4 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
         var y1 = Math.Min(a.Y + a.H, b.Y + b.H);
         return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
-
-    private static void Scissor((int X, int Y, int W, int H) r) => Raylib.BeginScissorMode(r.X, r.Y, r.W, r.H);
 }

@@ -3,6 +3,7 @@ using Gleamfall.Engine.Input;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
+using Gleamfall.Engine.Tweens;
 
 namespace Gleamfall.Engine.Headless;
 
@@ -66,6 +67,7 @@ public sealed class HeadlessHost : IDisposable
         }
 
         Templates.Clear();
+        Tween.ForgetAll();
         Runtime.Uninstall();
     }
 

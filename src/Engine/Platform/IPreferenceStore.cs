@@ -6,6 +6,15 @@ namespace Gleamfall.Engine.Platform;
 /// </summary>
 public interface IPreferenceStore
 {
+    /// <summary>
+    /// Why the store cannot keep the player's progress (its last flush failed, or it refuses to
+    /// write over data it could not read), as a sentence naming the file; null while saving works.
+    /// </summary>
+    string? SaveProblem => null;
+
+    /// <summary>Where a copy of the store's data as it was found at start was kept; null when none was needed.</summary>
+    string? RecoveryCopy => null;
+
     bool HasKey(string key);
 
     /// <summary>The stored value, or null when the key is absent.</summary>
@@ -17,6 +26,13 @@ public interface IPreferenceStore
 
     /// <summary>Writes every pending change to the backing medium.</summary>
     void Flush();
+
+    /// <summary>
+    /// Keeps a copy of the data as it was found when the store opened, under a name of its own,
+    /// before anything overwrites it: the game calls this when it finds entries it cannot use.
+    /// Returns where the copy is (the same place on a second call), or null when there is nothing to keep.
+    /// </summary>
+    string? KeepRecoveryCopy() => null;
 }
 
 /// <summary>A preference store held in memory only: the headless host's, and a base for tests.</summary>
@@ -28,6 +44,14 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public IReadOnlyDictionary<string, string> Values => _values;
 
+    /// <summary>A failure to report from every flush, as a broken disk would; null saves normally.</summary>
+    public string? SaveProblem { get; set; }
+
+    public string? RecoveryCopy { get; private set; }
+
+    /// <summary>The values as they were when the game asked for a recovery copy.</summary>
+    public IReadOnlyDictionary<string, string>? RecoveredValues { get; private set; }
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public string? GetString(string key) => _values.TryGetValue(key, out var v) ? v : null;
@@ -37,4 +61,15 @@ public class MemoryPreferenceStore : IPreferenceStore
     public void DeleteKey(string key) => _values.Remove(key);
 
     public virtual void Flush() => FlushCount++;
+
+    public string? KeepRecoveryCopy()
+    {
+        if (RecoveryCopy is null && _values.Count > 0)
+        {
+            RecoveredValues = new Dictionary<string, string>(_values, StringComparer.Ordinal);
+            RecoveryCopy = "memory (recovered)";
+        }
+
+        return RecoveryCopy;
+    }
 }

@@ -7,7 +7,25 @@ namespace Gleamfall.Engine.Scene;
 // The frame step of a subtree: its tweens first, in creation order, then each node's routines and update.
 public partial class Node
 {
-    private static readonly Comparison<Tween> CreationOrder = static (a, b) => a.Id.CompareTo(b.Id);
+    // Bumped whenever a node is switched, moved or destroyed, so remembered answers to
+    // "is this node running inside that root" are known to be stale.
+    private static long _hierarchyVersion;
+
+    // Tween callbacks may step another scene; the live list is only swept once the outermost step is done.
+    [ThreadStatic]
+    private static int _advancingTweens;
+
+    [ThreadStatic]
+    private static bool[]? _dueBuffer;
+
+    private long _withinVersion = -1;
+    private Node? _withinRoot;
+    private bool _withinResult;
+
+    // Children are walked in place; the first change to them during the walk keeps the old order aside.
+    private int _walking;
+    private Node[]? _walkSnapshot;
+    private int _walkSnapshotCount;
 
     /// <summary>
     /// Advances this node and its active subtree by one frame. First every tween of the subtree
@@ -29,22 +47,30 @@ public partial class Node
     private void AdvanceTweens(float dt)
     {
         // Tweens started by a callback this frame wait for the next one, as do tweens whose node
-        // a callback has switched off or moved out of this subtree.
-        var batch = ArrayPool<Tween>.Shared.Rent(64);
-        var count = 0;
+        // was off or outside this subtree when the frame began, or a callback has since switched
+        // off or moved out of it. Live tweens are kept in creation order, so none is sorted here.
+        var live = Tween.Live;
+        var count = live.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        // The outermost step reuses one buffer; a nested one (rare) borrows its own.
+        var nested = _advancingTweens > 0;
+        var due = nested ? ArrayPool<bool>.Shared.Rent(count) : DueBuffer(count);
+        _advancingTweens++;
         try
         {
-            GatherTweens(ref batch, ref count);
-            if (count == 0)
-            {
-                return;
-            }
-
-            batch.AsSpan(0, count).Sort(CreationOrder);
             for (var i = 0; i < count; i++)
             {
-                var t = batch[i];
-                if (t.IsAlive && t.Owner is { } owner && owner.IsActiveWithin(this))
+                due[i] = live[i] is { IsAlive: true, Owner: { } owner } && owner.IsActiveWithin(this);
+            }
+
+            for (var i = 0; i < count; i++)
+            {
+                var t = live[i];
+                if (due[i] && t.IsAlive && t.Owner is { } owner && owner.IsActiveWithin(this))
                 {
                     t.Advance(dt);
                 }
@@ -52,55 +78,42 @@ public partial class Node
         }
         finally
         {
-            Array.Clear(batch, 0, count);
-            ArrayPool<Tween>.Shared.Return(batch);
-        }
-    }
-
-    private void GatherTweens(ref Tween[] batch, ref int count)
-    {
-        if (!Active || IsDestroyed)
-        {
-            return;
-        }
-
-        if (_tweens is { Count: > 0 } tweens)
-        {
-            if (count + tweens.Count > batch.Length)
+            if (nested)
             {
-                var larger = ArrayPool<Tween>.Shared.Rent(Math.Max(batch.Length * 2, count + tweens.Count));
-                Array.Copy(batch, larger, count);
-                Array.Clear(batch, 0, count);
-                ArrayPool<Tween>.Shared.Return(batch);
-                batch = larger;
+                ArrayPool<bool>.Shared.Return(due);
             }
 
-            tweens.CopyTo(batch, count);
-            count += tweens.Count;
-        }
-
-        foreach (var c in _children)
-        {
-            c.GatherTweens(ref batch, ref count);
+            if (--_advancingTweens == 0)
+            {
+                Tween.ForgetFinished();
+            }
         }
     }
+
+    private static bool[] DueBuffer(int count)
+    {
+        if (_dueBuffer is null || _dueBuffer.Length < count)
+        {
+            _dueBuffer = new bool[Math.Max(count, (_dueBuffer?.Length ?? 128) * 2)];
+        }
+
+        return _dueBuffer;
+    }
+
+    private static void HierarchyChanged() => Interlocked.Increment(ref _hierarchyVersion);
 
     private bool IsActiveWithin(Node root)
     {
-        for (var n = this; n is not null; n = n.Parent)
+        if (_withinVersion == _hierarchyVersion && _withinRoot == root)
         {
-            if (!n.Active || n.IsDestroyed)
-            {
-                return false;
-            }
-
-            if (n == root)
-            {
-                return true;
-            }
+            return _withinResult;
         }
 
-        return false;
+        var result = Active && !IsDestroyed && (this == root || (Parent is { } p && p.IsActiveWithin(root)));
+        _withinVersion = _hierarchyVersion;
+        _withinRoot = root;
+        _withinResult = result;
+        return result;
     }
 
     private void UpdateNodes(float dt)
@@ -115,7 +128,41 @@ public partial class Node
             return;
         }
 
-        // Children may add, remove or reorder siblings while they update; walk a snapshot.
+        if (_walking > 0)
+        {
+            // Updated again from inside its own update: walk a copy, as the outer walk owns the snapshot.
+            UpdateChildrenFromCopy(dt, count);
+            return;
+        }
+
+        // Children may add, remove or reorder siblings while they update; the walk sees the
+        // children as they were when it began (kept aside at the first change, see BeforeChildrenChange).
+        _walking++;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var child = _walkSnapshot is { } kept ? kept[i] : _children[i];
+                if (child.Parent == this && child.Active && !child.IsDestroyed)
+                {
+                    child.UpdateNodes(dt);
+                }
+            }
+        }
+        finally
+        {
+            _walking--;
+            if (_walkSnapshot is { } kept)
+            {
+                Array.Clear(kept, 0, _walkSnapshotCount);
+                ArrayPool<Node>.Shared.Return(kept);
+                _walkSnapshot = null;
+            }
+        }
+    }
+
+    private void UpdateChildrenFromCopy(float dt, int count)
+    {
         var snapshot = ArrayPool<Node>.Shared.Rent(count);
         _children.CopyTo(snapshot);
         try
@@ -133,6 +180,17 @@ public partial class Node
         {
             Array.Clear(snapshot, 0, count);
             ArrayPool<Node>.Shared.Return(snapshot);
+        }
+    }
+
+    /// <summary>Keeps the children as they are for a walk in progress, before the first change to them.</summary>
+    private void BeforeChildrenChange()
+    {
+        if (_walking > 0 && _walkSnapshot is null)
+        {
+            _walkSnapshotCount = _children.Count;
+            _walkSnapshot = ArrayPool<Node>.Shared.Rent(Math.Max(1, _walkSnapshotCount));
+            _children.CopyTo(_walkSnapshot);
         }
     }
 

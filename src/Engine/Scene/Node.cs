@@ -16,6 +16,15 @@ public partial class Node
     private readonly List<Node> _children = [];
     private List<Tween>? _tweens;
     private List<Routine>? _routines;
+    private bool _active = true;
+    private Vector2 _position;
+    private Vector2 _scale = Vector2.One;
+    private float _rotation;
+    private Vector2 _size;
+    private Vector2 _anchor = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Matrix3x2 _local = Matrix3x2.Identity;
+    private bool _localDirty = true;
 
     public Node(string name = "Node")
     {
@@ -29,24 +38,102 @@ public partial class Node
     public IReadOnlyList<Node> Children => _children;
 
     /// <summary>The node's own switch; an inactive node and its subtree neither update, draw nor take input.</summary>
-    public bool Active { get; set; } = true;
+    public bool Active
+    {
+        get => _active;
+        set
+        {
+            if (_active != value)
+            {
+                _active = value;
+                HierarchyChanged();
+            }
+        }
+    }
 
     public bool IsDestroyed { get; private set; }
 
-    public Vector2 Position { get; set; }
+    public Vector2 Position
+    {
+        get => _position;
+        set
+        {
+            if (_position != value)
+            {
+                _position = value;
+                _localDirty = true;
+            }
+        }
+    }
 
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale
+    {
+        get => _scale;
+        set
+        {
+            if (_scale != value)
+            {
+                _scale = value;
+                _localDirty = true;
+            }
+        }
+    }
 
     /// <summary>Degrees, counter-clockwise.</summary>
-    public float Rotation { get; set; }
+    public float Rotation
+    {
+        get => _rotation;
+        set
+        {
+            if (_rotation != value)
+            {
+                _rotation = value;
+                _localDirty = true;
+            }
+        }
+    }
 
-    public Vector2 Size { get; set; }
+    /// <summary>The node's rectangle; a child's anchor is measured in it, so children move with it.</summary>
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            if (_size != value)
+            {
+                _size = value;
+                ChildrenPlacementChanged();
+            }
+        }
+    }
 
     /// <summary>Where in the parent's rectangle (0..1 each way, y up) the position is measured from.</summary>
-    public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Anchor
+    {
+        get => _anchor;
+        set
+        {
+            if (_anchor != value)
+            {
+                _anchor = value;
+                _localDirty = true;
+            }
+        }
+    }
 
     /// <summary>The point of this node's rectangle (0..1 each way, y up) that sits at its position.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set
+        {
+            if (_pivot != value)
+            {
+                _pivot = value;
+                ChildrenPlacementChanged();
+            }
+        }
+    }
 
     /// <summary>Tint of the node's own picture; its alpha also fades every child.</summary>
     public Color Color { get; set; } = Color.White;
@@ -113,16 +200,27 @@ public partial class Node
             throw new InvalidOperationException($"Cannot make '{child.Name}' a child of its own descendant '{Name}'.");
         }
 
-        child.Parent?._children.Remove(child);
+        child.Parent?.RemoveChild(child);
         index = Math.Clamp(index, 0, _children.Count);
+        BeforeChildrenChange();
         _children.Insert(index, child);
         child.Parent = this;
+        child._localDirty = true;
+        HierarchyChanged();
     }
 
     public void RemoveFromParent()
     {
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
+        _localDirty = true;
+        HierarchyChanged();
+    }
+
+    private void RemoveChild(Node child)
+    {
+        BeforeChildrenChange();
+        _children.Remove(child);
     }
 
     public void SetSiblingIndex(int index)
@@ -146,6 +244,7 @@ public partial class Node
         static void MarkDestroyed(Node n)
         {
             n.IsDestroyed = true;
+            HierarchyChanged();
             n.KillTweens();
             n.StopAllRoutines();
             foreach (var c in n._children)
@@ -233,10 +332,31 @@ public partial class Node
     /// <summary>Offset of this node's origin from its parent's pivot, set by the anchor.</summary>
     public Vector2 AnchorOffset => Parent is { } p ? (Anchor - p.Pivot) * p.Size : Vector2.Zero;
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(Scale)
-        * Matrix3x2.CreateRotation(Rotation * (MathF.PI / 180f))
-        * Matrix3x2.CreateTranslation(AnchorOffset + Position);
+    /// <summary>Scale, then rotation, then the move to the anchored position; kept until one of them changes.</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            if (_localDirty)
+            {
+                _local = Matrix3x2.CreateScale(_scale)
+                    * Matrix3x2.CreateRotation(_rotation * (MathF.PI / 180f))
+                    * Matrix3x2.CreateTranslation(AnchorOffset + _position);
+                _localDirty = false;
+            }
+
+            return _local;
+        }
+    }
+
+    // A child's anchor offset is read from this node's size and pivot.
+    private void ChildrenPlacementChanged()
+    {
+        foreach (var c in _children)
+        {
+            c._localDirty = true;
+        }
+    }
 
     public Matrix3x2 WorldMatrix => Parent is { } p ? LocalMatrix * p.WorldMatrix : LocalMatrix;
 

@@ -24,6 +24,14 @@ public abstract class Tween
 
     private static long _created;
 
+    // Every tween that has an owner, in the order they were made; a scene update walks this rather
+    // than the tree. Per thread, because each host's scene lives on the thread that runs it.
+    [ThreadStatic]
+    private static List<Tween>? _live;
+
+    [ThreadStatic]
+    private static bool _anyFinished;
+
     private double _time;
     private bool _started;
     private bool _completed;
@@ -37,6 +45,29 @@ public abstract class Tween
         Owner = target;
         Id = Interlocked.Increment(ref _created);
         target.AddTween(this);
+        Live.Add(this);
+    }
+
+    /// <summary>The tweens made on this thread that still have an owner (and some that lost it since the last sweep).</summary>
+    internal static List<Tween> Live => _live ??= new List<Tween>(256);
+
+    /// <summary>Drops tweens that ended, were killed or joined a sequence, keeping the order of the rest.</summary>
+    internal static void ForgetFinished()
+    {
+        if (!_anyFinished || _live is not { } live)
+        {
+            return;
+        }
+
+        _anyFinished = false;
+        live.RemoveAll(static t => t.Owner is null);
+    }
+
+    /// <summary>Forgets every tween of this thread, for a host starting over with a new scene.</summary>
+    public static void ForgetAll()
+    {
+        _live?.Clear();
+        _anyFinished = false;
     }
 
     public Node Target { get; }
@@ -216,11 +247,13 @@ public abstract class Tween
         Owner?.RemoveTween(this);
         Owner = null;
         IsAlive = false;
+        _anyFinished = true;
     }
 
     internal void AdoptIntoSequence()
     {
         Owner?.RemoveTween(this);
         Owner = null;
+        _anyFinished = true;
     }
 }

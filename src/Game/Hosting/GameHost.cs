@@ -1,6 +1,7 @@
 using Gleamfall.Engine.Headless;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Scene;
+using Gleamfall.Services;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Hosting;
@@ -21,6 +22,7 @@ public sealed class GameHost : IDisposable
     {
         Host = new HeadlessHost(assetsFolder, preferences);
         MainController.Services = Services;
+        PageServices.Current = PageFakes;
         configure?.Invoke(Host);
 
         // The canvas takes the configured screen's shape, as the desktop window gives it.
@@ -32,6 +34,9 @@ public sealed class GameHost : IDisposable
     public HeadlessHost Host { get; }
 
     public RecordingShellServices Services { get; } = new();
+
+    /// <summary>The advert, store and device-bridge fakes the pages around the board talk to.</summary>
+    public RecordingPageServices PageFakes { get; } = new();
 
     public MainController Main => MainController.Instance;
 

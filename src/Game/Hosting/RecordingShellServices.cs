@@ -30,4 +30,6 @@ public sealed class RecordingShellServices : IShellServices
     public void ShowFullscreenAd() => _calls.Add(nameof(ShowFullscreenAd));
 
     public void StartTimeSync() => _calls.Add(nameof(StartTimeSync));
+
+    public bool OnBackKey() => false;
 }

@@ -17,11 +17,12 @@ public partial class GamePlayControllers
         lockcount = n;
     }
 
+    /// <summary>One step off every time-limit overlay; a bomb at 0 stays at 0 (−1 means no bomb), so its loss still fires.</summary>
     public void AddTimeLimitTime()
     {
         foreach (var cell in Jewels)
         {
-            if (cell.TimeLimit != -1)
+            if (cell.TimeLimit > 0)
             {
                 cell.TimeLimit--;
             }

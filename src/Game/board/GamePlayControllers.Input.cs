@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gleamfall.Engine.Platform;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
 
@@ -20,6 +21,12 @@ public partial class GamePlayControllers
         {
             // A second tap while the board is busy is dropped; the first selection stays.
             Jewel.SecondPressPosition = Jewel.DefaultPosition;
+            return;
+        }
+
+        if (IsLevelDecided())
+        {
+            ResetInput();
             return;
         }
 
@@ -259,17 +266,53 @@ public partial class GamePlayControllers
                 AddTimeLimitTime();
                 break;
             case ExchangeResult.DisppearAllColor1:
+                Log.Info($"Colour clear swapped: {this[second].Kind}");
                 DisppearAllColor(this[second].Kind, first);
                 this[first].ShowDisppear(false);
                 break;
             case ExchangeResult.DisppearAllColor2:
+                Log.Info($"Colour clear swapped: {this[first].Kind}");
                 DisppearAllColor(this[first].Kind, second);
                 this[second].ShowDisppear(false);
                 break;
             case ExchangeResult.DisppearAll:
+                Log.Info("Colour clear swapped: every jewel");
                 DisppearAll();
                 break;
         }
+    }
+
+    /// <summary>
+    /// The level's end is settled while the board may still be busy: the budget is used up, a time
+    /// bomb reads 0, or the last chip has left the board. A swap or cell prop now would spend a move
+    /// the result no longer reflects, or push a bomb past its loss.
+    /// </summary>
+    public bool IsLevelDecided()
+    {
+        var meter = GameTimeStepStar;
+        if (meter.AorB ? meter.TimeLeft <= 0 : meter.MainLimit - meter.MainCountStep <= 0)
+        {
+            return true;
+        }
+
+        foreach (var cell in Jewels)
+        {
+            if (cell.TimeLimit == 0)
+            {
+                return true;
+            }
+        }
+
+        var stillToCollect = LeftChipsCount;
+        foreach (var flying in ChipFlying)
+        {
+            if (flying)
+            {
+                stillToCollect--;
+            }
+        }
+
+        return TotalChipsCount > 0 && stillToCollect <= 0;
     }
 
     private bool IsRunPair(Point p1, Point p2, JewelKind color) =>

@@ -37,6 +37,7 @@ public partial class GamePlayControllers
             return;
         }
 
+        Screens.PauseControllers.RetryAction = RetryGame;
         Popup(ConfigModel.Pause);
         curGameState = GameState.Pause;
     }
@@ -239,7 +240,7 @@ public partial class GamePlayControllers
     {
         if (GameFailDelay > 0)
         {
-            GameFailDelay -= Engine.Runtime.Current.Clock.DeltaTime;
+            GameFailDelay = Math.Max(0, GameFailDelay - Engine.Runtime.Current.Clock.DeltaTime);
         }
         else if (!GameTimeStepStar.AorB && GameTimeStepStar.MoveLeft <= 0)
         {
@@ -272,11 +273,17 @@ public partial class GamePlayControllers
 
     private bool CanResumeFromPause()
     {
+        // The pause pop-up holds the level until it lets go, even after it has closed (a lost-life warning may still be up).
+        if (Screens.PauseControllers.IsPause)
+        {
+            return false;
+        }
+
         var main = MainController.Instance;
         var pauseOpen = main.LoadedScenes.TryGetValue(ConfigModel.Pause, out var pause) && pause.ActiveInHierarchy;
         var offerOpen = main.LoadedScenes.TryGetValue(ConfigModel.SaveLife, out var offer) && offer.ActiveInHierarchy;
         var left = GameTimeStepStar.AorB ? GameTimeStepStar.TimeLeft : GameTimeStepStar.MoveLeft;
-        return pause is not null && !pauseOpen && !offerOpen && !IsDigRun && left > 0;
+        return pause is not null && !pauseOpen && !offerOpen && !_awaitingContinue && !VideoHoldsGame && !IsDigRun && left > 0;
     }
 
     private void RecordResult(bool passed)

@@ -117,6 +117,7 @@ public partial class GamePlayControllers
     {
         base.OnView();
         GameInitial();
+        InitVideoBtn();
     }
 
     public override void OnScreenResized()

@@ -39,6 +39,7 @@ public partial class GamePlayControllers
         lockcount = 0;
         isCheckJewels = true;
         GameFailDelay = 0;
+        _awaitingContinue = false;
         isFail = false;
         isComplete = false;
         DisppearCount = 0;

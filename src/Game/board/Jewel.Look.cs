@@ -62,6 +62,12 @@ public partial class Jewel
                 IconFrontFrame.Active = true;
                 IconFrontFrame.Intial(CellSprites.Frames("Jewel_Special_Buff_Sprites"));
                 break;
+            case JewelKind.none:
+                // An emptied cell shows nothing, even one no fall will reach: a cleared special's frames go too.
+                HideIcon();
+                IconBackFrame.Active = false;
+                IconFrontFrame.Active = false;
+                break;
             default:
                 HideIcon();
                 break;

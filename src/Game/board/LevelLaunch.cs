@@ -40,6 +40,13 @@ public sealed class LevelLaunch : Node
             return;
         }
 
+        // A refused level changes nothing that is stored.
+        if (!Screens.Adventure.HasLevel(world, mission))
+        {
+            Log.Warning($"Level \"{level}\" is not in the level table (islands 1-{Screens.Adventure.IslandCount}, missions 1-{ConfigModel.MissionCountPerIsland}); starting at Home");
+            return;
+        }
+
         GameModel.Instance.currentWorldNo = world;
         GameModel.Instance.currentMapNo = mission;
         main.Add(new LevelLaunch());

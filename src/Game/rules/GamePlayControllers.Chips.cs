@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Tweens;
 
 namespace Gleamfall.Board;
@@ -17,6 +18,7 @@ public partial class GamePlayControllers
             var cell = Jewels[bottom, c];
             if (cell.Kind == JewelKind.chip && cell.Action == JewelAction.None)
             {
+                Log.Info($"chip:{cell.ChipNo} collected");
                 ChipFly(cell.ChipNo, cell.WorldPosition);
                 cell.ShowDisppear(false);
                 Jewel.ClearJewel(cell);

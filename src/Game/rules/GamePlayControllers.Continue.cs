@@ -14,10 +14,20 @@ public partial class GamePlayControllers
     /// <summary>Turns a gem bomb gets back with a continue.</summary>
     private const int BombTurnsBack = 5;
 
+    // The offer is on its way or open: the game stays paused until it is answered, also during the
+    // frame in which the offer's page is still loading, and the offer is never opened twice.
+    private bool _awaitingContinue;
+
     /// <summary>Holds the game and asks the player whether to pay to go on.</summary>
     public void OpenContinueOffer(bool isBomb)
     {
         curGameState = GameState.Pause;
+        if (_awaitingContinue)
+        {
+            return;
+        }
+
+        _awaitingContinue = true;
         SaveLifeControllers.IsBomb = isBomb;
         SaveLifeControllers.IsAOrB = GameTimeStepStar.AorB;
         SaveLifeControllers.SaveAction = Pay2Save;
@@ -33,6 +43,7 @@ public partial class GamePlayControllers
 
     public void Save()
     {
+        _awaitingContinue = false;
         GameTimeStepStar.AddBonus();
         GameTimeStepStar.TimeStepStarRefresh();
         foreach (var cell in Jewels)
@@ -46,7 +57,11 @@ public partial class GamePlayControllers
         curGameState = GameState.Playing;
     }
 
-    public void UnSave() => curGameState = GameState.GameOver;
+    public void UnSave()
+    {
+        _awaitingContinue = false;
+        curGameState = GameState.GameOver;
+    }
 
     public void RetryGame() => GameInitial();
 
@@ -71,7 +86,6 @@ public partial class GamePlayControllers
             return;
         }
 
-        MissionEndControllers.PassBudget = GameTimeStepStar.Allowed;
         MissionEndControllers.RetryAction = RetryGame;
         MissionEndControllers.NextAction = NextGame;
         Popup(ConfigModel.MissionEnd);

@@ -6,13 +6,14 @@ namespace Gleamfall.Board;
 /// <summary>
 /// The way out when reshuffling does not help: after three reshuffles in a row that leave no move,
 /// the movable jewels get new colours (chips, blockers, overlays and buffs stay) until a move
-/// exists and no line stands ready, so the board never reshuffles for ever.
+/// exists and no line stands ready, so the board never reshuffles for ever. A board that no
+/// colouring can free ends the level (see <c>EndIfNoMoveEver</c>).
 /// </summary>
 public partial class GamePlayControllers
 {
     public const int ReshufflesBeforeRecolour = 3;
 
-    // Enough draws for any board that can hold a move at all; one that cannot is left to the player's props and budget.
+    // Enough draws for any board that can hold a move at all.
     private const int RecolourAttempts = 500;
 
     private int _reshufflesWithoutMove;
@@ -35,6 +36,7 @@ public partial class GamePlayControllers
     {
         if (_recolourGaveUp)
         {
+            EndIfNoMoveEver();
             return true;
         }
 
@@ -58,6 +60,7 @@ public partial class GamePlayControllers
 
         _recolourGaveUp = true;
         Log.Warning("No colouring of the movable jewels gives a move: reshuffle stopped");
+        EndIfNoMoveEver();
         return true;
     }
 

@@ -73,9 +73,6 @@ public class GameTimeStepStar : Node
     /// <summary>The moves or seconds spent in this attempt, bonuses included.</summary>
     public int Spent => AorB ? MainCountTime + _grantedSeconds : MainCountStep + _grantedMoves;
 
-    /// <summary>The moves or seconds this attempt had: the level's limit and every bonus since.</summary>
-    public int Allowed => MainLimit + (AorB ? _grantedSeconds : _grantedMoves);
-
     /// <summary>The +5/+15 bonus: five moves or fifteen seconds back, never more than was spent.</summary>
     public void AddBonus()
     {

@@ -2,7 +2,7 @@ using Gleamfall.Screens;
 
 namespace Gleamfall.Rules;
 
-/// <summary>The class-wide fields the level's end pop-ups are handed, cleared for a fresh host so no action reaches a page of the last one.</summary>
+/// <summary>The class-wide fields the level's end pop-ups are handed, cleared for a fresh host so no action or figure reaches a page of the last one.</summary>
 public static class RulesProcessState
 {
     public static void Reset()

@@ -58,6 +58,8 @@ public class WordTip : Node
 
         if (list is null || inType < 0 || inType >= list.Count)
         {
+            // No picture to show, but whatever waits for the word (a run's start, its end) goes on.
+            arg?.Invoke();
             return;
         }
 

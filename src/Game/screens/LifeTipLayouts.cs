@@ -25,8 +25,10 @@ public static class LifeTipLayouts
     public static TipLiveLostControllers BuildTipLiveLost()
     {
         var page = new TipLiveLostControllers();
-        var panel = Frame(page, "page_TipLiveLost", "Lose a Life?", "tiplivelost_content", "Restarting now costs the life you put on this level.");
-        var yes = PopupParts.CandyButton(panel, "Btn_Yes", "Btn_Big_Red", "tiplivelost_yes", "Restart", 170);
+        var panel = Frame(page, "page_TipLiveLost", "Lose a Life?", "", "Restarting now costs the life you put on this level.");
+        page.Tex_Content = panel.FindDeep<Label>("Tex_Content");
+        var yes = PopupParts.CandyButton(panel, "Btn_Yes", "Btn_Big_Red", "", "Restart", 170);
+        page.Tex_Yes = yes.FindDeep<Label>("Tex_Caption");
         yes.Position = new Vector2(-95, -120);
         yes.Clicked += page.OnYesBtnClick;
         var resume = PopupParts.CandyButton(panel, "Btn_Resume", "Btn_Big_Green", "tiplivelost_resume", "Resume", 170);

@@ -1,107 +1,181 @@
 using System.Globalization;
 using Gleamfall.Engine.Scene;
-using Gleamfall.Rules;
 using Gleamfall.Shell;
 using Language;
 
 namespace Gleamfall.Screens;
 
 /// <summary>
-/// The end of a level for now: the recorded result (won or lost, stars, what the budget cost) and
-/// the ways on, retry and next. The game-play page sets the two actions before it opens this.
+/// The end of an adventure level. A completed level makes its progress here: the staked life
+/// comes back, a first completion moves the frontier on (and a new island brings a free prop
+/// charge), and stars beyond the best earlier result pay. The buttons lead to the next level,
+/// a retry, the level list, the map or home; the game-play page sets the two actions first.
 /// </summary>
-public sealed class MissionEndControllers() : BaseSceneController(ConfigModel.MissionEnd)
+public sealed partial class MissionEndControllers() : BaseSceneController(ConfigModel.MissionEnd)
 {
-    /// <summary>The localisation table of the texts.</summary>
-    private const string Table = "UI";
-
     public const int StarTotal = 3;
 
-    /// <summary>How far left of the middle retry sits beside next.</summary>
-    public const float RetryOffset = 95;
+    /// <summary>Coins paid for each star beyond the best earlier result.</summary>
+    public const int CoinsPerStar = 5;
+
+    private const string Table = "UI";
 
     public static Action? RetryAction;
     public static Action? NextAction;
 
-    /// <summary>What the attempt had to spend (the level's moves or seconds and every bonus), beside what it spent.</summary>
-    public static int PassBudget;
+    public bool isRepeat;
+    public int moneyGet;
 
-    public Label? Tex_Title;
-    public Label? Tex_Result;
-    public readonly List<Image> Stars = [];
-    public Button? Btn_Retry;
-    public Button? Btn_Next;
+    public Node? CompleteGo;
+    public Node? FailGo;
+    public Label? Title;
+    public readonly List<Image> StarList = [];
+    public Label? Tex_TimeStep;
+    public Label? Tex_CurTimeStep;
+    public Label? Tex_CurRewards;
 
     public override void OnView()
     {
         base.OnView();
         var model = GameModel.Instance;
-        var text = LanguageService.Instance;
+
+        // Island 1 is the player's first taste of the game: never an advert there.
+        if (model.currentWorldNo > 1 && ConfigModel.Rand.Next(0, 2) == 0)
+        {
+            MainController.Services.ShowFullscreenAd();
+        }
+
         if (model.isPass)
         {
-            // Winning hands back the life the attempt staked.
-            UserModel.Instance.Life++;
-        }
-
-        if (Tex_Title is not null)
-        {
-            Tex_Title.Text = text.GetFromFile(Table, "mission_title1", "LEVEL ")
-                + model.currentMapNo.ToString(CultureInfo.InvariantCulture)
-                + (model.isPass ? text.GetFromFile(Table, "mission_title2", " COMPLETE") : text.GetFromFile(Table, "mission_title3", " FAILED"));
-        }
-
-        if (Tex_Result is not null)
-        {
-            Tex_Result.Text = model.PassAorB
-                ? text.GetFromFile(Table, "mission_time_used", "Time used {0} / {1}", GameTimeStepStar.ClockText(TimeSpan.FromSeconds(model.PassTimeStep)), GameTimeStepStar.ClockText(TimeSpan.FromSeconds(PassBudget)))
-                : text.GetFromFile(Table, "mission_moves_used", "Moves used {0} / {1}", model.PassTimeStep, PassBudget);
-        }
-
-        for (var i = 0; i < Stars.Count; i++)
-        {
-            Stars[i].Sprite = Res.Sprite(i < model.PassLevel ? "Star_Big" : "Star_Big_Unlit");
-        }
-
-        if (Btn_Next is not null)
-        {
-            Btn_Next.Active = model.isPass;
-        }
-
-        // Alone after a loss, retry takes the middle.
-        if (Btn_Retry is not null)
-        {
-            Btn_Retry.Position = Btn_Retry.Position with { X = model.isPass ? -RetryOffset : 0 };
-        }
-    }
-
-    public void OnRetryBtnClick()
-    {
-        if (!GameModel.Instance.isPass && UserModel.Instance.Life <= 0)
-        {
-            Popup(ConfigModel.TipLive);
-            return;
-        }
-
-        Close();
-        RetryAction?.Invoke();
-    }
-
-    public void OnNextBtnClick()
-    {
-        var model = GameModel.Instance;
-        if (model.currentMapNo < ConfigModel.MissionCountPerIsland)
-        {
-            model.currentMapNo++;
+            ShowComplete(model);
         }
         else
         {
-            model.currentWorldNo++;
-            model.currentMapNo = 1;
+            ShowFail(model);
         }
 
-        Close();
-        NextAction?.Invoke();
+        // The level's result, stars and coins are kept at once, not only when the game leaves the foreground.
+        Main.DataSave();
     }
 
-    public override void OnBackKeyPressed() => NavigateTo(ConfigModel.Level);
+    public override void OnBackKeyPressed() => OnToLevel();
+
+    /// <summary>The record of the level just played in the star table, or null when the numbers fall outside it.</summary>
+    private static bool TryEntry(GameModel model, out int island, out int mission)
+    {
+        island = model.currentWorldNo - 1;
+        mission = model.currentMapNo - 1;
+        return island >= 0 && island < model.unlockMission.Length
+            && mission >= 0 && mission < model.unlockMission[island].Length;
+    }
+
+    private void ShowComplete(GameModel model)
+    {
+        ApplyProgress(model);
+        SetActive(CompleteGo, true);
+        SetActive(FailGo, false);
+        SetTitle(model, "mission_title2", " COMPLETE");
+        PlayStars(model.PassLevel);
+        var text = LanguageService.Instance;
+        if (Tex_TimeStep is not null)
+        {
+            Tex_TimeStep.Text = model.PassAorB ? text.GetFromFile(Table, "mission_time", "TIME") : text.GetFromFile(Table, "mission_moves", "MOVES");
+        }
+
+        if (Tex_CurTimeStep is not null)
+        {
+            var used = model.PassTimeStep.ToString(CultureInfo.InvariantCulture);
+            Tex_CurTimeStep.Text = model.PassAorB ? used + "s" : used;
+        }
+
+        if (Tex_CurRewards is not null)
+        {
+            Tex_CurRewards.Text = moneyGet.ToString(CultureInfo.InvariantCulture);
+        }
+
+        AudioManager.PlayOnShoot("Win", 1f);
+    }
+
+    /// <summary>The completed level's progress, in its fixed order: life, frontier, island prop, star coins.</summary>
+    private void ApplyProgress(GameModel model)
+    {
+        var user = UserModel.Instance;
+        user.Life++;
+        moneyGet = 0;
+        isRepeat = false;
+        if (!TryEntry(model, out var island, out var mission))
+        {
+            return;
+        }
+
+        var entry = model.unlockMission[island][mission];
+        if (entry != 0)
+        {
+            isRepeat = true;
+        }
+        else
+        {
+            MoveFrontier(model);
+        }
+
+        if (entry < model.PassLevel)
+        {
+            moneyGet += (model.PassLevel - entry) * CoinsPerStar;
+            model.unlockMission[island][mission] = model.PassLevel;
+        }
+
+        user.Money += moneyGet;
+    }
+
+    private static void MoveFrontier(GameModel model)
+    {
+        model.mapNo++;
+        if (model.mapNo != ConfigModel.MissionCountPerIsland + 1)
+        {
+            return;
+        }
+
+        model.mapNo = 1;
+        model.worldNo++;
+        if (model.worldNo >= Adventure.IslandCount + 1)
+        {
+            model.isAllPass = true;
+            model.worldNo = Adventure.IslandCount;
+            model.mapNo = ConfigModel.MissionCountPerIsland;
+        }
+        else if (model.worldNo < model.hasItem.Length)
+        {
+            // The island just reached unlocks prop number worldNo + 1: its first charge is free.
+            model.hasItem[model.worldNo] = true;
+        }
+    }
+
+    private void ShowFail(GameModel model)
+    {
+        SetActive(FailGo, true);
+        SetActive(CompleteGo, false);
+        SetTitle(model, "mission_title3", " FAILED");
+        AudioManager.PlayOnShoot("MissionFail", 1f);
+    }
+
+    private void SetTitle(GameModel model, string endKey, string endFallback)
+    {
+        if (Title is null)
+        {
+            return;
+        }
+
+        var text = LanguageService.Instance;
+        Title.Text = text.GetFromFile(Table, "mission_title1", "LEVEL ")
+            + model.currentMapNo.ToString(CultureInfo.InvariantCulture)
+            + text.GetFromFile(Table, endKey, endFallback);
+    }
+
+    private static void SetActive(Node? node, bool active)
+    {
+        if (node is not null)
+        {
+            node.Active = active;
+        }
+    }
 }

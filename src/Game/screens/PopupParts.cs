@@ -64,7 +64,11 @@ public static class PopupParts
         var button = parent.Add(new Button(name, Res.Sprite(sprite)) { Sliced = true, Size = new Vector2(width, 72) });
         var caption = button.Add(new Label("Tex_Caption", fallback) { Size = new Vector2(width - 30, 56), Color = Color.White, OutlineWidth = 2, OutlineColor = new Color(0, 0, 0, 0.45f), ShrinkToFit = true });
         caption.Position = new Vector2(0, 3);
-        LanguageText.Attach(caption, Table, key);
+        if (key.Length > 0)
+        {
+            LanguageText.Attach(caption, Table, key);
+        }
+
         FontHelper.Attach(caption, TextStyle.Button, 28);
         AddPressFeedback(button);
         return button;

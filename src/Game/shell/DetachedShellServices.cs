@@ -2,15 +2,15 @@ namespace Gleamfall.Shell;
 
 /// <summary>
 /// No outside service is connected: no advert controller exists, purchases and time sync have
-/// nothing to set up, and the device bridge answers as it does off the phone.
+/// nothing to set up, and the device bridge reports the application's own name and version.
 /// </summary>
 public sealed class DetachedShellServices : IShellServices
 {
     public bool HasAdController => false;
 
-    public string PackageName => "Unknown";
+    public string PackageName => Services.AppIdentity.PackageName;
 
-    public string AppVersion => "1.0.0.0";
+    public string AppVersion => Services.AppIdentity.Version;
 
     public void IAPIntial()
     {
@@ -35,4 +35,6 @@ public sealed class DetachedShellServices : IShellServices
     public void StartTimeSync()
     {
     }
+
+    public bool OnBackKey() => false;
 }

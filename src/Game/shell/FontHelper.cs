@@ -27,6 +27,14 @@ public sealed class FontHelper(TextStyle style = TextStyle.DefaultFont) : Node(n
     private const int TitleSize = 28;
     private const int ButtonSize = 24;
 
+    /// <summary>
+    /// Chinese glyphs come out visibly smaller and lighter than Latin ones at one size, so texts in
+    /// Chinese are set this much larger to read as well as the English ones.
+    /// </summary>
+    public const float ChineseScale = 1.2f;
+
+    private float? _layoutSize;
+
     private static readonly Dictionary<string, string?> LoadedFonts = new(StringComparer.Ordinal);
 
     private bool _started;
@@ -59,25 +67,33 @@ public sealed class FontHelper(TextStyle style = TextStyle.DefaultFont) : Node(n
             return;
         }
 
+        // The size the layout gave, kept so refreshing twice does not grow the text twice.
+        _layoutSize ??= label.FontSize;
+        var chinese = IsChinese();
+        float size;
         switch (style)
         {
-            case TextStyle.DefaultFont:
-                label.FontName = Res.DefalutFont;
-                break;
             case TextStyle.Title:
             case TextStyle.Button:
-                label.FontSize = style == TextStyle.Title ? TitleSize : ButtonSize;
-                label.FontName = Load(IsChinese() ? ChineseFont : TitleFont);
+                size = style == TextStyle.Title ? TitleSize : ButtonSize;
+                label.FontName = Load(chinese ? ChineseFont : TitleFont);
                 break;
             case TextStyle.Normal:
+                size = _layoutSize.Value;
                 label.FontName = Load(NormalFont);
+                break;
+            default:
+                size = _layoutSize.Value;
+                label.FontName = Res.DefalutFont;
                 break;
         }
 
         if (IsCustom)
         {
-            label.FontSize = FontSize;
+            size = FontSize;
         }
+
+        label.FontSize = chinese && style != TextStyle.DefaultFont ? size * ChineseScale : size;
     }
 
     internal static void Reset() => LoadedFonts.Clear();

@@ -1,4 +1,5 @@
 using Gleamfall.Engine;
+using Gleamfall.Engine.Platform;
 using Gleamfall.Screens;
 using Language;
 
@@ -20,18 +21,26 @@ public static class GameEntry
         }
 
         CurrentLanguage.Override(options.Language);
+        if (options.Language is { Length: > 0 } asked && !LanguageService.Instance.HasLanguage(new LanguageInfo(CurrentLanguage.Language)))
+        {
+            Log.Warning($"Language \"{asked}\" is not one the game speaks (en, zh, zh-TW); playing in {LanguageService.Instance.Language.Name}");
+        }
+
         PageLayouts.RegisterAll(PlaceholderLayout.Build);
         MessageBox.RegisterTemplate();
         var main = Runtime.Current.Stage.Root.Add(new MainController());
         main.Add(new AudioManager());
         main.Add(new MusicManager());
+        main.Add(new Services.TimeManager(ConfigModel.TimeServer));
         Board.LevelLaunch.Attach(main, options.Level);
+        PopupLaunch.Attach(main, options.Popup);
     }
 
     /// <summary>Every process-wide single object of the game, back to its first state.</summary>
     public static void ResetProcess()
     {
         MainController.ResetInstance();
+        ConfigModel.ResetRand();
         StoredModels.ResetAll();
         AudioManager.Reset();
         MusicManager.Reset();
@@ -42,5 +51,9 @@ public static class GameEntry
         Res.Reset();
         Board.BoardProcessState.Reset();
         Rules.RulesProcessState.Reset();
+        Services.ServicesProcessState.Reset();
+        Services.PageServices.Reset();
+        EconomyProcessState.Reset();
+        ScreensProcessState.Reset();
     }
 }

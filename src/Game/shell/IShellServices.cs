@@ -2,8 +2,8 @@ namespace Gleamfall.Shell;
 
 /// <summary>
 /// The outside services the application controller drives at start-up and around the
-/// background: purchases, adverts, the server time and the device bridge. Their own issues
-/// plug real ones in; until then the controller talks to <see cref="DetachedShellServices"/>.
+/// background: purchases, adverts, the server time and the device bridge. A host that has none
+/// of its own leaves the controller with <see cref="DetachedShellServices"/>, where nothing is connected.
 /// </summary>
 public interface IShellServices
 {
@@ -26,4 +26,7 @@ public interface IShellServices
     void ShowFullscreenAd();
 
     void StartTimeSync();
+
+    /// <summary>The back key, offered first to a service drawn over the pages; true when it took it.</summary>
+    bool OnBackKey();
 }

@@ -11,4 +11,7 @@ public sealed record LaunchOptions
 
     /// <summary>An adventure level to open directly, such as "1-3" (island-mission).</summary>
     public string? Level { get; init; }
+
+    /// <summary>A pop-up to open over the first page, such as "Store", so a player or a test lands on it.</summary>
+    public string? Popup { get; init; }
 }

@@ -17,8 +17,17 @@ public sealed partial class MainController
     /// <summary>Away longer than this many seconds, the server time is asked again on return.</summary>
     private const double TimeSyncAfterSeconds = 10;
 
-    /// <summary>Saves every stored model, and a dig run in progress.</summary>
+    /// <summary>
+    /// Saves every stored model, and a dig run in progress, in one write of the store: a save is
+    /// all or nothing. The player hears when the store could not keep it.
+    /// </summary>
     public void DataSave()
+    {
+        Storage.SaveTogether(SaveModels);
+        PlayerNotices.CheckSaving();
+    }
+
+    private void SaveModels()
     {
         Log.Info("Data Save");
         SharedModel.Instance.Save();
@@ -26,13 +35,12 @@ public sealed partial class MainController
         LoginModel.Instance.Save();
         LifeBonusModel.Instance.Save();
         GameModel.Instance.Save();
-        if (_loadedScene.TryGetValue(ConfigModel.GamePlay, out var gamePlay))
+        // The dig model also holds the day's rewarded videos and the treasures, which any page can
+        // change: it is saved every time, with the run's board only when the game-play page has one.
+        var snapshot = _loadedScene.TryGetValue(ConfigModel.GamePlay, out var gamePlay) && gamePlay is IDigRunSaver saver && saver.CheckToSaveDig();
+        if (!snapshot)
         {
-            var saved = gamePlay is IDigRunSaver saver && saver.CheckToSaveDig();
-            if (!saved)
-            {
-                DigGameModel.Instance.Save();
-            }
+            DigGameModel.Instance.Save();
         }
     }
 
@@ -53,9 +61,14 @@ public sealed partial class MainController
         if (pause)
         {
             Services.AdsApplicationPause(true);
-            DataSave();
-            runtime.Preferences.SetString(PauseTimeKey, runtime.Wall.LocalNow.Ticks.ToString(CultureInfo.InvariantCulture));
-            runtime.Preferences.Flush();
+
+            // The pause time goes into the same single write as the models.
+            Storage.SaveTogether(() =>
+            {
+                SaveModels();
+                runtime.Preferences.SetString(PauseTimeKey, runtime.Wall.LocalNow.Ticks.ToString(CultureInfo.InvariantCulture));
+            });
+            PlayerNotices.CheckSaving();
             return;
         }
 

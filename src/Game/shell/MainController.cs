@@ -23,6 +23,7 @@ public sealed partial class MainController : Node
     private bool _backPressed;
     private bool _started;
     private CanvasLayout _fittedTo;
+    private PlayerNotice? _notice;
 
     public MainController()
         : base("Main")
@@ -39,6 +40,7 @@ public sealed partial class MainController : Node
         CurrentScene = "";
         Storage = new Storage(StorageRoot);
         StorageProvider.Storage = Storage;
+        PlayerNotices.CheckAtOpen(Storage);
         var runtime = Runtime.Current;
         runtime.Stage.Input.Back += () => _backPressed = true;
         runtime.ApplicationPause += OnApplicationPause;
@@ -136,16 +138,41 @@ public sealed partial class MainController : Node
         {
             _started = true;
             Start();
+
+            // The first page is built in the frame that asks for it, so the first frame shows it.
+            LoadPendingPages();
         }
 
+        ShowNotices();
         if (_backPressed)
         {
             _backPressed = false;
-            if (_loadedScene.TryGetValue(CurrentScene, out var current))
+            if (_notice is { Parent: not null })
+            {
+                // The back key answers the message the player is reading, not the page under it.
+                _notice.Destroy();
+                _notice = null;
+            }
+            else if (Services.OnBackKey())
+            {
+                // An advert or a purchase dialog over the pages took it.
+            }
+            else if (_loadedScene.TryGetValue(CurrentScene, out var current))
             {
                 current.OnBackKeyPressed();
             }
         }
+    }
+
+    /// <summary>Puts the next waiting message about the saved progress over the pages, one at a time.</summary>
+    private void ShowNotices()
+    {
+        if (_notice is { Parent: not null } || PlayerNotices.Next() is not { } message)
+        {
+            return;
+        }
+
+        _notice = PlayerNotice.Show(Runtime.Current.Stage.Root, message);
     }
 
     private static IEnumerator<object?> DelayRoutine(Action action, float seconds)

@@ -47,6 +47,18 @@ public sealed class HostSettingsTests
     }
 
     [Theory]
+    [InlineData("/home/p", "/home/p/.local/share", "/home/p/.local/share/gleamfall")]
+    [InlineData("/nonexistent", "/nonexistent/.local/share", "/srv/play/gleamfall")]
+    [InlineData("/nonexistent", "/appdata", "/appdata/gleamfall")]
+    public void A_home_that_does_not_exist_is_passed_over(string home, string appData, string expected)
+    {
+        string[] existing = ["/home/p", "/appdata", "/srv/play"];
+        var env = Env(("HOME", home));
+
+        Assert.Equal(expected, DataFolder.Resolve(null, env, () => appData, () => "/srv/play", existing.Contains));
+    }
+
+    [Theory]
     [InlineData("540x900", 540, 900)]
     [InlineData("1080X1920", 1080, 1920)]
     [InlineData("540", 0, 0)]
@@ -79,5 +91,24 @@ public sealed class HostSettingsTests
     public void Only_web_and_mail_links_are_opened(string url, bool openable)
     {
         Assert.Equal(openable, UrlOpener.IsOpenable(url));
+    }
+
+    [Theory]
+    [InlineData(null, null, true, "neither DISPLAY nor WAYLAND_DISPLAY")]
+    [InlineData(null, "wayland-0", true, null)]
+    [InlineData(":0", null, true, null)]
+    [InlineData(":5", null, false, "no display server answers at DISPLAY=:5")]
+    public void A_window_opens_only_where_a_display_answers(string? display, string? wayland, bool answers, string? problem)
+    {
+        var found = DisplayCheck.Problem(Env(("DISPLAY", display!), ("WAYLAND_DISPLAY", wayland!)), _ => answers);
+
+        if (problem is null)
+        {
+            Assert.Null(found);
+        }
+        else
+        {
+            Assert.Contains(problem, found, StringComparison.Ordinal);
+        }
     }
 }

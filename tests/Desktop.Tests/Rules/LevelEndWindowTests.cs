@@ -9,11 +9,11 @@ namespace Gleamfall.Desktop.Tests.Rules;
 public sealed class LevelEndWindowTests(WindowSession session)
 {
     // Points on the buttons (clear of their captions), in layout units: the offer's pay and close
-    // buttons, and the level end's retry (alone in the middle after a loss) and next.
+    // buttons, and the level end's retry (on the right after a loss, where next is after a win).
     private static readonly Vector2 PayButton = new(-90, -170);
     private static readonly Vector2 CloseButton = new(201, 221);
-    private static readonly Vector2 LostRetryButton = new(-65, -160);
-    private static readonly Vector2 NextButton = new(160, -160);
+    private static readonly Vector2 LostRetryButton = new(192, -175);
+    private static readonly Vector2 NextButton = new(192, -175);
 
     [SkippableFact]
     public void A_time_level_that_runs_out_offers_a_continue_and_declining_shows_the_loss()

@@ -15,8 +15,8 @@ public sealed class LevelWinWindowTests(WindowSession session)
 
     // Points on the completion banner's ribbon, clear of its words, and on the level end's next button.
     private static readonly Vector2[] BannerRibbon = [new(-150, -40), new(-75, -40), new(75, -40), new(150, -40)];
-    private static readonly Vector2 NextButton = new(160, -160);
-    private static readonly Vector2 RetryButton = new(-160, -160);
+    private static readonly Vector2 NextButton = new(192, -175);
+    private static readonly Vector2 RetryButton = new(-192, -175);
 
     [SkippableFact]
     public void The_first_level_played_with_the_mouse_ends_with_the_completion_banner_and_the_level_end()

@@ -36,14 +36,17 @@ public static class HomePage
         [("Play", Play), ("Map", Map), ("Store", Store), ("Help", Help)];
 }
 
-/// <summary>The plain stand-in pages Home leads to for now: a full page with a back button, a pop-up panel with a close button.</summary>
-public static class PlaceholderPage
+/// <summary>The coin store pop-up: a 440 × 700 panel at the canvas centre.</summary>
+public static class StorePopup
 {
-    /// <summary>The full page's back button, 140 above the bottom edge of the 540 × 900 window's 800-high canvas.</summary>
-    public static readonly Vector2 Back = new(0, -260);
+    /// <summary>The round close button in the panel's top right corner.</summary>
+    public static readonly Vector2 Close = new(206, 336);
+}
 
-    /// <summary>The pop-up's close button, 70 above the bottom of its 360-high panel.</summary>
-    public static readonly Vector2 Close = new(0, -110);
+/// <summary>The world map: its home button at the left of the bar hanging from the top of the 800-high canvas.</summary>
+public static class MapPage
+{
+    public static readonly Vector2 Home = new(-195, 370);
 }
 
 /// <summary>The game-play page: its 8 × 8 cells, 60 apart, at the 540 × 900 window's 800-high canvas.</summary>

@@ -9,7 +9,7 @@ public sealed class NavigationTests(WindowSession session)
         PageButton,
     }
 
-    // Map is a full page with a back button, Store a pop-up with a close button.
+    // Map is a full page with a home button, Store a pop-up with a close button in its corner.
     [SkippableTheory]
     [InlineData("Map", Way.BackKey)]
     [InlineData("Map", Way.PageButton)]
@@ -18,7 +18,7 @@ public sealed class NavigationTests(WindowSession session)
     public void A_home_button_opens_its_page_and_the_page_leads_back_home(string page, Way way)
     {
         using var game = session.Launch($"{nameof(A_home_button_opens_its_page_and_the_page_leads_back_home)}-{page}-{way}");
-        var (button, pageButton) = page == "Map" ? (HomePage.Map, PlaceholderPage.Back) : (HomePage.Store, PlaceholderPage.Close);
+        var (button, pageButton) = page == "Map" ? (HomePage.Map, MapPage.Home) : (HomePage.Store, StorePopup.Close);
 
         var home = PageChecks.PressOpensPage(game, button, page);
         if (way == Way.BackKey)

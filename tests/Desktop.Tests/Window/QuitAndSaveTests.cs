@@ -10,12 +10,16 @@ public sealed class QuitAndSaveTests(WindowSession session)
         BackKeyOnHome,
         CloseButton,
         Terminate,
+        HangUp,
+        QuitSignal,
     }
 
     [SkippableTheory]
     [InlineData(Ending.BackKeyOnHome)]
     [InlineData(Ending.CloseButton)]
     [InlineData(Ending.Terminate)]
+    [InlineData(Ending.HangUp)]
+    [InlineData(Ending.QuitSignal)]
     public void Every_way_of_ending_the_game_saves_it_and_leaves_a_whole_preference_file(Ending ending)
     {
         using var game = session.Launch($"{nameof(Every_way_of_ending_the_game_saves_it_and_leaves_a_whole_preference_file)}-{ending}");
@@ -27,6 +31,12 @@ public sealed class QuitAndSaveTests(WindowSession session)
                 break;
             case Ending.CloseButton:
                 game.CloseWindow();
+                break;
+            case Ending.HangUp:
+                game.Signal("HUP");
+                break;
+            case Ending.QuitSignal:
+                game.Signal("QUIT");
                 break;
             default:
                 game.Terminate();
@@ -62,6 +72,21 @@ public sealed class QuitAndSaveTests(WindowSession session)
 
         Assert.True(game.WaitForLog(l => l.Contains("resuming", StringComparison.Ordinal)), "The game should notice it has the focus again.");
         PageChecks.PressOpensPage(game, HomePage.Map, "Map");
+    }
+
+    [SkippableFact]
+    public void A_second_game_on_the_same_data_folder_says_the_game_is_running_and_leaves_the_save_alone()
+    {
+        using var game = session.Launch(nameof(A_second_game_on_the_same_data_folder_says_the_game_is_running_and_leaves_the_save_alone));
+        byte[]? Saved() => File.Exists(game.PreferencesPath) ? File.ReadAllBytes(game.PreferencesPath) : null;
+        var before = Saved();
+
+        var (code, output) = game.RunSecondCopy(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(3, code);
+        Assert.Contains("already running", output, StringComparison.Ordinal);
+        Assert.Equal(before, Saved());
+        Assert.False(game.HasExited);
     }
 
     private static Dictionary<string, string> ReadPreferences(RunningGame game)

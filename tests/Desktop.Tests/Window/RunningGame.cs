@@ -27,8 +27,11 @@ public sealed class RunningGame : IDisposable
     private readonly StringBuilder _output = new();
     private int _shots;
 
-    private RunningGame(Process process, string display, string dataFolder, string artifacts)
+    private readonly bool _ownsData;
+
+    private RunningGame(Process process, string display, string dataFolder, string artifacts, bool ownsData)
     {
+        _ownsData = ownsData;
         _process = process;
         _display = display;
         DataFolder = dataFolder;
@@ -75,9 +78,14 @@ public sealed class RunningGame : IDisposable
     public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "gleamfall.dll");
 
     /// <summary>Starts the game with a fresh data folder; <paramref name="environment"/> adds to or removes from the inherited variables.</summary>
-    public static RunningGame Start(string display, string testName, IReadOnlyDictionary<string, string?> environment, IEnumerable<string>? extraArguments = null)
+    /// <param name="display">The X display.</param>
+    /// <param name="testName">Names the folder the screenshots and logs are kept in.</param>
+    /// <param name="environment">Added to or removed from the inherited variables.</param>
+    /// <param name="extraArguments">More of the game's command line.</param>
+    /// <param name="dataFolder">A data folder to play on and keep; a fresh one, deleted afterwards, when null.</param>
+    public static RunningGame Start(string display, string testName, IReadOnlyDictionary<string, string?> environment, IEnumerable<string>? extraArguments = null, string? dataFolder = null)
     {
-        var data = Directory.CreateTempSubdirectory("gleamfall-window-").FullName;
+        var data = dataFolder ?? Directory.CreateTempSubdirectory("gleamfall-window-").FullName;
         var artifacts = Path.Combine(AppContext.BaseDirectory, "window-artifacts", testName);
         Directory.CreateDirectory(artifacts);
         var env = new Dictionary<string, string?>(environment)
@@ -91,17 +99,27 @@ public sealed class RunningGame : IDisposable
             ExecutablePath, "--data-dir", data, "--windowed", $"{WindowWidth}x{WindowHeight}", "--log-file", Path.Combine(data, "log.txt"),
             .. extraArguments ?? [],
         ];
-        return new RunningGame(Tool.Start(DotnetHost, args, env), display, data, artifacts);
+        return new RunningGame(Tool.Start(DotnetHost, args, env), display, data, artifacts, ownsData: dataFolder is null);
     }
 
-    /// <summary>Runs the executable to its end without a display; returns its exit code and output.</summary>
-    public static (int ExitCode, string Output) RunWithoutDisplay(TimeSpan timeout)
+    /// <summary>Runs the executable to its end without a display (or with a DISPLAY no server answers at); returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) RunWithoutDisplay(TimeSpan timeout, string? display = null) =>
+        RunToEnd(display, [], timeout);
+
+    /// <summary>Runs the executable to its end with a fresh data folder and these arguments; returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) RunToEnd(string? display, IEnumerable<string> arguments, TimeSpan timeout)
     {
-        var data = Directory.CreateTempSubdirectory("gleamfall-nodisplay-").FullName;
+        var data = Directory.CreateTempSubdirectory("gleamfall-run-").FullName;
         try
         {
-            var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["XDG_DATA_HOME"] = data };
-            var (code, output, error) = Tool.TryRun(DotnetHost, [ExecutablePath, "--data-dir", data], env, timeout);
+            var env = new Dictionary<string, string?>
+            {
+                ["DISPLAY"] = display,
+                ["WAYLAND_DISPLAY"] = null,
+                ["XDG_DATA_HOME"] = data,
+                ["PULSE_SERVER"] = "unix:/nonexistent/gleamfall-no-audio",
+            };
+            var (code, output, error) = Tool.TryRun(DotnetHost, [ExecutablePath, "--data-dir", data, .. arguments], env, timeout);
             return (code, output + error);
         }
         finally
@@ -161,6 +179,20 @@ public sealed class RunningGame : IDisposable
         Xdo("mousemove", $"{x}", $"{y}", "sleep", HoldSeconds, "mousedown", "1", "sleep", HoldSeconds, "mouseup", "1");
     }
 
+    /// <summary>A click held down for exactly this long (0 for a press and release sent together), as a touchpad tap is.</summary>
+    public void Click(Vector2 layoutPoint, TimeSpan hold)
+    {
+        var (x, y) = ScreenPoint(layoutPoint);
+        string[] wait = hold > TimeSpan.Zero ? ["sleep", hold.TotalSeconds.ToString("0.000", CultureInfo.InvariantCulture)] : [];
+        Xdo(["mousemove", $"{x}", $"{y}", "sleep", HoldSeconds, "mousedown", "1", .. wait, "mouseup", "1"]);
+    }
+
+    /// <summary>Minimises the window as its title bar's button would (needs a window manager).</summary>
+    public void Minimise() => Xdo("windowminimize", $"{WindowId}");
+
+    /// <summary>Brings the window back and gives it the focus, as picking it in the task bar does.</summary>
+    public void Restore() => Xdo("windowactivate", $"{WindowId}");
+
     /// <summary>Presses at one layout point, moves to another in steps a few frames apart, and releases.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 8)
     {
@@ -193,7 +225,18 @@ public sealed class RunningGame : IDisposable
     public void CloseWindow() => X11CloseRequest.Send(_display, WindowId);
 
     /// <summary>Sends SIGTERM, as a logout or a service manager ends a program (Process.Kill only sends SIGKILL).</summary>
-    public void Terminate() => Tool.Run("kill", ["-TERM", $"{_process.Id}"]);
+    public void Terminate() => Signal("TERM");
+
+    /// <summary>Sends a signal by name (TERM, HUP, QUIT, KILL).</summary>
+    public void Signal(string name) => Tool.Run("kill", [$"-{name}", $"{_process.Id}"]);
+
+    /// <summary>Runs a second copy of the game on the same display and data folder to its end; its exit code and output.</summary>
+    public (int ExitCode, string Output) RunSecondCopy(TimeSpan timeout)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = _display, ["WAYLAND_DISPLAY"] = null, ["PULSE_SERVER"] = "unix:/nonexistent/gleamfall-no-audio" };
+        var (code, output, error) = Tool.TryRun(DotnetHost, [ExecutablePath, "--data-dir", DataFolder, "--frames", "600"], env, timeout);
+        return (code, output + error);
+    }
 
     /// <summary>Captures the window now; the file is kept in the test's artifact folder under this name.</summary>
     public Screenshot Screenshot(string name)
@@ -255,7 +298,10 @@ public sealed class RunningGame : IDisposable
         }
         finally
         {
-            Directory.Delete(DataFolder, recursive: true);
+            if (_ownsData)
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
         }
     }
 

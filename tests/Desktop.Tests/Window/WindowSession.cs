@@ -9,13 +9,22 @@ public sealed class WindowSession : IDisposable
 {
     private readonly Lock _gate = new();
     private XvfbDisplay? _display;
+    private WindowManager? _manager;
     private (AudioServer? Server, string? Problem)? _audio;
 
     /// <summary>Starts the game in a window on the test display and waits for its first frame.</summary>
-    public RunningGame Launch(string testName, AudioSetup audio = AudioSetup.IfAvailable, params string[] gameArguments)
+    public RunningGame Launch(string testName, AudioSetup audio = AudioSetup.IfAvailable, params string[] gameArguments) =>
+        Launch(testName, new Dictionary<string, string?>(), audio, gameArguments);
+
+    /// <summary>The same, with variables added to the game's environment.</summary>
+    public RunningGame Launch(string testName, IReadOnlyDictionary<string, string?> extraEnvironment, AudioSetup audio = AudioSetup.IfAvailable, params string[] gameArguments) =>
+        Launch(testName, extraEnvironment, audio, null, gameArguments);
+
+    /// <summary>The same on a data folder that outlives the game (null: a fresh one of its own).</summary>
+    public RunningGame Launch(string testName, IReadOnlyDictionary<string, string?> extraEnvironment, AudioSetup audio, string? dataFolder, params string[] gameArguments)
     {
         var display = Display();
-        var environment = new Dictionary<string, string?>();
+        var environment = new Dictionary<string, string?>(extraEnvironment);
         var server = audio == AudioSetup.None ? null : Audio(required: audio == AudioSetup.Required);
         if (server is not null)
         {
@@ -24,14 +33,14 @@ public sealed class WindowSession : IDisposable
                 environment[key] = value;
             }
         }
-        else
+        else if (!environment.ContainsKey("PULSE_SERVER"))
         {
             // Points every audio client at a socket that does not exist: a machine with no sound.
             environment["PULSE_SERVER"] = "unix:/nonexistent/gleamfall-no-audio";
             environment["ALSA_CONFIG_PATH"] = "/nonexistent/gleamfall-no-alsa.conf";
         }
 
-        var game = RunningGame.Start(display.Name, testName, environment, gameArguments);
+        var game = RunningGame.Start(display.Name, testName, environment, gameArguments, dataFolder);
         try
         {
             game.WaitForWindow();
@@ -44,6 +53,10 @@ public sealed class WindowSession : IDisposable
         }
     }
 
+    /// <summary>Runs the game on the test display to its end (give it --frames); its exit code and output.</summary>
+    public (int ExitCode, string Output) RunToEnd(params string[] gameArguments) =>
+        RunningGame.RunToEnd(Display().Name, gameArguments, TimeSpan.FromSeconds(90));
+
     /// <summary>A window of another program on the test display, to take the focus from the game.</summary>
     public ForeignWindow OpenForeignWindow()
     {
@@ -51,8 +64,19 @@ public sealed class WindowSession : IDisposable
         return ForeignWindow.Open(Display().Name);
     }
 
+    /// <summary>Puts a window manager on the display (from then on, for every test of the collection).</summary>
+    public void UseWindowManager()
+    {
+        var display = Display();
+        lock (_gate)
+        {
+            _manager ??= WindowManager.Start(display.Name);
+        }
+    }
+
     public void Dispose()
     {
+        _manager?.Dispose();
         _audio?.Server?.Dispose();
         _display?.Dispose();
     }
@@ -95,6 +119,12 @@ public enum AudioSetup
 public sealed class PagesWindowCollection : ICollectionFixture<WindowSession>
 {
     public const string Name = "Real window: pages";
+}
+
+[CollectionDefinition(Name)]
+public sealed class ManagedWindowCollection : ICollectionFixture<WindowSession>
+{
+    public const string Name = "Real window: under a window manager";
 }
 
 [CollectionDefinition(Name)]

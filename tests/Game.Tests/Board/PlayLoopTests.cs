@@ -24,7 +24,7 @@ public class PlayLoopTests
         Assert.True(board.Game.StepUntil(() => board.Game.CurrentScene == ConfigModel.Pause, 1f));
         Assert.False(board.Page.GameTimeStepStar.IsPlaying);
 
-        board.Game.PressButton("Btn_Back");
+        board.Game.PressButton("Btn_Resume");
         board.Step();
         Assert.Equal(GameState.Playing, board.Page.curGameState);
     }

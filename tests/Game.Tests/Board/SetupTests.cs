@@ -141,9 +141,10 @@ public class SetupTests
     }
 
     [Fact]
-    public void The_level_list_opens_the_chosen_level_and_its_back_button_returns_home()
+    public void The_level_list_opens_the_chosen_level_and_its_back_button_returns_to_the_map()
     {
         using var game = new GameHost(new LaunchOptions { Seed = 5 });
+        GameModel.Instance.mapNo = 12;
         game.PressButton("Btn_Play");
         Assert.True(game.StepUntil(() => game.CurrentScene == ConfigModel.Level, 1f));
         Assert.NotNull(game.Host.FindActive<Engine.Scene.Button>("Btn_Level_12"));
@@ -154,8 +155,8 @@ public class SetupTests
         Assert.True(game.Board().GameTimeStepStar.AorB);
 
         game.Open(ConfigModel.Level, false);
-        game.PressButton("Btn_Back");
-        Assert.True(game.StepUntil(() => game.CurrentScene == ConfigModel.Home, 1f));
+        game.PressButton("Btn_WorldMap");
+        Assert.True(game.StepUntil(() => game.CurrentScene == ConfigModel.Map, 1f));
     }
 
     [Theory]

@@ -159,6 +159,23 @@ public sealed class BuffEffectTests
     }
 
     [Fact]
+    public void A_matched_line_of_three_colour_clears_goes_off_one_by_one_each_taking_the_commonest_colour_left()
+    {
+        var rows = (string[])Filler.Clone();
+        rows[4] = "- - - S S S - -";
+        using var board = MatchBoard.Open(rows);
+
+        var taken = board.Page.EliminateJewels();
+
+        // Four colours fill the board; the three colour clears take three of them, one after the other.
+        Assert.Equal(3, taken);
+        Assert.Equal(3, board.Sounds("SameColor"));
+        var left = Enumerable.Range(0, 4).Where(k => board.Jewels.Cast<Jewel>().Any(j => j.Kind == (JewelKind)k && j.Action == JewelAction.None)).ToList();
+        Assert.Single(left);
+        Assert.DoesNotContain(board.Jewels.Cast<Jewel>(), j => j.Buff == Buff.SameColor);
+    }
+
+    [Fact]
     public void Clearing_one_colour_sets_off_its_specials_and_draws_a_beam_to_each_jewel()
     {
         using var board = MatchBoard.Open(

@@ -84,7 +84,7 @@ public sealed class ReshuffleTests
     }
 
     [Fact]
-    public void A_board_that_no_colouring_can_help_is_left_alone_instead_of_reshuffled_for_ever()
+    public void A_board_that_no_colouring_can_help_is_not_reshuffled_for_ever_and_ends_the_level()
     {
         using var board = MatchBoard.Open("Y B # # # # # #", Stones, Stones, Stones, Stones, Stones, Stones, Stones);
 
@@ -96,7 +96,7 @@ public sealed class ReshuffleTests
         Assert.Equal(4, shuffles);
         Assert.Equal(shuffles, board.Sounds("xuanfeng"));
         Assert.Single(board.Game.LogLines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("reshuffle stopped", StringComparison.Ordinal));
-        Assert.Equal(GameState.Playing, board.Page.curGameState);
+        Assert.Equal(GameState.GameOver, board.Page.curGameState);
     }
 
     private static string Cell(string[] rows, int r, int c) => rows[r].Split(' ')[c];

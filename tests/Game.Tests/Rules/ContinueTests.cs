@@ -101,9 +101,9 @@ public sealed class ContinueTests
     }
 
     [Theory]
-    [InlineData(RulesGame.TimeLevel, 90, "OUT OF TIME", "+15 SECONDS", "Time used 1:45 / 1:45")]
-    [InlineData(RulesGame.MovesLevel, 20, "OUT OF MOVES", "+5 MOVES", "Moves used 25 / 25")]
-    public void A_second_loss_after_a_continue_is_offered_for_its_cause_and_the_end_counts_the_bonus(int mission, int spent, string title, string content, string result)
+    [InlineData(RulesGame.TimeLevel, 90, "OUT OF TIME", "+15 SECONDS", 105)]
+    [InlineData(RulesGame.MovesLevel, 20, "OUT OF MOVES", "+5 MOVES", 25)]
+    public void A_second_loss_after_a_continue_is_offered_for_its_cause_and_the_end_counts_the_bonus(int mission, int spent, string title, string content, int used)
     {
         using var level = RulesGame.Open(mission);
         UserModel.Instance.Money = 1000;
@@ -123,12 +123,14 @@ public sealed class ContinueTests
         Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.MissionEnd), 1f));
         level.StepSeconds(0.5f);
         var end = level.Game.Page<MissionEndControllers>(ConfigModel.MissionEnd);
-        Assert.Equal(result, end.Tex_Result!.Text);
-        Assert.Equal($"LEVEL {mission} FAILED", end.Tex_Title!.Text);
+        Assert.Equal(used, GameModel.Instance.PassTimeStep);
+        Assert.Equal($"LEVEL {mission} FAILED", end.Title!.Text);
+        Assert.True(end.FailGo!.Active);
+        Assert.False(end.CompleteGo!.Active);
     }
 
     [Fact]
-    public void A_win_with_moves_left_ends_with_the_moves_used_of_the_moves_given()
+    public void A_win_with_moves_left_ends_with_the_moves_used()
     {
         using var level = RulesGame.Open(RulesGame.MovesLevel);
         level.PutChip(7, 0, 1);
@@ -138,7 +140,8 @@ public sealed class ContinueTests
         Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.MissionEnd), 15f));
         level.StepSeconds(0.5f);
         var end = level.Game.Page<MissionEndControllers>(ConfigModel.MissionEnd);
-        Assert.Equal("Moves used 16 / 20", end.Tex_Result!.Text);
-        Assert.Equal("LEVEL 1 COMPLETE", end.Tex_Title!.Text);
+        Assert.Equal("MOVES", end.Tex_TimeStep!.Text);
+        Assert.Equal("16", end.Tex_CurTimeStep!.Text);
+        Assert.Equal("LEVEL 1 COMPLETE", end.Title!.Text);
     }
 }

@@ -102,16 +102,18 @@ public sealed class BackgroundTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_dig_model_is_saved_only_once_the_game_play_page_exists(bool gamePlayLoaded)
+    public void The_dig_model_is_saved_whether_or_not_the_game_play_page_exists(bool gamePlayLoaded)
     {
         if (gamePlayLoaded)
         {
             _game.Open(ConfigModel.GamePlay, popup: false);
         }
 
-        _ = DigGameModel.Instance;
+        DigGameModel.Instance.CurRewardVideoCount = 3;
         _game.Main.DataSave();
+        _game.Dispose();
 
-        Assert.Equal(gamePlayLoaded, _preferences.HasKey(MainController.StorageRoot + "/" + DigGameModel.StorageKey));
+        using var next = new GameHost(preferences: _preferences);
+        Assert.Equal(3, DigGameModel.Instance.CurRewardVideoCount);
     }
 }

@@ -58,9 +58,9 @@ public sealed class LanguageTests
         using var game = new GameHost();
         var service = LanguageService.Instance;
 
-        Assert.Equal("Fallback {0}", service.GetFromFile("Nowhere", "gameplay_lv", "Fallback {0}", 7));
+        Assert.Equal("Fallback 7", service.GetFromFile("Nowhere", "gameplay_lv", "Fallback {0}", 7));
         Assert.True(game.LogLines.Contains("Localization File Not Found : Nowhere"));
-        Assert.Equal("Fallback {0}", service.GetFromFile("UI", "no_such_key", "Fallback {0}", 7));
+        Assert.Equal("Fallback 7", service.GetFromFile("UI", "no_such_key", "Fallback {0}", 7));
         Assert.True(game.LogLines.Contains("Localization Key Not Found : no_such_key"));
         Assert.Equal("kept", service.GetStringByKey("no_such_key", "kept"));
         Assert.True(game.LogLines.Contains("Localization Key Not Found English : no_such_key "));
@@ -114,12 +114,13 @@ public sealed class LanguageTests
 
         Assert.Equal(caption, label.Text);
         Assert.Equal(face, label.FontName);
-        Assert.Equal(size, label.FontSize);
+        Assert.Equal(size * ChineseScale(language, style), label.FontSize);
         Assert.Equal(style, label.FindDeep<FontHelper>(nameof(FontHelper))!.style);
     }
 
     [Theory]
     [InlineData(TextStyle.DefaultFont, "en", "arialbd", 17)]
+    [InlineData(TextStyle.DefaultFont, "zh", "arialbd", 17)]
     [InlineData(TextStyle.Normal, "zh", "arialbd", 17)]
     [InlineData(TextStyle.Title, "en", "britannic_bold", 28)]
     [InlineData(TextStyle.Title, "zh-TW", "FZZongYi", 28)]
@@ -132,8 +133,25 @@ public sealed class LanguageTests
 
         game.Step();
 
-        Assert.Equal((face, (float)size), (label.FontName, label.FontSize));
+        Assert.Equal((face, size * ChineseScale(language, style)), (label.FontName, label.FontSize));
     }
+
+    [Fact]
+    public void A_chinese_label_styled_again_keeps_its_larger_size_instead_of_growing_again()
+    {
+        using var game = new GameHost(new LaunchOptions { Language = "zh" });
+        var label = game.Host.Root.Add(new Label("Probe") { FontSize = 20 });
+        var helper = FontHelper.Attach(label, TextStyle.Normal);
+
+        helper.Refresh();
+        game.Step(2);
+
+        Assert.Equal(20 * FontHelper.ChineseScale, label.FontSize);
+    }
+
+    /// <summary>Chinese is set larger than English in every style but the plain default.</summary>
+    private static float ChineseScale(string language, TextStyle style) =>
+        language.StartsWith("zh", StringComparison.Ordinal) && style != TextStyle.DefaultFont ? FontHelper.ChineseScale : 1f;
 
     [Fact]
     public void A_language_text_relocalises_when_shown_again_until_a_text_is_set()

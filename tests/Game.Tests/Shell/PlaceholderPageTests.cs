@@ -25,12 +25,12 @@ public sealed class PlaceholderPageTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Btn_Map", ConfigModel.Map, false)]
-    [InlineData("Btn_Store", ConfigModel.Store, true)]
-    [InlineData("Btn_Help", ConfigModel.Help, true)]
-    public void A_page_opened_from_home_returns_there_with_its_button_and_with_the_back_key(string button, string page, bool popup)
+    [InlineData("Btn_Map", ConfigModel.Map, false, "Btn_Home")]
+    [InlineData("Btn_Store", ConfigModel.Store, true, "Btn_Close")]
+    [InlineData("Btn_Help", ConfigModel.Help, true, "Btn_Close")]
+    public void A_page_opened_from_home_returns_there_with_its_button_and_with_the_back_key(string button, string page, bool popup, string backButton)
     {
-        foreach (var leave in new Action[] { () => _game.PressButton("Btn_Back"), _game.Back })
+        foreach (var leave in new Action[] { () => _game.PressButton(backButton), _game.Back })
         {
             _game.PressButton(button);
             Assert.True(_game.StepUntil(() => _game.CurrentScene == page, 1f));

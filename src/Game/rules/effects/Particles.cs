@@ -67,6 +67,8 @@ public sealed class Particles : Node
     {
         if (SpriteList.Count == 0)
         {
+            // Nothing broke that has fragments (a chip, a colour-clear jewel): the burst leaves at once.
+            Destroy();
             return;
         }
 

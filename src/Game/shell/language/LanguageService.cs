@@ -89,15 +89,21 @@ public sealed class LanguageService
         if (!StringsByFile.TryGetValue(groupId, out var group))
         {
             Log.Warning("Localization File Not Found : " + groupId);
-            return fallback;
+            return Format(fallback, args, groupId, key);
         }
 
         if (!group.TryGetValue(key, out var text))
         {
             Log.Warning("Localization Key Not Found : " + key);
-            return fallback;
+            return Format(fallback, args, groupId, key);
         }
 
+        return Format(text, args, groupId, key);
+    }
+
+    // The English fallback carries the same placeholders as the table's text, so it is filled the same way.
+    private static string Format(string text, object?[]? args, string groupId, string key)
+    {
         if (args is not { Length: > 0 })
         {
             return text;

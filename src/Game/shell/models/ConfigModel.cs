@@ -6,7 +6,8 @@ namespace Gleamfall.Shell;
 /// <summary>The game's fixed settings, page names and constants, and its one source of chance.</summary>
 public static class ConfigModel
 {
-    public const string Version = "1.0.1";
+    /// <summary>The application's version, as the build stamped it on the game.</summary>
+    public static string Version => Services.AppIdentity.Version;
 
     public const string Home = "Home";
     public const string Quit = "Quit";
@@ -83,8 +84,18 @@ public static class ConfigModel
 
     public static ImmutableArray<string> TestDeviceNo => Settings.TestDeviceNo;
 
+    public static string StorePageLink => Settings.StorePageLink;
+
+    public static string PromotionLink => Settings.PromotionLink;
+
     /// <summary>Lets the host replay a run exactly: the same seed gives the same choices.</summary>
     public static void Seed(int seed) => Rand = CreateRandom(seed);
+
+    /// <summary>A new generator, as at the first use of the table, so a run draws nothing from the last one's.</summary>
+    internal static void ResetRand() => Rand = CreateRandom(null);
+
+    /// <summary>Runs with these settings instead of the shipped ones (a test's own time server or test device).</summary>
+    internal static void UseSettings(DeploymentSettings settings) => _settings = settings;
 
     /// <summary>Forgets the settings so the next use reads them again from the new host.</summary>
     internal static void ResetSettings() => _settings = null;

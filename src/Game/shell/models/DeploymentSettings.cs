@@ -17,6 +17,7 @@ public sealed class DeploymentSettings
     [
         nameof(IOS_APP_ID), nameof(Email), nameof(AttributionSdkKey), nameof(MoreGameLink), nameof(TermofService),
         nameof(PrivacyPolicy), nameof(TimeServer), nameof(AdmobBannerId), nameof(AdmobInterId), nameof(AdNetworkAppKey),
+        nameof(StorePageLink), nameof(PromotionLink),
     ];
 
     private readonly Dictionary<string, string> _texts;
@@ -47,6 +48,12 @@ public sealed class DeploymentSettings
     public string AdmobInterId => _texts[nameof(AdmobInterId)];
 
     public string AdNetworkAppKey => _texts[nameof(AdNetworkAppKey)];
+
+    /// <summary>This game's page in the app store, opened where a phone would open its market link.</summary>
+    public string StorePageLink => _texts[nameof(StorePageLink)];
+
+    /// <summary>The store page of the maker's other game that the quit pop-up promotes.</summary>
+    public string PromotionLink => _texts[nameof(PromotionLink)];
 
     public ImmutableArray<string> TestDeviceNo { get; }
 

@@ -7,8 +7,11 @@ public class GameModel
 {
     public const string StorageKey = "__GameModel";
 
-    private const int Islands = 8;
-    private const int PropCount = 9;
+    internal const int Islands = 8;
+    internal const int PropCount = 9;
+
+    /// <summary>Props held by a new player: the first two.</summary>
+    internal static bool HeldAtStart(int index) => index < 2;
 
     private static GameModel? instance;
 
@@ -74,8 +77,11 @@ public class GameModel
 
         // The first two props come with the game so a new player can try them.
         hasItem = new bool[PropCount];
-        hasItem[0] = true;
-        hasItem[1] = true;
+        for (var i = 0; i < PropCount; i++)
+        {
+            hasItem[i] = HeldAtStart(i);
+        }
+
         isAllPass = false;
         HighScore = 0;
     }

@@ -37,13 +37,41 @@ public class LoginModel
     public void Intial()
     {
         // Anchored at yesterday's midnight, so the very first check after installation pays day 1.
-        var midnight = TimeManager.Now.AddDays(-1).ToString(MidnightFormat, CultureInfo.InvariantCulture);
-        LoginedDataTime = DateTime.Parse(midnight, CultureInfo.InvariantCulture);
-        Log.Info(midnight);
+        LoginedDataTime = Midnight(TimeManager.Now.AddDays(-1));
+        Log.Info(LoginedDataTime.ToString(MidnightFormat, CultureInfo.InvariantCulture));
         SerialDays = 0;
     }
 
+    /// <summary>
+    /// Counts today's login into the streak, once a day: the day of the streak to pay (1–5, day 5
+    /// again on every further day in a row, 1 after a missed day), or 0 when today was already
+    /// counted or the clock went back.
+    /// </summary>
+    public int GetLoginBonusDay()
+    {
+        var now = TimeManager.Now;
+        if (now < LoginedDataTime)
+        {
+            LoginedDataTime = Midnight(now.AddDays(-1));
+            SerialDays = 0;
+            return 0;
+        }
+
+        if (now < LoginedDataTime.AddDays(1))
+        {
+            return 0;
+        }
+
+        SerialDays = now < LoginedDataTime.AddDays(2) ? Math.Min(SerialDays + 1, login_money.Length) : 1;
+        LoginedDataTime = Midnight(now);
+        return SerialDays;
+    }
+
     public void Save() => StoredEntry.Save(StorageKey, Instance);
+
+    /// <summary>The start of the moment's day, made by writing the date with a zero time and reading it back.</summary>
+    public static DateTime Midnight(DateTime moment) =>
+        DateTime.Parse(moment.ToString(MidnightFormat, CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
 
     internal static void ResetInstance() => instance = null;
 }

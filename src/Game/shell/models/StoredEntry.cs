@@ -17,10 +17,17 @@ internal static class StoredEntry
         var model = storage.Get<T>(key);
         if (model is null && storage.Contains(key))
         {
+            var copy = PlayerNotices.EntriesUnusable();
             var aside = storage.KeepAside(key);
+            var file = copy is null ? "" : $"; the save as found is kept in {copy}";
             Log.Warning(aside is null
-                ? $"Stored entry {key} is listed but missing; starting from defaults"
-                : $"Stored entry {key} could not be read; kept as {aside}, starting from defaults");
+                ? $"Stored entry {key} is listed but missing; starting from defaults{file}"
+                : $"Stored entry {key} could not be read; kept as {aside}, starting from defaults{file}");
+        }
+
+        if (model is not null)
+        {
+            StoredShapes.Repair(model);
         }
 
         return model;

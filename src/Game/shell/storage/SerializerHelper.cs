@@ -12,7 +12,8 @@ namespace StratumFramework.Utilites;
 /// </summary>
 public static class SerializerHelper
 {
-    private static readonly ConcurrentDictionary<Type, XmlSerializer> Serializers = new();
+    // Lazy, so a reader made ahead on a worker is waited for rather than made a second time.
+    private static readonly ConcurrentDictionary<Type, Lazy<XmlSerializer>> Serializers = new();
 
     private static readonly XmlSerializerNamespaces NoNamespaces = new([new XmlQualifiedName("", "")]);
 
@@ -51,5 +52,19 @@ public static class SerializerHelper
         return SerializerFor(type).Deserialize(reader);
     }
 
-    private static XmlSerializer SerializerFor(Type type) => Serializers.GetOrAdd(type, t => new XmlSerializer(t));
+    /// <summary>
+    /// Makes the readers and writers of these types now. Making one costs tens of milliseconds
+    /// the first time in a process, so a host may do it on a worker while its window opens.
+    /// </summary>
+    public static void Prepare(IEnumerable<Type> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        foreach (var type in types)
+        {
+            _ = SerializerFor(type);
+        }
+    }
+
+    private static XmlSerializer SerializerFor(Type type) =>
+        Serializers.GetOrAdd(type, static t => new Lazy<XmlSerializer>(() => new XmlSerializer(t))).Value;
 }

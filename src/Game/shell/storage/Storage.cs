@@ -23,6 +23,8 @@ public class Storage
     private readonly string _root;
     private readonly string _keyPath;
     private readonly List<string> _keyList;
+    private int _holdDepth;
+    private bool _flushHeld;
 
     /// <summary>Opens the storage on the running host's preference store.</summary>
     public Storage(string root)
@@ -79,11 +81,54 @@ public class Storage
         }
     }
 
+    /// <summary>Writes the key list and flushes the store; inside <see cref="SaveTogether"/> the flush waits for its end.</summary>
     public void Save()
     {
         _store.SetString(_keyPath, string.Join(KeySeparator, _keyList));
+        if (_holdDepth > 0)
+        {
+            _flushHeld = true;
+            return;
+        }
+
         _store.Flush();
     }
+
+    /// <summary>
+    /// Runs <paramref name="saves"/> with every <see cref="Save"/> in it held back, then flushes
+    /// once: a group of models reaches the disk together or not at all, in one write. When the
+    /// saves throw, nothing is flushed.
+    /// </summary>
+    public void SaveTogether(Action saves)
+    {
+        ArgumentNullException.ThrowIfNull(saves);
+        _holdDepth++;
+        try
+        {
+            saves();
+        }
+        catch
+        {
+            _holdDepth--;
+            if (_holdDepth == 0)
+            {
+                _flushHeld = false;
+            }
+
+            throw;
+        }
+
+        _holdDepth--;
+        if (_holdDepth == 0 && _flushHeld)
+        {
+            _flushHeld = false;
+            _store.Flush();
+        }
+    }
+
+    /// <summary>Those of <paramref name="keys"/> whose entry is in the store although the key list does not name them.</summary>
+    public IReadOnlyList<string> Unlisted(IEnumerable<string> keys) =>
+        [.. keys.Where(k => !Contains(k) && _store.HasKey(EntryName(k)))];
 
     /// <summary>
     /// Copies the raw text of an entry to an unlisted name beside it, so that the next save of
@@ -129,9 +174,12 @@ public class Storage
 
     private string EntryName(string key) => _root + Separator + key;
 
+    // Text edited by hand or by another tool may start with a byte-order mark; it carries no data.
+    private static string WithoutByteOrderMark(string text) => text.TrimStart('\uFEFF');
+
     private T? Read<T>(string key)
     {
-        var text = _store.GetString(EntryName(key)) ?? "";
+        var text = WithoutByteOrderMark(_store.GetString(EntryName(key)) ?? "");
         try
         {
             if (IsByteStream(typeof(T)))
@@ -139,7 +187,7 @@ public class Storage
                 return (T)(object)new MemoryStream(Encoding.UTF8.GetBytes(text));
             }
 
-            return (T?)SerializerHelper.Deserialize(typeof(T), Decrypt(text));
+            return (T?)SerializerHelper.Deserialize(typeof(T), WithoutByteOrderMark(Decrypt(text)));
         }
         catch (Exception)
         {

@@ -18,6 +18,11 @@ public sealed class BoardReader
     /// <summary>A cell whose colour is farther than this from every picture is not read as movable.</summary>
     private const int Unsure = 60;
 
+    /// <summary>The colourless colour-clear jewel, read only by a reader that is asked to know it.</summary>
+    public const int ColourClear = 8;
+
+    private const int ColourClearFrames = 8;
+
     private static readonly string[] Jewels = ["Jewel_Yellow", "Jewel_Blue", "Jewel_Red", "Jewel_Green", "Jewel_Purple", "Jewel_White"];
 
     private readonly Vector2[,] _cells;
@@ -32,7 +37,7 @@ public sealed class BoardReader
     /// <summary>Where each cell of a level sits, in layout units: measured on the real page, built on a headless host.</summary>
     public Vector2 Cell(int row, int column) => _cells[row, column];
 
-    public static BoardReader ForLevel(int world, int mission)
+    public static BoardReader ForLevel(int world, int mission, bool colourClear = false)
     {
         var cells = new Vector2[MovePicker.Size, MovePicker.Size];
         using (var host = new GameHost())
@@ -54,8 +59,20 @@ public sealed class BoardReader
             palette.Add((i, atlas.Heart(Jewels[i])));
         }
 
-        palette.Add((MovePicker.Chip, atlas.Heart($"{world}-{mission}-1")));
-        palette.Add((MovePicker.Chip, atlas.Heart($"{world}-{mission}-2")));
+        for (var chip = 1; atlas.Has($"{world}-{mission}-{chip}"); chip++)
+        {
+            palette.Add((MovePicker.Chip, atlas.Heart($"{world}-{mission}-{chip}")));
+        }
+
+        if (colourClear)
+        {
+            // Its picture turns through eight frames; any of them may be on screen.
+            for (var i = 0; i < ColourClearFrames; i++)
+            {
+                palette.Add((ColourClear, atlas.Heart($"Jewel_Special_Buff_{i}")));
+            }
+        }
+
         return new BoardReader(cells, palette);
     }
 
@@ -83,6 +100,8 @@ public sealed class BoardReader
 
         public static Atlas Load(string folder) =>
             new(folder, JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "atlas.json"))).RootElement);
+
+        public bool Has(string sprite) => index.GetProperty("sprites").TryGetProperty(sprite, out _);
 
         /// <summary>The mean of the opaque pixels in the middle third of the picture.</summary>
         public Rgb Heart(string sprite)

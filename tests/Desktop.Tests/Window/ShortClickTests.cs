@@ -1,0 +1,35 @@
+namespace Gleamfall.Desktop.Tests.Window;
+
+/// <summary>Clicks as short as a touchpad tap, shorter than a frame, each press the player makes counts.</summary>
+[Collection(PagesWindowCollection.Name)]
+public sealed class ShortClickTests(WindowSession session)
+{
+    private const int ClicksEach = 5;
+
+    [SkippableFact]
+    public void Clicks_of_0_1_and_5_ms_on_a_button_all_register()
+    {
+        using var game = session.Launch(nameof(Clicks_of_0_1_and_5_ms_on_a_button_all_register));
+        var home = game.Screenshot("home").At(HomePage.Backdrop);
+        var missed = new List<string>();
+
+        foreach (var ms in new[] { 0, 1, 5 })
+        {
+            for (var i = 0; i < ClicksEach; i++)
+            {
+                game.Click(HomePage.Help, TimeSpan.FromMilliseconds(ms));
+                var opened = Tool.WaitUntil(() => game.Look().At(HomePage.Backdrop).DistanceTo(home) > HomePage.SameColour, TimeSpan.FromSeconds(3), 50);
+                if (!opened)
+                {
+                    missed.Add($"{ms} ms #{i + 1}");
+                    continue;
+                }
+
+                game.Key("Escape");
+                PageChecks.AssertBackOnHome(game, home, "The back key on Help");
+            }
+        }
+
+        Assert.True(missed.Count == 0, $"Every click should open Help; missed: {string.Join(", ", missed)}");
+    }
+}
