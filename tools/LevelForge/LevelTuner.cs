@@ -26,6 +26,26 @@ public sealed class LevelTuner(WorkerPool pool, int plays, int randomPlays)
     /// <summary>The plays of a level whose first board and first budget hold: the open plays, one measure, the random floor.</summary>
     public static int PlaysPerLevel(int plays, int randomPlays) => EstimatePlays(plays) + plays + randomPlays;
 
+    /// <summary>Measures a level kept as it was made by hand: its plays at its own budget, and the random floor.</summary>
+    public async Task<TunedLevel> Measure(LevelRecord record)
+    {
+        var (world, mission) = (record.World, record.Mission);
+        var measured = await PlayMany(record, SeedBase(world, mission, 0, 1), plays, true);
+        var random = randomPlays > 0 ? await PlayMany(record, SeedBase(world, mission, 0, 9), randomPlays, false) : [];
+        var wins = measured.Where(r => r.Won).ToList();
+        return new TunedLevel(
+            record,
+            IslandDesign.TargetWinRate(world, mission),
+            measured.Count,
+            WinShare(measured),
+            random.Count > 0 ? WinShare(random) : double.NaN,
+            wins.Count > 0 ? wins.Average(r => r.Moves) : 0,
+            measured.Average(r => r.Specials),
+            0,
+            1,
+            measured.Count(r => r.End == "stuck"));
+    }
+
     public async Task<TunedLevel> Tune(int world, int mission)
     {
         var target = IslandDesign.TargetWinRate(world, mission);
