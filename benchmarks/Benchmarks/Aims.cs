@@ -11,6 +11,7 @@ public static class Aims
     [
         (nameof(StorageBenchmarks.DataSave), false, 5, "DataSave on the file store, warm, mean"),
         (nameof(FirstLoadBenchmarks.FirstLoad), true, 20, "first load of every model in a fresh process, mean"),
+        (nameof(FirstLoadBenchmarks.FirstLoadReadersPrepared), true, 20, "first load with the readers made ahead (as at the desktop start), mean"),
     ];
 
     public static void Print(IEnumerable<Summary> summaries)

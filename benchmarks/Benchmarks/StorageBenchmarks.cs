@@ -63,7 +63,7 @@ public class FirstLoadBenchmarks
 {
     private string _file = null!;
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(FirstLoad))]
     public void Setup()
     {
         var folder = Environment.GetEnvironmentVariable(SaveFixture.FolderVariable)
@@ -73,8 +73,24 @@ public class FirstLoadBenchmarks
         Runtime.Install(new Runtime(new MemoryPreferenceStore(), new RecordingAudioOutput(), new FolderResourceSource(FolderResourceSource.LocateAssets()), new FakeDevice(), new ManualWallClock(new DateTime(2026, 12, 23, 21, 0, 0, DateTimeKind.Utc))));
     }
 
+    [Benchmark(Baseline = true)]
+    public int FirstLoad() => LoadEverything();
+
+    /// <summary>
+    /// The first load as the desktop game meets it: the models' XML readers were made on a worker
+    /// while the window opened (done here before the clock starts), then the file is read.
+    /// </summary>
     [Benchmark]
-    public int FirstLoad()
+    public int FirstLoadReadersPrepared() => LoadEverything();
+
+    [GlobalSetup(Target = nameof(FirstLoadReadersPrepared))]
+    public void SetupPrepared()
+    {
+        Setup();
+        StoredModels.PrepareReaders();
+    }
+
+    private int LoadEverything()
     {
         StorageProvider.Storage = new Storage("__data", new FilePreferenceStore(_file));
         return GameModel.Instance.worldNo + UserModel.Instance.Money + SharedModel.Instance.LaunchCount

@@ -143,8 +143,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // The values stay in memory and dirty, so the next flush tries again.
-                _failure = $"{Path} could not be written: {e.Message}";
-                Log.Error($"Preferences could not be saved to {Path}: {e.Message}");
+                _failure = $"{Path} could not be written: {Why(e)}";
+                Log.Error($"Preferences could not be saved to {Path}: {Why(e)}");
                 TryDelete(TemporaryPath);
             }
         }
@@ -251,6 +251,23 @@ public sealed class FilePreferenceStore : IPreferenceStore
                 Log.Warning($"Preferences backup {BackupPath} could not be made ({e.Message}); saving without it");
             }
         }
+    }
+
+    /// <summary>The reason for a failed write in the player's terms where the system's are misleading.</summary>
+    private string Why(Exception e)
+    {
+        var folder = System.IO.Path.GetDirectoryName(Path)!;
+        if (Directory.Exists(TemporaryPath))
+        {
+            return $"{TemporaryPath} is a folder, where the game writes its save first";
+        }
+
+        if (Directory.Exists(Path))
+        {
+            return $"{Path} is a folder, not a file";
+        }
+
+        return File.Exists(folder) ? $"{folder} is a file, not a folder" : e.Message;
     }
 
     /// <summary>Writes the bytes beside the file under the first free recovery name; returns it, or null when that failed too.</summary>

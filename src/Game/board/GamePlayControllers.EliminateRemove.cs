@@ -46,7 +46,7 @@ public partial class GamePlayControllers
         cell.ChearTarPositionList();
         cell.TarPositionList.Add(Jewel.RowColumnVectorToPosition(destination));
         cell.SetAsLastSibling();
-        cell.MoveCompleteAction = () =>
+        cell.MoveCompleteAction = cell.Merged ??= () =>
         {
             cell.MoveCompleteAction = null;
             Jewel.ClearJewel(cell);

@@ -79,6 +79,7 @@ public partial class Jewel : Node
     internal Action? Landing;
     internal Action? EntryLanding;
     internal Action? Settled;
+    internal Action? Merged;
 
     public Jewel(string name = "Jewel")
         : base(name)

@@ -12,7 +12,7 @@ namespace Gleamfall.Desktop.Tests.Board;
 /// chip still on it or collected.
 /// </summary>
 [Collection(PagesWindowCollection.Name)]
-public sealed class ColourClearWindowTests(WindowSession session)
+public sealed partial class ColourClearWindowTests(WindowSession session)
 {
     // Three colours: long cascades, so greedy play makes a colour-clear jewel within a few moves.
     private const int Island = 1;
@@ -53,9 +53,14 @@ public sealed class ColourClearWindowTests(WindowSession session)
             game.Screenshot("mid-cascade");
             var (after, afterShot, resting) = ReadRestingBoard(game, reader, tries: 60);
             Assert.True(resting, $"The board should come to rest after the two swaps ({afterShot.Path}).");
-            var onBoard = after.Cast<int>().Count(k => k == MovePicker.Chip);
-            var collected = game.LogLines.Count(l => l.Contains("chip:", StringComparison.Ordinal) && l.EndsWith(" collected", StringComparison.Ordinal));
-            Assert.True(onBoard + collected == Chips, $"{onBoard} chips on the board and {collected} collected, not {Chips} ({afterShot.Path}).");
+            // Every chip is where the game last moved it, or collected; the screen must show each one still there.
+            var lines = game.LogLines;
+            Assert.DoesNotContain(lines, l => l.Contains("FallBeCover", StringComparison.Ordinal));
+            foreach (var (chip, cell) in ChipsLeft(lines))
+            {
+                Assert.True(after[cell.X, cell.Y] == MovePicker.Chip, $"Chip {chip} should be at ({cell.X}, {cell.Y}) ({afterShot.Path}).");
+            }
+
             Assert.DoesNotContain(game.LogLines, l => l.Contains("None Kind and None Action", StringComparison.Ordinal));
             Assert.False(game.HasExited);
             return;
@@ -109,6 +114,35 @@ public sealed class ColourClearWindowTests(WindowSession session)
     }
 
     private static int ColourClears(RunningGame game) => game.LogLines.Count(l => l.Contains("Colour clear swapped", StringComparison.Ordinal));
+
+    /// <summary>Where each chip not yet collected is, by the game's own account: its first cell, then every fall it made.</summary>
+    private static Dictionary<int, Point> ChipsLeft(IReadOnlyList<string> lines)
+    {
+        // Chips are numbered in the board's reading order of the record's cells 01, 02, 05, 06.
+        var cells = new Dictionary<int, Point> { [1] = new(0, 1), [2] = new(0, 2), [3] = new(0, 5), [4] = new(0, 6) };
+        foreach (var line in lines)
+        {
+            if (ChipFall().Match(line) is { Success: true } fall)
+            {
+                cells[Number(fall, 1)] = new Point(Number(fall, 2), Number(fall, 3));
+            }
+            else if (ChipCollected().Match(line) is { Success: true } collected)
+            {
+                cells.Remove(Number(collected, 1));
+            }
+        }
+
+        Assert.Equal(Chips, cells.Count + lines.Count(l => ChipCollected().IsMatch(l)));
+        return cells;
+    }
+
+    private static int Number(System.Text.RegularExpressions.Match m, int group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"chip:(\d+) Fall \([^:]+:\d+,\d+\) => \((\d+),(\d+)\)")]
+    private static partial System.Text.RegularExpressions.Regex ChipFall();
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"chip:(\d+) collected$")]
+    private static partial System.Text.RegularExpressions.Regex ChipCollected();
 
     private static void Drag(RunningGame game, BoardReader reader, Point from, Point step)
     {

@@ -4,9 +4,9 @@ using Xunit.Abstractions;
 namespace Gleamfall.Desktop.Tests.Window;
 
 /// <summary>
-/// The real game killed (SIGKILL, no chance to clean up) at random moments while it saves as fast
-/// as the focus can be taken from it: every next start must find a whole save holding at least
-/// everything the file held before the kill. The rounds run here are few; set
+/// The real game killed (SIGKILL, no chance to clean up) at a random moment of a save, round after
+/// round on one data folder: every next start must find a whole save holding at least everything
+/// the file held before the kill. The rounds run here are few; set
 /// GLEAMFALL_KILL_ROUNDS for a long run.
 /// </summary>
 [Collection(LifecycleWindowCollection.Name)]
@@ -22,30 +22,25 @@ public sealed class KillDuringSavesTests(WindowSession session, ITestOutputHelpe
         using var other = session.OpenForeignWindow();
         var data = Directory.CreateTempSubdirectory("gleamfall-kill-").FullName;
         var random = new Random(20261225);
-        int intact = 0, fellBack = 0, lost = 0, killedAfterSaving = 0;
+        int intact = 0, fellBack = 0, lost = 0, saves = 0, cutOff = 0;
         var failures = new List<string>();
         try
         {
             for (var round = 1; round <= rounds; round++)
             {
-                var before = SaveFileCheck.Read(data);
                 using (var game = session.Launch($"{nameof(KillDuringSavesTests)}-{round}", new Dictionary<string, string?>(), AudioSetup.None, data))
                 {
-                    // Each focus loss is a save; the kill lands somewhere among them.
-                    var deadline = DateTime.UtcNow + TimeSpan.FromMilliseconds(random.Next(50, 1500));
-                    var seen = before;
-                    while (DateTime.UtcNow < deadline)
-                    {
-                        other.Focus();
-                        game.Focus();
-                        seen = SaveFileCheck.Read(data);
-                    }
-
+                    // Losing the focus starts a save; the kill comes a random 0 to 250 ms after the
+                    // game says it began: while it serialises, writes, syncs or renames, or just after.
+                    Assert.True(LoseFocus(game, other), $"round {round}: losing the focus did not save");
+                    var seen = SaveFileCheck.Read(data);
+                    Thread.Sleep(random.Next(0, 251));
                     game.Signal("KILL");
                     game.WaitForExit();
-                    killedAfterSaving += seen.PauseTicks > before.PauseTicks ? 1 : 0;
+                    saves += Count(game, "Data Save");
 
                     var after = SaveFileCheck.Read(data);
+                    cutOff += after.PauseTicks == seen.PauseTicks ? 1 : 0;
                     intact += after.Intact ? 1 : 0;
                     fellBack += after.FellBack ? 1 : 0;
                     if (after.LaunchCount < seen.LaunchCount || after.PauseTicks < seen.PauseTicks)
@@ -69,10 +64,33 @@ public sealed class KillDuringSavesTests(WindowSession session, ITestOutputHelpe
             Directory.Delete(data, recursive: true);
         }
 
-        var figures = $"{rounds} rounds, {killedAfterSaving} killed after saving, {intact} loads intact, {fellBack} fell back to the backup, {lost} lost progress";
+        var figures = $"{rounds} rounds, {saves} saves begun, {rounds - cutOff} killed after their save reached the disk, {cutOff} before, {intact} loads intact, {fellBack} fell back to the backup, {lost} lost progress";
         output.WriteLine(figures);
         File.WriteAllText(Path.Combine(AppContext.BaseDirectory, "window-artifacts", "kill-during-saves.txt"), figures + "\n" + string.Join('\n', failures));
         Assert.True(failures.Count == 0, $"{figures}:\n{string.Join('\n', failures)}");
-        Assert.True(killedAfterSaving > 0, $"No kill came after a save: {figures}");
+        Assert.True(saves >= rounds, $"Every round should have begun a save: {figures}");
+    }
+
+    private static int Count(RunningGame game, string ending) => game.LogLines.Count(l => l.EndsWith(ending, StringComparison.Ordinal));
+
+    /// <summary>
+    /// Takes the focus until the game starts a save. A game only counts a focus loss once it has
+    /// had the focus, which right after it starts it may not have seen yet: then it is given back.
+    /// </summary>
+    private static bool LoseFocus(RunningGame game, ForeignWindow other)
+    {
+        var begun = Count(game, "Data Save");
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            other.Focus();
+            if (Tool.WaitUntil(() => Count(game, "Data Save") > begun, TimeSpan.FromSeconds(2), 5))
+            {
+                return true;
+            }
+
+            game.Focus();
+        }
+
+        return false;
     }
 }

@@ -37,6 +37,29 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(heights.Select(h => new Vector2(0, bottom + h)), store.StoreItemItems.Select(r => r.Position));
     }
 
+    [Theory]
+    [InlineData(ConfigModel.Store)]
+    [InlineData(ConfigModel.LifeBuy)]
+    public void A_video_that_becomes_ready_while_the_shop_is_open_is_offered_and_one_that_goes_away_is_withdrawn(string page)
+    {
+        _game.PageFakes.VideoReady = false;
+        var shop = _game.Open(page, true);
+        var row = shop.FindDeep<RewardVideoItem>(nameof(RewardVideoItem))!;
+        Assert.False(row.Active);
+
+        _game.PageFakes.VideoReady = true;
+        _game.Step();
+        Assert.True(row.Active);
+        if (shop is StoreControllers store)
+        {
+            Assert.Equal(-store.StoreItemsRect!.Size.Y / 2 + 480, store.StoreItemItems[0].Position.Y);
+        }
+
+        _game.PageFakes.VideoReady = false;
+        _game.Step();
+        Assert.False(row.Active);
+    }
+
     [Fact]
     public void Each_store_row_shows_its_pack_by_name_over_two_lines_and_its_price()
     {
@@ -141,6 +164,21 @@ public sealed class ShopTests : IDisposable
 
         Assert.Equal(ConfigModel.LifeBuy, _game.CurrentScene);
         Assert.All(shop.BuyLifeItems, i => Assert.Equal("GET", i.GetText!.Text));
+    }
+
+    [Fact]
+    public void The_store_offers_the_rate_pop_up_until_the_game_is_rated()
+    {
+        var store = OpenStore();
+        Assert.True(store.Btn_RateUs!.ActiveInHierarchy);
+
+        _game.PressButton("Btn_RateUs");
+        Assert.True(_game.StepUntil(() => _game.CurrentScene == ConfigModel.Rate, 1f));
+        _game.PressButton("Btn_Rate");
+        _game.Step();
+
+        Assert.Equal(ConfigModel.Store, _game.CurrentScene);
+        Assert.False(store.Btn_RateUs.Active);
     }
 
     private int Saves() => _game.LogLines.Lines.Count(l => l.Message == "Data Save");

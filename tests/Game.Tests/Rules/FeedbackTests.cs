@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gleamfall.Board;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Game.Tests.Rules.Support;
@@ -127,6 +128,36 @@ public sealed class FeedbackTests
         level.StepSeconds(2.1f);
 
         Assert.True(burst.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_fragments_of_a_spent_burst_fly_again_in_the_next_one_as_fresh_fragments()
+    {
+        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        var first = level.Page.Go_Front.Add(new Particles());
+        first.SetSpriteList(JewelKind.Red);
+        first.CreateParticle();
+        var fragments = first.Children.OfType<Particle>().ToList();
+        level.StepSeconds(2.1f);
+        Assert.True(first.IsDestroyed);
+
+        var second = level.Page.Go_Front.Add(new Particles());
+        second.SetSpriteList(JewelKind.Blue);
+        second.CreateParticle();
+
+        var reused = second.Children.OfType<Particle>().ToList();
+        Assert.Equal(15, reused.Count);
+        Assert.All(reused, p => Assert.Contains(p, fragments));
+        Assert.All(reused, p =>
+        {
+            Assert.False(p.IsDestroy || p.IsDestroyed);
+            Assert.True(p.Hidden);
+            Assert.Equal(Vector2.Zero, p.Position);
+            Assert.Contains(p.Sprite, second.SpriteList);
+            Assert.Equal(new Vector2(p.Sprite!.UnitWidth, p.Sprite.UnitHeight), p.Size);
+        });
+        level.StepSeconds(2.1f);
+        Assert.True(second.IsDestroyed);
     }
 
     [Fact]

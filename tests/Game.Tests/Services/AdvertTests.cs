@@ -48,6 +48,64 @@ public sealed class AdvertTests : IDisposable
         _game.WaitForVideo();
     }
 
+    [Theory]
+    [InlineData(ConfigModel.Store)]
+    [InlineData(ConfigModel.LifeBuy)]
+    public void The_video_row_of_a_shop_pays_sixty_coins_into_the_count_and_lets_its_handler_go(string shop)
+    {
+        _game.WaitForVideo();
+        _game.Open(shop, popup: true);
+        var (coins, videos) = (Coins, Videos);
+
+        _game.PressButton("Btn_Video");
+        Assert.Equal(1, ADController.Instance!.WaitingHandlers);
+        _game.WatchToTheEnd();
+        _game.PressButton("Btn_VideoClose");
+
+        Assert.Equal(coins + 60, Coins);
+        Assert.Equal(videos + 1, Videos);
+        Assert.Equal(0, ADController.Instance.WaitingHandlers);
+        Assert.Equal(shop, _game.CurrentScene);
+    }
+
+    [Fact]
+    public void A_store_video_closed_early_then_a_life_shop_video_pays_sixty_coins_once()
+    {
+        _game.WaitForVideo();
+        var coins = Coins;
+        _game.Open(ConfigModel.Store, popup: true);
+        _game.PressButton("Btn_Video");
+        _game.StepSeconds(4);
+        _game.PressButton("Btn_VideoClose");
+        Assert.Equal(coins, Coins);
+        _game.Back();
+
+        _game.WaitForVideo();
+        _game.Open(ConfigModel.LifeBuy, popup: true);
+        _game.PressButton("Btn_Video");
+        _game.WatchToTheEnd();
+        _game.PressButton("Btn_VideoClose");
+        _game.StepSeconds(1);
+
+        Assert.Equal(coins + 60, Coins);
+        Assert.Equal(1, Videos);
+    }
+
+    [Fact]
+    public void Videos_watched_from_the_store_survive_a_restart()
+    {
+        _game.WaitForVideo();
+        _game.Open(ConfigModel.Store, popup: true);
+        _game.PressButton("Btn_Video");
+        _game.WatchToTheEnd();
+        _game.Quit();
+        _game.Dispose();
+
+        _game = Start(_preferences);
+
+        Assert.Equal(1, Videos);
+    }
+
     [Fact]
     public void A_video_closed_early_pays_nothing_and_the_next_screens_video_pays_sixty_once()
     {
@@ -262,6 +320,22 @@ public sealed class AdvertTests : IDisposable
 
         _game.Back();
         Assert.True(_game.Device.QuitRequested);
+    }
+
+    [Fact]
+    public void The_banner_stands_on_home_only_and_leads_to_the_other_game()
+    {
+        Assert.True(_game.StepUntil(() => Ads.Banner is { ActiveInHierarchy: true }, 2f));
+        Assert.True(_game.LogLines.Contains("Banner showed success"));
+
+        _game.Open(ConfigModel.Map, popup: false);
+        _game.Step();
+        Assert.False(Ads.Banner!.ActiveInHierarchy);
+        _game.Open(ConfigModel.Home, popup: false);
+        Assert.True(_game.StepUntil(() => Ads.Banner.ActiveInHierarchy, 1f));
+
+        _game.PressButton("Btn_BannerAd");
+        Assert.Equal([ConfigModel.PromotionLink], _game.Device.OpenedUrls);
     }
 
     [Fact]

@@ -4,14 +4,40 @@ using Gleamfall.Engine.Scene;
 
 namespace Gleamfall.Rules;
 
-/// <summary>One fragment of a burst: it waits, then flies up and falls under gravity while it spins, and removes itself when its life is over.</summary>
+/// <summary>
+/// One fragment of a burst: it waits, then flies up and falls under gravity while it spins, and
+/// leaves its burst when its life is over. Fragments that lived their life go back to a pool and
+/// serve the next burst, so a cascade of bursts makes no new nodes.
+/// </summary>
 public sealed class Particle : Image
 {
+    // Never more than a few hundred fragments fly at once; more than that are simply dropped.
+    private const int PoolLimit = 512;
+
+    private static readonly Stack<Particle> Pool = new();
+
     public Particle(Sprite? sprite)
         : base("Particle", sprite)
     {
         Hidden = true;
     }
+
+    /// <summary>A fragment showing <paramref name="sprite"/> at its native size, from the pool when one is free.</summary>
+    public static Particle Take(Sprite? sprite)
+    {
+        if (!Pool.TryPop(out var particle))
+        {
+            return new Particle(sprite);
+        }
+
+        particle.Sprite = sprite;
+        particle.Size = Vector2.Zero;
+        particle.SetNativeSize();
+        return particle;
+    }
+
+    /// <summary>Forgets the pooled fragments, for a host starting over.</summary>
+    internal static void ClearPool() => Pool.Clear();
 
     public bool IsDestroy { get; private set; }
 
@@ -51,7 +77,8 @@ public sealed class Particle : Image
         {
             IsDestroy = true;
             Hidden = true;
-            Destroy();
+            RemoveFromParent();
+            Recycle();
             return;
         }
 
@@ -61,5 +88,28 @@ public sealed class Particle : Image
         CurRotation += RotationSpeed * dt;
         Position = CurPosition;
         Rotation = CurRotation;
+    }
+
+    // Back to a fresh fragment's state: everything a burst sets is set again when it is taken.
+    private void Recycle()
+    {
+        if (Pool.Count >= PoolLimit)
+        {
+            return;
+        }
+
+        IsDestroy = false;
+        G = -680f;
+        Color = Engine.Scene.Color.White;
+        Delay = 0;
+        LifeTime = 0;
+        Speed = Vector2.Zero;
+        CurPosition = Vector2.Zero;
+        CurRotation = 0;
+        RotationSpeed = 0;
+        Position = Vector2.Zero;
+        Rotation = 0;
+        Scale = Vector2.One;
+        Pool.Push(this);
     }
 }

@@ -75,7 +75,7 @@ public sealed class Particles : Node
         var rand = ConfigModel.Rand;
         for (var i = 0; i < ParticleCount; i++)
         {
-            var particle = Add(new Particle(SpriteList[rand.Next(0, SpriteList.Count)]));
+            var particle = Add(Particle.Take(SpriteList[rand.Next(0, SpriteList.Count)]));
             particle.Scale = new Vector2(0.5f + (rand.NextSingle() * 0.5f));
             particle.Delay = 0.1f + (rand.NextSingle() * 0.1f);
             particle.LifeTime = 0.9f + (rand.NextSingle() * 0.9f);

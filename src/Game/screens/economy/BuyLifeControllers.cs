@@ -26,6 +26,17 @@ public sealed class BuyLifeControllers() : BaseSceneController(ConfigModel.LifeB
         SetItems();
     }
 
+    protected override void Update(float dt)
+    {
+        base.Update(dt);
+
+        // A video that becomes ready while the shop is open is offered at once.
+        if (RewardVideoItem is { } video && video.Active != RewardVideoItem.IsOffered())
+        {
+            video.Refresh();
+        }
+    }
+
     public void OnGetBtnClick(BuyLifeItem item)
     {
         ArgumentNullException.ThrowIfNull(item);

@@ -27,7 +27,7 @@ public static class BuyLifeLayout
         page.RewardVideoItem = ShopParts.VideoRow(panel, -270);
 
         // The line belongs to the video row here: it goes with it.
-        page.RewardVideoItem.Add(new Image("lastLine", Res.Sprite("Bar_Back")) { Sliced = true, Size = new Vector2(ShopParts.RowWidth - 40, 10), Position = new Vector2(0, 48) });
+        ShopParts.Separator(page.RewardVideoItem, 50);
         PopupParts.CloseButton(panel, "Btn_Close").Clicked += page.OnCloseBtnClick;
         return page;
     }

@@ -53,12 +53,12 @@ public static class DailyBonusLayout
 
         item.lifeGo = card.Add(new Node("lifeGo") { Position = new Vector2(0, -44) });
         var heart = item.lifeGo.Add(new Image("Ima_Heart", Res.Sprite("Icon_Heart")) { Size = new Vector2(36, 36) });
-        heart.Position = new Vector2(-22, 0);
-        item.lifeText = ShopParts.RowText(item.lifeGo, "lifeText", "1", new Vector2(20, 0), new Vector2(50, 30), 24, TextAlign.Center);
+        heart.Position = new Vector2(-18, 0);
+        item.lifeText = ShopParts.RowText(item.lifeGo, "lifeText", "1", new Vector2(14, 0), new Vector2(30, 30), 24, TextAlign.Center);
 
         item.maskGo = item.Add(new Image("maskGo", Res.Sprite("Panel_Inner")) { Sliced = true, Size = new Vector2(CardWidth, CardHeight), Color = MaskColor });
-        var lockIcon = item.maskGo.Add(new Image("Ima_Lock", Res.Sprite("Icon_Lock")) { Size = new Vector2(40, 40) });
-        lockIcon.Position = new Vector2(CardWidth / 2 - 22, -CardHeight / 2 + 22);
+        var lockIcon = item.maskGo.Add(new Image("Ima_Lock", Res.Sprite("Icon_Lock")) { Size = new Vector2(32, 32) });
+        lockIcon.Position = new Vector2((CardWidth / 2) - 17, (-CardHeight / 2) + 17);
         return item;
     }
 }

@@ -14,6 +14,13 @@ public static class ShopParts
 
     private static readonly Color Ink = Color.FromHex("#5a3510");
 
+    /// <summary>The thin golden line that sets the video row apart from the rows above it.</summary>
+    public static Image Separator(Node parent, float y)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        return parent.Add(new Image("lastLine", Res.Sprite("Bar_Fill_Orange")) { Sliced = true, Size = new Vector2(RowWidth - 80, 6), Position = new Vector2(0, y), Alpha = 0.8f });
+    }
+
     /// <summary>A row's light inset backdrop.</summary>
     public static Image Row(Node parent, string name)
     {
@@ -72,13 +79,13 @@ public static class ShopParts
         var item = parent.Add(new RewardVideoItem { Position = new Vector2(0, y) });
         var row = Row(item, "Ima_Row");
         row.Color = Color.FromHex("#fff4c8");
-        var icon = row.Add(new Image("Ima_Video", Res.Sprite("Icon_Video")) { Size = new Vector2(64, 64) });
-        icon.Position = new Vector2((-RowWidth / 2) + 50, 0);
-        var text = RowText(row, "Tex_Video", "Watch a video", new Vector2(-58, 14), new Vector2(160, 30), 20);
+        var icon = row.Add(new Image("Ima_Video", Res.Sprite("Icon_Video")) { Size = new Vector2(58, 58) });
+        icon.Position = new Vector2((-RowWidth / 2) + 42, 0);
+        var text = RowText(row, "Tex_Video", "Watch a video", new Vector2(-35, 14), new Vector2(150, 30), 20);
         LanguageText.Attach(text, "UI", "store_video");
-        var coin = row.Add(new Image("Ima_Coin", Res.Sprite("Icon_Coin")) { Size = new Vector2(34, 34) });
-        coin.Position = new Vector2(-118, -16);
-        RowText(row, "Tex_Reward", "+" + ConfigModel.VideoRewardCoin, new Vector2(-52, -16), new Vector2(100, 30), 26);
+        var coin = row.Add(new Image("Ima_Coin", Res.Sprite("Icon_Coin")) { Size = new Vector2(30, 30) });
+        coin.Position = new Vector2(-94, -16);
+        RowText(row, "Tex_Reward", "+" + ConfigModel.VideoRewardCoin, new Vector2(-26, -16), new Vector2(100, 30), 26);
         item.Btn_Video = RowButton(row, "Btn_Video", "Btn_Small_Orange", "store_free", "FREE", out _);
         item.Btn_Video.Clicked += item.OnVideoBtnClick;
         return item;

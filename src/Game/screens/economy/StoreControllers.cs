@@ -27,6 +27,9 @@ public sealed class StoreControllers() : BaseSceneController(ConfigModel.Store)
     public Node? BgCanvas;
     public Node? lastLine;
 
+    /// <summary>Opens the rate pop-up, which thanks with coins; shown until the game is rated.</summary>
+    public Button? Btn_RateUs;
+
     public override void OnView()
     {
         base.OnView();
@@ -59,6 +62,21 @@ public sealed class StoreControllers() : BaseSceneController(ConfigModel.Store)
         }
 
         RefreshVideo();
+        RefreshRateUs();
+    }
+
+    protected override void Update(float dt)
+    {
+        base.Update(dt);
+
+        // Rating happens in a pop-up above, which pays after it has closed.
+        RefreshRateUs();
+
+        // A video that becomes ready while the store is open is offered at once.
+        if (RewardVideoItem is { } video && video.Active != RewardVideoItem.IsOffered())
+        {
+            RefreshVideo();
+        }
     }
 
     /// <summary>A product's id as the row shows it: lower case, one word per line.</summary>
@@ -80,6 +98,14 @@ public sealed class StoreControllers() : BaseSceneController(ConfigModel.Store)
     }
 
     public override void OnBackKeyPressed() => OnCloseBtnClick();
+
+    private void RefreshRateUs()
+    {
+        if (Btn_RateUs is not null)
+        {
+            Btn_RateUs.Active = !SharedModel.Instance.IsRated;
+        }
+    }
 
     /// <summary>Offers the video row when it can be played, and lays the packs out around it.</summary>
     public void RefreshVideo()

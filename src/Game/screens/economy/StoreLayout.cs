@@ -10,7 +10,7 @@ public static class StoreLayout
     public const float PanelHeight = 700;
 
     private const float VideoRowHeight = 80;
-    private const float LineHeight = 128;
+    private const float LineHeight = 130;
 
     /// <summary>The coin piles, small to large, in the packs' order.</summary>
     private static readonly string[] PackPictures = ["Coin_Pack_1", "Coin_Pack_2", "Coin_Pack_3", "Coin_Pack_4"];
@@ -24,6 +24,13 @@ public static class StoreLayout
         PopupParts.Ribbon(panel, "Tex_Title", "page_Store", "Store");
         page.CurCoinRefresh = ShopParts.CoinCounter(panel, 240);
 
+        // Free coins for a rating, offered until the game has been rated.
+        page.Btn_RateUs = panel.Add(new Button("Btn_RateUs", Res.Sprite("Btn_Round_Orange")) { Size = new Vector2(56, 56), Position = new Vector2(160, 240) });
+        page.Btn_RateUs.Add(new Image("Ima_Star", Res.Sprite("Star_Lit")) { Size = new Vector2(38, 38) }).Position = new Vector2(0, 2);
+        Rules.Button_Press.Attach(page.Btn_RateUs);
+        Rules.Button_Release.Attach(page.Btn_RateUs);
+        page.Btn_RateUs.Clicked += () => page.Popup(ConfigModel.Rate);
+
         page.StoreItemsRect = panel.Add(new Node("StoreItemsRect") { Size = new Vector2(ShopParts.RowWidth, PanelHeight) });
         for (var i = 0; i < 4; i++)
         {
@@ -31,7 +38,7 @@ public static class StoreLayout
         }
 
         var bottom = -PanelHeight / 2;
-        page.lastLine = panel.Add(new Image("lastLine", Res.Sprite("Bar_Back")) { Sliced = true, Size = new Vector2(ShopParts.RowWidth - 40, 10), Position = new Vector2(0, bottom + LineHeight) });
+        page.lastLine = ShopParts.Separator(panel, bottom + LineHeight);
         page.RewardVideoItem = ShopParts.VideoRow(panel, bottom + VideoRowHeight);
 
         PopupParts.CloseButton(panel, "Btn_Close").Clicked += page.OnCloseBtnClick;

@@ -4,7 +4,7 @@ using Gleamfall.Shell;
 
 namespace Gleamfall.Screens;
 
-/// <summary>Opens a pop-up named on the command line over the first page, once that page is shown.</summary>
+/// <summary>Opens a pop-up named on the command line over the first page, once that page is shown (the daily bonus through the daily check).</summary>
 public sealed class PopupLaunch : Node
 {
     private readonly string _page;
@@ -40,7 +40,16 @@ public sealed class PopupLaunch : Node
             return;
         }
 
-        main.NavigateTo(_page, true);
+        // The daily bonus comes as the home page's check brings it: only on a new day, with that day's streak.
+        if (_page == ConfigModel.DailyBonus)
+        {
+            LoginBonusCheck.Start(main.CurScenes[^1], null);
+        }
+        else
+        {
+            main.NavigateTo(_page, true);
+        }
+
         Destroy();
     }
 }

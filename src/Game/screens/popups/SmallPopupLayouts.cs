@@ -46,19 +46,19 @@ public static class SmallPopupLayouts
     public static RateNormalControllers BuildRateNormal()
     {
         var page = new RateNormalControllers();
-        var panel = PopupParts.Panel(page, new Vector2(430, 540));
+        var panel = PopupParts.Panel(page, new Vector2(430, 580));
         PopupParts.Ribbon(panel, "Tex_Title", "page_RateNormal", "Rate Us");
-        Stars(panel, 150);
+        Stars(panel, 170);
         page.Tip = PopupParts.Text(panel, "Tip", "", RateNormalControllers.TipFallback, new Vector2(360, 90), 26);
-        page.Tip.Position = new Vector2(0, 50);
+        page.Tip.Position = new Vector2(0, 75);
         var great = PopupParts.CandyButton(panel, "Btn_Great", "Btn_Big_Green", "rate_great", "I Love It!", 260);
-        great.Position = new Vector2(0, -55);
+        great.Position = new Vector2(0, -35);
         great.Clicked += page.OnGreatBtnClick;
         var worse = PopupParts.CandyButton(panel, "Btn_Worse", "Btn_Big_Orange", "rate_worse", "Could Be Better", 260);
-        worse.Position = new Vector2(0, -140);
+        worse.Position = new Vector2(0, -120);
         worse.Clicked += page.OnWorseBtnClick;
         var never = PopupParts.CandyButton(panel, "Btn_NoRemind", "Btn_Big_Grey", "rate_noremind", "Don't Ask Again", 260);
-        never.Position = new Vector2(0, -225);
+        never.Position = new Vector2(0, -205);
         never.Clicked += page.OnNoRemindBtnClick;
         return page;
     }

@@ -3,6 +3,7 @@ using Gleamfall.Engine;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Screens;
 using Gleamfall.Shell;
+using Language;
 
 namespace Gleamfall.Services.Sandbox;
 
@@ -25,7 +26,7 @@ public sealed class SandboxPurchaseDialog : Node
 
         var coin = panel.Add(new Image("Ima_Coin", Res.Sprite("Icon_Coin")) { Scale = new Vector2(1.8f) });
         coin.Position = new Vector2(0, 95);
-        PackName = Text(panel, "Tex_Pack", product.Id, 34, new Color(0.35f, 0.21f, 0.06f, 1f));
+        PackName = Text(panel, "Tex_Pack", PackTitle(product.Id), 34, new Color(0.35f, 0.21f, 0.06f, 1f));
         PackName.Position = new Vector2(0, 25);
         Price = Text(panel, "Tex_Price", product.PriceText, 40, Color.FromHex("#2f9b3c"));
         Price.Position = new Vector2(0, -25);
@@ -68,6 +69,15 @@ public sealed class SandboxPurchaseDialog : Node
         _answered = true;
         Destroy();
         _answer(confirmed);
+    }
+
+    /// <summary>A coin pack in the player's language ("600 Coins", "600 金币"); any other product by its id.</summary>
+    private static string PackTitle(string id)
+    {
+        var digits = new string([.. id.TakeWhile(char.IsAsciiDigit)]);
+        return digits.Length > 0 && id == digits + " Coins"
+            ? LanguageService.Instance.GetFromFile("UI", "sandbox_pack", "{0} Coins", digits)
+            : id;
     }
 
     private static void Ribbon(Image panel)

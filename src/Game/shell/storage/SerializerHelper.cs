@@ -63,6 +63,20 @@ public static class SerializerHelper
         {
             _ = SerializerFor(type);
         }
+
+        // One trip through writer, scrambling and reader on a throwaway object readies the code
+        // every load runs (the models themselves are not made here: each one made becomes the
+        // process's instance).
+        var text = Security.Security.Encrypt(Serialize(new Warmup { Name = "warm", Values = [1, 2] }));
+        _ = Deserialize(typeof(Warmup), Security.Security.Decrypt(text));
+    }
+
+    /// <summary>The throwaway object of <see cref="Prepare"/>.</summary>
+    public sealed class Warmup
+    {
+        public string? Name;
+
+        public int[] Values = [];
     }
 
     private static XmlSerializer SerializerFor(Type type) =>

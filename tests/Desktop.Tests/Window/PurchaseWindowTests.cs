@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Gleamfall.Desktop.Tests.Window;
+
+/// <summary>Buying a coin pack in the window: the sandbox store's dialog names the pack and its price.</summary>
+[Collection(PagesWindowCollection.Name)]
+public sealed class PurchaseWindowTests(WindowSession session)
+{
+    // The first pack's buy button, with and without the store's video row below the packs.
+    private static readonly Vector2[] FirstPackBuy = [new(116, 100), new(116, 130)];
+    private static readonly Vector2 ConfirmButton = new(95, -140);
+
+    [SkippableFact]
+    public void Buying_a_pack_asks_in_a_dialog_naming_it_and_its_price_and_confirming_credits_it()
+    {
+        using var game = session.Launch(nameof(Buying_a_pack_asks_in_a_dialog_naming_it_and_its_price_and_confirming_credits_it), AudioSetup.None, "--popup", "Store");
+        Assert.True(game.WaitForLog(l => l.EndsWith("IAP init", StringComparison.Ordinal)), "Purchases were not set up.");
+        var store = game.WaitForScreen("store", s => s.DistinctColours() > 20);
+
+        var asked = false;
+        for (var attempt = 0; attempt < 6 && !asked; attempt++)
+        {
+            game.Press(FirstPackBuy[attempt % FirstPackBuy.Length]);
+            asked = game.WaitForLog(l => l.Contains("Sandbox store asks: 600 Coins for $1.99", StringComparison.Ordinal), TimeSpan.FromSeconds(2));
+        }
+
+        Assert.True(asked, $"The first pack's buy button did not open the purchase dialog: {store.Path}.");
+        var dialog = game.WaitForScreen("purchase-dialog", s => s.At(new Vector2(0, 95), 6).DistanceTo(store.At(new Vector2(0, 95), 6)) > 30);
+        Assert.True(dialog.At(new Vector2(0, 95), 6).DistanceTo(store.At(new Vector2(0, 95), 6)) > 30, $"The dialog should cover the store: {dialog.Path}.");
+
+        for (var attempt = 0; attempt < 5 && !game.LogLines.Any(l => l.Contains("Sandbox purchase complete: gleamfall.coins.600", StringComparison.Ordinal)); attempt++)
+        {
+            game.Press(ConfirmButton);
+            game.WaitForLog(l => l.Contains("Sandbox purchase complete", StringComparison.Ordinal), TimeSpan.FromSeconds(2));
+        }
+
+        Assert.Contains(game.LogLines, l => l.Contains("Sandbox purchase complete: gleamfall.coins.600", StringComparison.Ordinal));
+        Assert.Contains(game.LogLines, l => l.Contains("Id:600 Coins,$1.99", StringComparison.Ordinal));
+        Assert.True(File.Exists(Path.Combine(game.DataFolder, "attribution.jsonl")), "The purchase was not reported to the attribution log.");
+        Assert.DoesNotContain(game.LogLines, GameLog.IsError);
+    }
+}
