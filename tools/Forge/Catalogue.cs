@@ -24,6 +24,7 @@ public static class Catalogue
         WorldMap(sheet, assets);
         JourneyArt.Register(sheet);
         EconomyArt.Add(sheet);
+        DigCatalogue.Build(sheet, assets);
         return sheet;
     }
 

@@ -17,7 +17,7 @@ public partial class GamePlayControllers
     partial void GetDeeper();
 
     /// <summary>Redraws the dig soil's edges after the board has changed.</summary>
-    partial void UpdateSoilEdge();
+    public partial void UpdateSoilEdge();
 
     /// <summary>Restores the stored dig board into the cells.</summary>
     partial void LoadFromDigDate();

@@ -15,7 +15,7 @@ public partial class GamePlayControllers
         get => hasMoved;
         set
         {
-            if (!hasMoved && value && !GameTimeStepStar.AorB && !IsDigRun)
+            if (!hasMoved && value && !GameTimeStepStar.AorB && !IsChallengeRun)
             {
                 UserModel.Instance.Life = Math.Max(0, UserModel.Instance.Life - 1);
             }
@@ -26,8 +26,8 @@ public partial class GamePlayControllers
 
     private static bool IsDigRun => GameModel.Instance.currentWorldNo == ConfigModel.DigMode;
 
-    /// <summary>Whether leaving now forfeits the life staked on this level.</summary>
-    public bool CheckMoved() => hasMoved || GameTimeStepStar.AorB;
+    /// <summary>Whether leaving now forfeits the life staked on this level; dig and zen runs stake none.</summary>
+    public bool CheckMoved() => !IsChallengeRun && (hasMoved || GameTimeStepStar.AorB);
 
     public void Pause()
     {
@@ -37,6 +37,7 @@ public partial class GamePlayControllers
             return;
         }
 
+        CheckToSaveDig();
         Screens.PauseControllers.RetryAction = RetryGame;
         Popup(ConfigModel.Pause);
         curGameState = GameState.Pause;
@@ -105,7 +106,7 @@ public partial class GamePlayControllers
             curGameState = GameState.ShowItem;
         }
 
-        GameTimeStepStar.IsPlaying = LeftChipsCount > 0 || IsDigRun;
+        GameTimeStepStar.IsPlaying = LeftChipsCount > 0 || IsChallengeRun;
         if (!isRandom)
         {
             ResolveBoard();

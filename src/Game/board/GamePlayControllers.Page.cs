@@ -65,7 +65,7 @@ public partial class GamePlayControllers
             Ima_Bg.SetNativeSize();
         }
 
-        if (Ima_BoardBg is not null && mode != GameMode.Zen)
+        if (Ima_BoardBg is not null)
         {
             Ima_BoardBg.Sprite = CellSprites.Get(mode == GameMode.Dig ? "BoardBg_Dig" : "BoardBg_Normal");
         }
@@ -77,15 +77,14 @@ public partial class GamePlayControllers
 
     public void ShowModeTopinfo(GameMode mode)
     {
-        if (mode == GameMode.Zen)
-        {
-            return;
-        }
-
-        var adventure = mode == GameMode.Adventure;
+        // A zen run has no dig bar: the adventure bar shows its clock.
+        var adventure = mode != GameMode.Dig;
         SetActive(HintBtn, adventure);
         SetActive(TopInfo, adventure);
         SetActive(TopInfo_Dig, !adventure);
+
+        // A zen run has no pieces to collect, so the goal panel goes.
+        SetActive(TopInfo?.Find("Goal"), mode == GameMode.Adventure);
         SetActive(DigItem, !adventure);
     }
 

@@ -13,16 +13,18 @@ public partial class GamePlayControllers
 {
     public void GameInitial()
     {
-        var world = GameModel.Instance.currentWorldNo;
-        if (world is ConfigModel.DigMode or ConfigModel.ZenMode)
+        switch (GameModel.Instance.currentWorldNo)
         {
-            // The challenge runs set themselves up with their own records; until they exist the map is the way back.
-            Log.Error($"Challenge run {world} cannot be set up on this page yet");
-            NavigateTo(ConfigModel.Map);
-            return;
+            case ConfigModel.DigMode:
+                GameInit_Challenge(GameMode.Dig);
+                break;
+            case ConfigModel.ZenMode:
+                GameInit_Challenge(GameMode.Zen);
+                break;
+            default:
+                GameIntial();
+                break;
         }
-
-        GameIntial();
     }
 
     public void GameIntial()

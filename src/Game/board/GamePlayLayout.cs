@@ -68,6 +68,7 @@ public static class GamePlayLayout
         var board = page.Add(new Node("Board") { Position = BoardPosition, Scale = new Vector2(BoardScale) });
         BuildBoard(page, board);
         BuildTopBar(page);
+        Dig.DigTopBarLayout.Build(page);
         PropBarLayout.Build(page);
         GamePlayBannersLayout.Build(page, board);
         return page;

@@ -24,6 +24,9 @@ public partial class Jewel
         Color.FromHex("#2ecc71"), Color.FromHex("#9b59b6"), Color.FromHex("#ecf0f1"),
     ];
 
+    /// <summary>Side of a buried treasure's picture in its soil cell.</summary>
+    private const float BuriedTreasureSize = 48;
+
     public void SetColor(JewelKind value)
     {
         kind = value;
@@ -157,7 +160,12 @@ public partial class Jewel
         else
         {
             IconFront.Color = Color.White;
-            if (value != Dot.Treasure)
+            if (value == Dot.Treasure)
+            {
+                // The relic is drawn for the book at 80 units; in the soil it sits a little inside the cell.
+                IconFront.Size = new System.Numerics.Vector2(BuriedTreasureSize);
+            }
+            else
             {
                 IconFront.SetNativeSize();
             }

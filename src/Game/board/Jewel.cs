@@ -41,7 +41,7 @@ public partial class Jewel : Node
     public FrameImage IconFrontFrame;
     public Label Tex_Limit;
     public Image Mask;
-    public Node SoilEdge;
+    public Dig.RockEdgeBlockControllers SoilEdge;
 
     public Vector2 RowColumn;
 
@@ -96,7 +96,7 @@ public partial class Jewel : Node
         Tex_Limit = Add(new Label("Tex_Limit", "") { FontSize = 16, Size = new Vector2(24, 22), Color = Color.White, OutlineWidth = 1.5f, OutlineColor = LimitOutline, ShrinkToFit = true });
         Tex_Limit.Position = LimitBadgeCentre;
         Mask = Add(new Image("Mask") { Active = false });
-        SoilEdge = Add(new Node("SoilEdge") { Active = false });
+        SoilEdge = Add(new Dig.RockEdgeBlockControllers());
         WireInput();
         Intial();
     }

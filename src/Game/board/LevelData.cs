@@ -1,7 +1,7 @@
 namespace Gleamfall.Board;
 
 /// <summary>One level record of the table, field for field as the data asset writes it.</summary>
-public class LevelData
+public partial class LevelData
 {
     public string Level { get; set; } = "";
 

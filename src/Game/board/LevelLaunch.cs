@@ -6,8 +6,8 @@ using Gleamfall.Shell;
 namespace Gleamfall.Board;
 
 /// <summary>
-/// Opens the game-play page on a level named on the command line ("1-3": island 1, mission 3),
-/// right after the first page, so the player or a test lands on the board.
+/// Opens the game-play page on a level named on the command line ("1-3": island 1, mission 3;
+/// "dig" or "zen" for a challenge run), right after the first page, so the player or a test lands on the board.
 /// </summary>
 public sealed class LevelLaunch : Node
 {
@@ -34,9 +34,16 @@ public sealed class LevelLaunch : Node
             return;
         }
 
+        if (level is "dig" or "zen")
+        {
+            GameModel.Instance.currentWorldNo = level == "dig" ? ConfigModel.DigMode : ConfigModel.ZenMode;
+            main.Add(new LevelLaunch());
+            return;
+        }
+
         if (!TryParse(level, out var world, out var mission))
         {
-            Log.Warning($"Level \"{level}\" is not island-mission (for example 1-3); starting at Home");
+            Log.Warning($"Level \"{level}\" is not island-mission (for example 1-3), dig or zen; starting at Home");
             return;
         }
 

@@ -73,6 +73,7 @@ public partial class GamePlayControllers
     {
         if (IsDigRun && curGameState == GameState.GameOver)
         {
+            DigMissionEndControllers.RetryAction = RetryGame;
             DigGameModel.Instance.HasRecord = false;
             if (CurWordTip is { } word)
             {

@@ -31,7 +31,7 @@ public partial class GamePlayControllers
     public void PropCoinsRefresh() => RefreshCoins();
 
     /// <summary>The dig terrain's own overlay; the dig run draws it.</summary>
-    partial void ShowSoilMask(bool show);
+    public partial void ShowSoilMask(bool show);
 
     public partial void UsePropItem(bool IsConfirm)
     {

@@ -77,7 +77,9 @@ public class GameTimeStepStar : Node
     public void AddBonus()
     {
         var steps = Math.Max(0, MainCountStep - 5);
-        var seconds = Math.Max(0, MainCountTime - 15);
+
+        // A dig run's descents can put the clock ahead of its limit (negative seconds spent); the bonus then gives nothing rather than taking that time away.
+        var seconds = MainCountTime > 0 ? Math.Max(0, MainCountTime - 15) : MainCountTime;
         _grantedMoves += MainCountStep - steps;
         _grantedSeconds += MainCountTime - seconds;
         MainCountStep = steps;
@@ -163,7 +165,10 @@ public class GameTimeStepStar : Node
         Flash(HurryPanelImage, 0.8f);
     }
 
-    protected override void OnUpdate(float dt)
+    protected override void OnUpdate(float dt) => Tick(dt);
+
+    /// <summary>One frame of the clock; the dig bar runs it while the adventure bar that holds the meter is hidden.</summary>
+    public void Tick(float dt)
     {
         if (IsIntial && IsPlaying)
         {

@@ -152,26 +152,7 @@ public sealed class MapControllers() : BaseSceneController(ConfigModel.Map)
             Tex_RagnaRock.Active = false;
         }
 
-        var dig = DigGameModel.Instance;
-        if (dig.FirstPlay)
-        {
-            Popup(ConfigModel.ChallengeSelect);
-            return;
-        }
-
-        GameModel.Instance.currentWorldNo = ConfigModel.DigMode;
-        if (dig.HasRecord)
-        {
-            if (dig.CheckDigDataLegel())
-            {
-                Popup(ConfigModel.DigGameContinue);
-                return;
-            }
-
-            dig.HasRecord = false;
-        }
-
-        NavigateTo(ConfigModel.GamePlay);
+        DigEntrance.Enter(this);
     }
 
     protected override void Awake()

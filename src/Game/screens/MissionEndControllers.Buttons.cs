@@ -74,7 +74,9 @@ public sealed partial class MissionEndControllers
     public void OnFailExitBtnClick()
     {
         Close();
-        NavigateTo(ConfigModel.Level);
+
+        // A zen run belongs to no island: its way out is the map.
+        NavigateTo(GameModel.Instance.currentWorldNo == ConfigModel.ZenMode ? ConfigModel.Map : ConfigModel.Level);
     }
 
     public void OnFailHomeBtnClick()

@@ -166,6 +166,13 @@ public sealed partial class MissionEndControllers() : BaseSceneController(Config
         }
 
         var text = LanguageService.Instance;
+        if (model.currentWorldNo == ConfigModel.ZenMode)
+        {
+            // A zen run has no level number; it only ends when its clock does.
+            Title.Text = text.GetFromFile(Table, "mission_zen_failed", "ZEN - TIME UP");
+            return;
+        }
+
         Title.Text = text.GetFromFile(Table, "mission_title1", "LEVEL ")
             + model.currentMapNo.ToString(CultureInfo.InvariantCulture)
             + text.GetFromFile(Table, endKey, endFallback);

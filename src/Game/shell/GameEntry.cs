@@ -55,5 +55,6 @@ public static class GameEntry
         Services.PageServices.Reset();
         EconomyProcessState.Reset();
         ScreensProcessState.Reset();
+        Dig.DigProcessState.Reset();
     }
 }

@@ -9,7 +9,7 @@ public sealed record LaunchOptions
     /// <summary>A language name ("en", "zh", "zh-TW") that overrides the system language.</summary>
     public string? Language { get; init; }
 
-    /// <summary>An adventure level to open directly, such as "1-3" (island-mission).</summary>
+    /// <summary>An adventure level to open directly, such as "1-3" (island-mission), or "dig" or "zen" for a challenge run.</summary>
     public string? Level { get; init; }
 
     /// <summary>A pop-up to open over the first page, such as "Store", so a player or a test lands on it.</summary>

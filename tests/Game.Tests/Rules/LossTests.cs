@@ -73,7 +73,9 @@ public sealed class LossTests
         using var level = RulesGame.Open(RulesGame.TimeLevel);
 
         // The time level played as a dig run would be: the rules ask only the current world number.
+        // Its lower half is soil, as a dig board's is, so the dig does not descend and add time.
         GameModel.Instance.currentWorldNo = ConfigModel.DigMode;
+        level.Draw([.. RulesGame.QuietBoard.Take(4), "3 3 3 3 3 3 3 3", "3 3 3 3 3 3 3 3", "3 3 3 3 3 3 3 3", "3 3 3 3 3 3 3 3"]);
         Dig.DigGameModel.Instance.HasRecord = true;
         level.Spend(90);
         Assert.True(level.StepUntil(() => level.Page.curGameState != GameState.Playing, 0.5f));

@@ -145,7 +145,8 @@ public sealed class PauseControllers : BaseSceneController
     /// <summary>The lost-life warning was answered by leaving or restarting: the held level is gone.</summary>
     internal static void EndHold() => IsPause = false;
 
-    private static bool IsDigRun => GameModel.Instance.currentWorldNo == ConfigModel.DigMode;
+    /// <summary>A dig or a zen run: neither stakes a life, so leaving or restarting one warns of none.</summary>
+    private static bool IsDigRun => GamePlayControllers.IsChallengeRun;
 
     private static bool StakedLife() => GamePlayControllers.Instance?.CheckMoved() ?? false;
 
