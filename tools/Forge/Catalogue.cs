@@ -350,19 +350,19 @@ public static class Catalogue
     private static void Scenery(SpriteSheet sheet)
     {
         const float w = Backgrounds.Width, h = Backgrounds.Height;
-        sheet.Draw("Bg_Island_Day", w, h, c => Backgrounds.Island(c, Backgrounds.Day, 1));
-        sheet.Draw("Bg_Island_Sunset", w, h, c => Backgrounds.Island(c, Backgrounds.Sunset, 2));
-        sheet.Draw("Bg_Island_Lagoon", w, h, c => Backgrounds.Island(c, Backgrounds.Lagoon, 5));
-        sheet.Draw("Bg_Island_Night", w, h, c => Backgrounds.Island(c, Backgrounds.Night, 7));
+        foreach (var (name, palette, seed) in IslandPalettes.Islands)
+        {
+            sheet.Draw(name, w, h, c => Backgrounds.Island(c, palette, seed));
+        }
+
         sheet.Draw("Bg_Dig", w, h, Backgrounds.Dig);
         sheet.Draw("Bg_Home", w, h, Backgrounds.Home);
         sheet.Draw("Bg_Map", w, h, Backgrounds.Sea);
-        string[] islands = ["Bg_Island_Day", "Bg_Island_Lagoon", "Bg_Island_Sunset", "Bg_Island_Day", "Bg_Island_Sunset", "Bg_Island_Lagoon", "Bg_Island_Day", "Bg_Island_Night"];
         var list = new List<string>();
-        for (var i = 0; i < islands.Length; i++)
+        for (var i = 0; i < IslandPalettes.Islands.Length; i++)
         {
             var name = $"Bg_World{i + 1}";
-            sheet.Alias(name, islands[i]);
+            sheet.Alias(name, IslandPalettes.Islands[i].Name);
             list.Add(name);
         }
 

@@ -18,7 +18,7 @@ public class LevelTableTests
         GameConfigModel.LevelDatasGet();
         var table = GameConfigModel.LevelSetting!.Items;
 
-        Assert.InRange(table.Count, 12, 160);
+        Assert.Equal(8 * ConfigModel.MissionCountPerIsland, table.Count);
         Assert.DoesNotContain(game.LogLines.Lines, l => l.Level != LogLevel.Info);
         foreach (var record in table)
         {
@@ -31,6 +31,59 @@ public class LevelTableTests
                 Assert.All(field.Split(',', StringSplitOptions.RemoveEmptyEntries), code => Assert.True(LevelSettingLoader.TryCell(code, out _), $"{record.Level}: {code}"));
             }
         }
+    }
+
+    [Fact]
+    public void The_shipped_table_holds_every_mission_of_every_island_in_order_each_cell_named_once()
+    {
+        using var game = new GameHost();
+        GameConfigModel.LevelDatasGet();
+        var table = GameConfigModel.LevelSetting!.Items;
+
+        Assert.Equal(160, table.Count);
+        for (var i = 0; i < table.Count; i++)
+        {
+            var record = table[i];
+            Assert.Equal($"{(i / 20) + 1}-{(i % 20) + 1}", record.Level);
+            var cells = new[] { record.chip, record.wood, record.stone, record.Locked, record.Frozen }
+                .SelectMany(f => f.Split(',', StringSplitOptions.RemoveEmptyEntries))
+                .Concat(record.Limit.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(e => e.Split(':')[0]))
+                .Select(code => int.Parse(code, System.Globalization.CultureInfo.InvariantCulture))
+                .ToList();
+            Assert.True(cells.Count == cells.Distinct().Count(), $"{record.Level} names a cell twice");
+            Assert.All(record.Limit.Split(',', StringSplitOptions.RemoveEmptyEntries), e => Assert.Matches("^[0-7][0-7]:[1-9][0-9]*$", e));
+            Assert.True(int.Parse(record.Time[1..], System.Globalization.CultureInfo.InvariantCulture) > 0, record.Level);
+        }
+    }
+
+    [Fact]
+    public void Every_shipped_level_opens_with_each_chip_blocker_overlay_and_picture_where_its_record_says()
+    {
+        using var game = new GameHost(new LaunchOptions { Seed = 5 });
+        GameConfigModel.LevelDatasGet();
+        var table = GameConfigModel.LevelSetting!.Items;
+        for (var i = 0; i < table.Count; i++)
+        {
+            var (world, mission) = ((i / 20) + 1, (i % 20) + 1);
+            var record = table[i];
+            var page = game.OpenLevel(world, mission, waitForPlay: false);
+            var chips = Cells(record.chip);
+
+            Assert.Equal(chips.Count, page.TotalChipsCount);
+            Assert.All(chips, p => Assert.Equal(JewelKind.chip, page.Jewels[p.X, p.Y].Kind));
+            Assert.All(Cells(record.wood), p => Assert.Equal(JewelKind.wood, page.Jewels[p.X, p.Y].Kind));
+            Assert.All(Cells(record.stone), p => Assert.Equal(JewelKind.stone, page.Jewels[p.X, p.Y].Kind));
+            Assert.All(Cells(record.Locked), p => Assert.Equal(Dot.Lock, page.Jewels[p.X, p.Y].Dot));
+            Assert.All(Cells(record.Frozen), p => Assert.Equal(Dot.Frozen, page.Jewels[p.X, p.Y].Dot));
+            Assert.All(Cells(string.Join(',', record.Limit.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(e => e.Split(':')[0]))), p => Assert.Equal(Dot.TimeLimit, page.Jewels[p.X, p.Y].Dot));
+            Assert.Equal(record.Bulkhead, page.hasBoard);
+            for (var n = 1; n <= chips.Count; n++)
+            {
+                Assert.True(game.Host.Resources.GetSprite($"{world}-{mission}-{n}") is not null, $"no picture {world}-{mission}-{n}");
+            }
+        }
+
+        Assert.DoesNotContain(game.LogLines.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -139,6 +192,12 @@ public class LevelTableTests
         Assert.Equal(2, cells.Count(j => j.Kind == JewelKind.chip));
         Assert.All(new[] { board[0, 2], board[0, 5] }, j => Assert.Equal((JewelKind.chip, Dot.None), (j.Kind, j.Dot)));
     }
+
+    private static List<Point> Cells(string codes) =>
+        codes.Split(',', StringSplitOptions.RemoveEmptyEntries)
+            .Select(code => int.Parse(code, System.Globalization.CultureInfo.InvariantCulture))
+            .Select(n => new Point(n / 10, n % 10))
+            .ToList();
 
     private static int Count(string cells) => cells.Split(',', StringSplitOptions.RemoveEmptyEntries).Length;
 

@@ -3,6 +3,7 @@ using Gleamfall.Dig;
 using Gleamfall.Game.Tests.Board.Support;
 using Gleamfall.Hosting;
 using Gleamfall.Shell;
+using Xunit.Abstractions;
 
 namespace Gleamfall.Game.Tests.DigMode;
 
@@ -12,7 +13,7 @@ namespace Gleamfall.Game.Tests.DigMode;
 /// the bottom band, and every run ends on its end-of-run pop-up.
 /// </summary>
 [Collection("Game")]
-public class DigSoakTests
+public class DigSoakTests(ITestOutputHelper output)
 {
     private const int Runs = 100;
 
@@ -31,6 +32,7 @@ public class DigSoakTests
         DigGameModel.Instance.FirstPlay = false;
         var deepest = 0;
         var descents = 0;
+        var moves = 0;
         for (var i = 0; i < Runs; i++)
         {
             ConfigModel.Seed(5000 + i);
@@ -39,19 +41,23 @@ public class DigSoakTests
             var board = game.Board();
             var name = $"dig run seed {5000 + i}";
             Assert.True(StepUntil(game, () => board.curGameState == GameState.Playing, 5f), $"{name}: never started");
-            descents += PlayToTimeUp(game, board, name);
+            var (runDescents, runMoves) = PlayToTimeUp(game, board, name);
+            descents += runDescents;
+            moves += runMoves;
             deepest = Math.Max(deepest, DigGameModel.Instance.Depth);
             Assert.True(StepUntil(game, () => game.Page(ConfigModel.DigMissionEnd) is { ActiveInHierarchy: true }, 5f), $"{name}: no end-of-run pop-up");
             Assert.False(DigGameModel.Instance.HasRecord);
             game.Page(ConfigModel.DigMissionEnd)!.Close();
         }
 
+        output.WriteLine($"{Runs} dig runs: {descents} descents, {moves} moves, deepest {deepest} m");
+
         // Random play must dig its way down, or the soak is not exercising the descent.
         Assert.True(descents > Runs, $"only {descents} descents in {Runs} runs");
         Assert.True(deepest >= 60, $"the deepest run reached {deepest} m");
     }
 
-    private static int PlayToTimeUp(GameHost game, GamePlayControllers board, string name)
+    private static (int Descents, int Moves) PlayToTimeUp(GameHost game, GamePlayControllers board, string name)
     {
         var model = DigGameModel.Instance;
         var descents = 0;
@@ -61,7 +67,7 @@ public class DigSoakTests
             if (board.curGameState != GameState.Playing)
             {
                 Assert.Equal(GameState.GameOver, board.curGameState);
-                return descents;
+                return (descents, move);
             }
 
             var swaps = BoardChecks.LegalSwaps(board);
@@ -95,7 +101,7 @@ public class DigSoakTests
         }
 
         Assert.Fail($"{name}: still playing after {MaxMovesPerRun} moves");
-        return descents;
+        return (descents, MaxMovesPerRun);
     }
 
     private static bool StepUntil(GameHost game, Func<bool> condition, float seconds)

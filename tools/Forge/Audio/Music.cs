@@ -4,15 +4,17 @@ using static Gleamfall.Forge.Audio.Synth;
 namespace Gleamfall.Forge.Audio;
 
 /// <summary>
-/// The background loop: 16 bars in F major at 96 beats a minute (40 s) of pad, bass, a plucked
-/// arpeggio, a soft shaker and a pentatonic tune. The tail that rings past the end is folded back
-/// onto the start so the loop joins without a seam.
+/// The background loop: 28 bars in F major at 96 beats a minute (70 s) of pad, bass, a plucked
+/// arpeggio, a soft shaker and a pentatonic tune, in seven four-bar phrases: an opening without
+/// the tune, the tune's two halves, a bridge on other chords, the tune again, and a quiet close
+/// that leads back to the opening. The tail that rings past the end is folded back onto the start
+/// so the loop joins without a seam.
 /// </summary>
 public static class Music
 {
     private const double Beat = 60.0 / 96;
     private const double Bar = Beat * 4;
-    private const int Bars = 16;
+    private const int Bars = 28;
 
     // Chords as semitones from A4, lowest first.
     private static readonly int[] F = [-16, -12, -9, -4];
@@ -34,15 +36,28 @@ public static class Music
         (8, 13, 1), (9, 12, 1), (10, 10, 1), (11, 12, 1), (12, 8, 4),
     ];
 
+    // The bridge: the tune climbs over chords the rest of the loop does not use.
+    private static readonly (double Beat, int Note, double Length)[] PhraseC =
+    [
+        (0, 17, 2), (2, 15, 1), (3, 12, 1), (4, 10, 2), (6, 8, 2),
+        (8, 12, 1.5), (9.5, 10, 0.5), (10, 8, 1), (11, 5, 1), (12, 8, 2), (14, 10, 2),
+    ];
+
     public static Wave Render()
     {
         var length = Bars * Bar;
         var w = new Wave(length + 4);
-        int[][] progression = [F, Dm, Bb, C, F, Am, Bb, C, F, Dm, Bb, C, F, Am, Bb, C];
+        int[][] home = [F, Dm, Bb, C];
+        int[][] turn = [F, Am, Bb, C];
+        int[][] bridge = [Dm, Bb, F, C];
+        int[][] progression = [.. home, .. turn, .. home, .. bridge, .. home, .. turn, .. home];
         for (var bar = 0; bar < Bars; bar++)
         {
             var start = bar * Bar;
             var chord = progression[bar];
+
+            // The close thins the arpeggio to quarter notes, so its return at the opening is a lift.
+            var closing = bar >= Bars - 4;
             foreach (var n in chord.Skip(1))
             {
                 var f = Note(n + 12);
@@ -58,6 +73,11 @@ public static class Music
             int[] pattern = [0, 1, 2, 3, 2, 1, 2, 3];
             for (var e = 0; e < 8; e++)
             {
+                if (closing && e % 2 == 1)
+                {
+                    continue;
+                }
+
                 var f = Note(chord[pattern[e]] + 24);
                 w.Add(start + (e * Beat / 2), 1.2, t => Chime(t, f, 0.22), e % 2 == 0 ? 0.09 : 0.06);
             }
@@ -69,9 +89,14 @@ public static class Music
             }
         }
 
-        for (var phrase = 1; phrase < 4; phrase++)
+        (double Beat, int Note, double Length)[]?[] tunes = [null, PhraseA, PhraseB, PhraseC, PhraseA, PhraseB, null];
+        for (var phrase = 0; phrase < tunes.Length; phrase++)
         {
-            var tune = phrase % 2 == 1 ? PhraseA : PhraseB;
+            if (tunes[phrase] is not { } tune)
+            {
+                continue;
+            }
+
             foreach (var (b, n, l) in tune)
             {
                 var f = Note(n);

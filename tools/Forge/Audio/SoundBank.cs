@@ -46,15 +46,17 @@ public static class SoundBank
         }
     }
 
-    // Sounds heard many times a minute (presses, landings, matches) peak lower than the rare big moments.
-    private const double Quiet = 0.45;
-    private const double Medium = 0.6;
+    // Sounds heard many times a minute (presses, landings, matches) sit lower than the rare big
+    // moments; each class is matched by loudness, not by peak, so a click is as loud as a chord.
+    private const double Quiet = -15;
+    private const double Medium = -13;
+    private const double Loud = -10;
 
-    private static Wave Make(double seconds, Action<Wave> build, double peak = 0.72)
+    private static Wave Make(double seconds, Action<Wave> build, double loudness = Loud)
     {
         var w = new Wave(seconds);
         build(w);
-        w.Finish(peak);
+        w.Balance(loudness);
         return w;
     }
 
@@ -194,7 +196,7 @@ public static class SoundBank
             var f = Note(note - 12);
             w.Add(at, len + 0.1, t => ((0.7 * Triangle(t, f * (1 + (0.006 * Sine(t, 5))))) + (0.3 * Sine(t, f * 2))) * Swell(t, len + 0.1, 0.02, 0.2));
         }
-    });
+    }, Medium);
 
     private static Wave Swoosh(double length, double f0, double f1, int seed) => Make(length + 0.02, w =>
     {

@@ -38,20 +38,70 @@ public sealed class Wave
     public void Finish(double peak = 0.72, bool fadeEnds = true)
     {
         var max = Samples.Max(MathF.Abs);
-        if (max > 0)
+        Scale(max > 0 ? peak / max : 1);
+        if (fadeEnds)
         {
-            var k = (float)(peak / max);
-            for (var i = 0; i < Samples.Length; i++)
-            {
-                Samples[i] *= k;
-            }
+            FadeEnds();
         }
+    }
 
-        if (!fadeEnds)
+    /// <summary>
+    /// Scales to a loudness rather than a peak, so a short click and a held tone of the same class
+    /// sound equally loud, never past the ceiling; then softens the ends as <see cref="Finish"/> does.
+    /// </summary>
+    /// <param name="loudnessDb">The loudest 50 ms of the sound, low rumble discounted, in dB of full scale.</param>
+    /// <param name="ceiling">The highest sample allowed, below full scale so nothing clips.</param>
+    public void Balance(double loudnessDb, double ceiling = 0.89)
+    {
+        var max = Samples.Max(MathF.Abs);
+        if (max <= 0)
         {
             return;
         }
 
+        var gain = Math.Pow(10, (loudnessDb - Loudness()) / 20);
+        Scale(Math.Min(gain, ceiling / max));
+        FadeEnds();
+    }
+
+    /// <summary>The loudest 50 ms window's RMS in dB after a gentle high-pass: the ear hears little of what lies below 150 Hz.</summary>
+    public double Loudness()
+    {
+        var window = Rate / 20;
+        var a = Math.Exp(-2 * Math.PI * 150 / Rate);
+        var weighted = new double[Samples.Length];
+        double low = 0;
+        for (var i = 0; i < Samples.Length; i++)
+        {
+            low = (a * low) + ((1 - a) * Samples[i]);
+            weighted[i] = Samples[i] - low;
+        }
+
+        double sum = 0, best = 0;
+        for (var i = 0; i < weighted.Length; i++)
+        {
+            sum += weighted[i] * weighted[i];
+            if (i >= window)
+            {
+                sum -= weighted[i - window] * weighted[i - window];
+            }
+
+            best = Math.Max(best, sum / Math.Min(i + 1, window));
+        }
+
+        return 10 * Math.Log10(Math.Max(best, 1e-12));
+    }
+
+    private void Scale(double k)
+    {
+        for (var i = 0; i < Samples.Length; i++)
+        {
+            Samples[i] *= (float)k;
+        }
+    }
+
+    private void FadeEnds()
+    {
         var fadeIn = Math.Min(Samples.Length / 4, Rate / 500);
         var fadeOut = Math.Min(Samples.Length / 4, Rate / 100);
         for (var i = 0; i < fadeIn; i++)
