@@ -54,7 +54,7 @@ public static class GamePlayLayout
     public static BaseSceneController Build()
     {
         var page = new GamePlayControllers();
-        page.Ima_Bg = page.Add(new Image("Ima_Bg") { Color = Color.FromHex("#2d5f9a") });
+        page.Ima_Bg = page.Add(new Image("Ima_Bg") { Color = Color.FromHex("#a9bcd6") });
         page.Ima_Bg.Size = new Vector2(480, 1020);
 
         // The islands' near palm stands where the board ends; under the page's tint its trunk read as

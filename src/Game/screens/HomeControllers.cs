@@ -86,6 +86,8 @@ public sealed class HomeControllers() : BaseSceneController(ConfigModel.Home)
 
     public void OnMoreGameBtnClick() => Runtime.Current.Device.OpenUrl(ConfigModel.MoreGameLink);
 
+    public void OnQuitBtnClick() => Popup(ConfigModel.Quit);
+
     public void OnSettingBtnClick()
     {
         IsSetting = !IsSetting;

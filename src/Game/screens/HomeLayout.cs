@@ -14,6 +14,8 @@ public static class HomeLayout
     public static readonly Vector2 StartPosition = new(0, 30);
     /// <summary>Above the band at the bottom of the screen that the banner advert takes.</summary>
     public static readonly Vector2 SettingPosition = new(-190, -290);
+    /// <summary>The quit button mirrors the settings button in the other bottom corner.</summary>
+    public static readonly Vector2 QuitPosition = new(190, -290);
     public const float RoundRow = -95;
     public const float RoundStep = 120;
 
@@ -93,5 +95,12 @@ public static class HomeLayout
         Button_Press.Attach(setting);
         Button_Release.Attach(setting);
         page.SettingBtnRect = setting;
+
+        // A desktop player leaves through a button as well as the back key; the pop-up asks first.
+        var quit = page.Add(new Button("Btn_Quit", Res.Sprite("Btn_Close")) { Size = new Vector2(64, 64) });
+        quit.Position = QuitPosition;
+        quit.Clicked += page.OnQuitBtnClick;
+        Button_Press.Attach(quit);
+        Button_Release.Attach(quit);
     }
 }

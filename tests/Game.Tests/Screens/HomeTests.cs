@@ -114,6 +114,21 @@ public sealed class HomeTests
     }
 
     [Fact]
+    public void The_quit_button_asks_before_leaving_and_cancel_stays_on_home()
+    {
+        using var game = JourneyGame.StartOnHome();
+
+        game.PressButton("Btn_Quit");
+        Assert.True(game.StepUntil(() => game.CurrentScene == ConfigModel.Quit, 1f));
+        Assert.False(game.Device.QuitRequested);
+
+        game.PressButton("Btn_Cancel");
+        game.StepSeconds(0.2f);
+        Assert.Equal(ConfigModel.Home, game.CurrentScene);
+        Assert.False(game.Device.QuitRequested);
+    }
+
+    [Fact]
     public void The_settings_fan_slides_the_switches_out_in_half_a_second_and_back_in()
     {
         using var game = JourneyGame.StartOnHome();
