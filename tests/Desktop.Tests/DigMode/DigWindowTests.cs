@@ -60,6 +60,8 @@ public sealed class DigWindowTests(WindowSession session)
     {
         using var game = session.Launch(nameof(A_dig_run_continued_from_the_map_is_dug_with_the_mouse_goes_deeper_and_presents_its_treasure_in_the_book), new Dictionary<string, string?>(), AudioSetup.IfAvailable, data);
 
+        // The stored save holds no login of today, so Home opens the daily bonus first.
+        game.CloseDailyBonus();
         PageChecks.PressOpensPage(game, HomePage.Map, "Map");
         var offer = PressUntil(game, plan.DigEntrance, "continue-offer", s => PagePixels.IsCream(s.At(plan.ContinuePanel, 6)));
         Assert.True(PagePixels.IsCream(offer.At(plan.ContinuePanel, 6)), $"The dig entrance should offer to continue the stored run: {offer.Path}");
