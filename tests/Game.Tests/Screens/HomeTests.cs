@@ -69,6 +69,18 @@ public sealed class HomeTests
     }
 
     [Fact]
+    public void A_pop_up_opened_over_home_in_the_first_second_is_not_covered_by_the_daily_bonus()
+    {
+        using var game = JourneyGame.StartSynced();
+
+        game.Open(ConfigModel.Store, popup: true);
+        game.StepSeconds(1.5f);
+
+        Assert.Equal(ConfigModel.Store, game.CurrentScene);
+        Assert.Null(game.Page(ConfigModel.DailyBonus));
+    }
+
+    [Fact]
     public void Each_showing_asks_for_the_banner()
     {
         using var game = JourneyGame.Start();

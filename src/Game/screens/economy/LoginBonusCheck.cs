@@ -32,8 +32,8 @@ public static class LoginBonusCheck
         {
             elapsed += Engine.Runtime.Current.Clock.DeltaTime;
             // The time service's answer comes through the outside services, so a host can hold it
-            // back; a page the player has already asked for is on its way and is not covered.
-            if (MainController.Services.Sync && elapsed <= MostWaitSeconds && !MainController.Instance.IsLoadingPage)
+            // back; a page the player has already asked for, full or pop-up, is not covered.
+            if (MainController.Services.Sync && elapsed <= MostWaitSeconds && !MainController.Instance.IsLoadingPage && IsTop(page))
             {
                 var day = LoginModel.Instance.GetLoginBonusDay();
                 if (day >= 1)
@@ -48,5 +48,11 @@ public static class LoginBonusCheck
 
             yield return null;
         }
+    }
+
+    private static bool IsTop(BaseSceneController page)
+    {
+        var shown = MainController.Instance.CurScenes;
+        return shown.Count > 0 && shown[^1] == page;
     }
 }
