@@ -27,9 +27,10 @@ public partial class GamePlayControllers
         }
     }
 
-    public void GameIntial()
+    /// <summary>What every kind of run starts from: the background of its mode, an empty board and the play loop's flags at rest.</summary>
+    private void StartNewBoard(GameMode mode)
     {
-        Bg_Intial(GameMode.Adventure);
+        Bg_Intial(mode);
         RefreshCoins();
         IsGameIntial = true;
         curGameState = GameState.Start;
@@ -41,7 +42,6 @@ public partial class GamePlayControllers
         lockcount = 0;
         isCheckJewels = true;
         GameFailDelay = 0;
-        _awaitingContinue = false;
         isFail = false;
         isComplete = false;
         DisppearCount = 0;
@@ -49,6 +49,12 @@ public partial class GamePlayControllers
         fallfirst = false;
         fallsecond = false;
         isCollectOver = false;
+    }
+
+    public void GameIntial()
+    {
+        StartNewBoard(GameMode.Adventure);
+        _awaitingContinue = false;
 
         if (GameConfigModel.LevelSetting is null)
         {

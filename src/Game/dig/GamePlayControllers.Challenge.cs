@@ -17,25 +17,7 @@ public partial class GamePlayControllers
 
     public void GameInit_Challenge(GameMode mode)
     {
-        Bg_Intial(mode);
-        RefreshCoins();
-        IsGameIntial = true;
-        curGameState = GameState.Start;
-        GameTimeStepStar.IsPlaying = false;
-        Jewels = new Jewel[GameConfigModel.RowCount, GameConfigModel.ColumnCount];
-        canMove = true;
-        isMove = false;
-        hasMoved = false;
-        lockcount = 0;
-        isCheckJewels = true;
-        GameFailDelay = 0;
-        isFail = false;
-        isComplete = false;
-        DisppearCount = 0;
-        isStartSetFall = false;
-        fallfirst = false;
-        fallsecond = false;
-        isCollectOver = false;
+        StartNewBoard(mode);
         needUpdatePropItemMask = false;
         TotalChipsCount = LeftChipsCount = 0;
         ChipFlying = [];
