@@ -24,6 +24,9 @@ public static class Catalogue
         WorldMap(sheet, assets);
         JourneyArt.Register(sheet);
         EconomyArt.Add(sheet);
+        FeelArt.Add(sheet);
+        HomeArt.Add(sheet);
+        RuleTips.Add(sheet, assets);
         DigCatalogue.Build(sheet, assets);
         return sheet;
     }

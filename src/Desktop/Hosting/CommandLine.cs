@@ -47,6 +47,7 @@ public static class CommandLine
         var language = new Option<string?>("--language") { Description = "Language to play in (en, zh, zh-TW), overriding the system's", HelpName = "NAME" };
         var level = new Option<string?>("--level") { Description = "Opens this adventure level directly, such as 1-3", HelpName = "LEVEL" };
         var popup = new Option<string?>("--popup") { Description = "Opens this pop-up over the first page, such as Store or DailyBonus", HelpName = "PAGE" };
+        var noTips = new Option<bool>("--no-tips") { Description = "Plays levels without their first-time rule tips" };
         var frames = new Option<int?>("--frames") { Description = "Runs this many frames, then quits", HelpName = "N" };
         frames.Validators.Add(result =>
         {
@@ -61,7 +62,7 @@ public static class CommandLine
 
         var root = new RootCommand("Gleamfall: a match-3 game.")
         {
-            dataDir, windowed, seed, language, level, popup, frames, logFile, antialias, assetsDir,
+            dataDir, windowed, seed, language, level, popup, noTips, frames, logFile, antialias, assetsDir,
         };
         root.SetAction(parse => run(new DesktopOptions
         {
@@ -71,6 +72,7 @@ public static class CommandLine
             Language = parse.GetValue(language),
             Level = parse.GetValue(level),
             Popup = parse.GetValue(popup),
+            NoTips = parse.GetValue(noTips),
             Frames = parse.GetValue(frames),
             LogFile = parse.GetValue(logFile),
             Antialias = parse.GetValue(antialias),

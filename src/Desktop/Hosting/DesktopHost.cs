@@ -105,7 +105,7 @@ public static class DesktopHost
         DesktopServices.Install(dataFolder, device, runtime.Wall);
         try
         {
-            GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level, Popup = options.Popup });
+            GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level, Popup = options.Popup, RuleTips = !options.NoTips });
             return PlayFrames(options, probe, new Host(window, audio, atlas, renderer, runtime, device, signals));
         }
         catch (Exception error)

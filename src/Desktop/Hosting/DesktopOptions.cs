@@ -23,6 +23,9 @@ public sealed record DesktopOptions
 
     public string? Popup { get; init; }
 
+    /// <summary>Levels skip their first-time rule tips (scripted window runs that start on a level with a new rule).</summary>
+    public bool NoTips { get; init; }
+
     /// <summary>4x multisampling of the whole window; off by default, as sprites carry their own soft edges.</summary>
     public bool Antialias { get; init; }
 }

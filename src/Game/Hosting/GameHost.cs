@@ -27,7 +27,8 @@ public sealed class GameHost : IDisposable
 
         // The canvas takes the configured screen's shape, as the desktop window gives it.
         Host.Stage.Resize(Host.Device.ScreenWidth, Host.Device.ScreenHeight);
-        GameEntry.Start(options ?? new LaunchOptions());
+        options ??= new LaunchOptions();
+        GameEntry.Start(options with { RuleTips = options.RuleTips ?? false });
         Host.StepUntil(() => CurrentScene.Length > 0, 1f);
     }
 

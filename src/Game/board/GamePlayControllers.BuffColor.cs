@@ -12,6 +12,7 @@ public partial class GamePlayControllers
 
     public void DisppearAllColor(JewelKind color, Point from, bool isitem)
     {
+        BigEvent();
         for (var r = 0; r < GameConfigModel.RowCount; r++)
         {
             for (var c = 0; c < GameConfigModel.ColumnCount; c++)
@@ -31,6 +32,7 @@ public partial class GamePlayControllers
 
     public void DisppearAll()
     {
+        BigEvent();
         for (var r = 0; r < GameConfigModel.RowCount; r++)
         {
             for (var c = 0; c < GameConfigModel.ColumnCount; c++)

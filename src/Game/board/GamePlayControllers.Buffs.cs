@@ -41,6 +41,11 @@ public partial class GamePlayControllers
             return;
         }
 
+        if (cell.Buff != Buff.None)
+        {
+            NoteSpecialFired();
+        }
+
         switch (cell.Buff)
         {
             case Buff.None:

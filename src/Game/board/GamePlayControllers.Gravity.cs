@@ -228,6 +228,7 @@ public partial class GamePlayControllers
             AudioManager.PlayOnShoot("JewelFall", 1f);
         }
 
+        cell.Squash();
         var rest = Jewel.RowColumnVectorToPosition(cell.Location);
         cell.TarPositionList.Add(rest + new Vector2(0, BounceHeight));
         cell.TarPositionList.Add(rest);

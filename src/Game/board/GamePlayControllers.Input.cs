@@ -45,6 +45,7 @@ public partial class GamePlayControllers
             if (cell.TarScale != SelectedScale)
             {
                 cell.SetScale(SelectedScale);
+                MarkPicked(cell);
                 JewelBreathStop();
                 if (propArmed)
                 {
@@ -261,6 +262,7 @@ public partial class GamePlayControllers
                 isMove = true;
                 HasMoved = true;
                 LockCountRefresh();
+                NoteSwapOfSpecials(first, second);
                 Move(first, second);
                 GameTimeStepStar.MainCountStep++;
                 AddTimeLimitTime();

@@ -179,8 +179,14 @@ public partial class GamePlayControllers
         var money = UserModel.Instance.Money;
         if (Tex_Coin is not null && money != _shownMoney)
         {
+            var gained = _shownMoney != int.MinValue && money > _shownMoney;
+            var old = Tex_Coin.Text;
             _shownMoney = money;
             Tex_Coin.Text = money.ToString(CultureInfo.InvariantCulture);
+            if (gained)
+            {
+                Rules.CounterPulse.On(Tex_Coin).Play(old);
+            }
         }
     }
 

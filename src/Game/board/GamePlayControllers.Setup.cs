@@ -31,6 +31,7 @@ public partial class GamePlayControllers
     private void StartNewBoard(GameMode mode)
     {
         Bg_Intial(mode);
+        ResetFeel();
         RefreshCoins();
         IsGameIntial = true;
         curGameState = GameState.Start;
@@ -283,6 +284,8 @@ public partial class GamePlayControllers
         {
             cell?.SetScale(1);
         }
+
+        UnmarkPicked();
     }
 
     public void StartGameComplete()
@@ -391,12 +394,13 @@ public partial class GamePlayControllers
 
     private void ShowStartBanner()
     {
+        DropInBoard();
         if (StartTip is not Rules.StartTip banner)
         {
             StartGameComplete();
             return;
         }
 
-        banner.Show(GameTimeStepStar.MainLimit, GameTimeStepStar.AorB, StartGameComplete);
+        banner.Show(GameTimeStepStar.MainLimit, GameTimeStepStar.AorB, ShowRuleTipsThenPlay, withGoal: TotalChipsCount > 0);
     }
 }

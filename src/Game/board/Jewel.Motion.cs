@@ -18,6 +18,11 @@ public partial class Jewel
         }
 
         StepScale(dt);
+        StepLook(dt);
+        if (_lookOffset != Vector2.Zero || IsLooking)
+        {
+            Position = CurPosition + _lookOffset;
+        }
     }
 
     private void StepMovement(float dt)

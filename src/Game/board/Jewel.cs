@@ -260,6 +260,7 @@ public partial class Jewel : Node
     public void SetScale(float s)
     {
         TarScale = CurScale = s;
+        _restScale = s;
         Scale = new Vector2(s, s);
     }
 

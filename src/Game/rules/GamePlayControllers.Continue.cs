@@ -45,6 +45,7 @@ public partial class GamePlayControllers
     {
         _awaitingContinue = false;
         GameTimeStepStar.AddBonus();
+        FlyBonusFrom(WorldPosition);
         GameTimeStepStar.TimeStepStarRefresh();
         foreach (var cell in Jewels)
         {

@@ -85,6 +85,7 @@ public partial class GamePlayControllers
             case 1:
                 AudioManager.PlayOnShoot("loudou", 1f);
                 GameTimeStepStar.AddBonus();
+                FlyBonusFrom(CurPropItems?.Get(propId)?.WorldPosition ?? WorldPosition);
                 break;
             case 5:
                 FireEverySpecial();

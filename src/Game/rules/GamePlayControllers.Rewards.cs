@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Engine.Tweens;
+using Gleamfall.Rules;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Board;
@@ -13,8 +14,6 @@ public partial class GamePlayControllers
 
     private const int CoinsPerFlight = 5;
     private const float FlightSeconds = 1f;
-    private const float PulseScale = 1.2f;
-    private const float PulseSeconds = 0.3f;
 
     /// <summary>Parent of the flying icons, over the whole page so a flight can leave the board.</summary>
     public Node Go_Front = new("Go_Front");
@@ -28,6 +27,11 @@ public partial class GamePlayControllers
         var coin = type == CoinFlight;
         var icon = Go_Front.Add(new Image("FlyGo", CellSprites.Get(coin ? "Jewel_Coin_Dot" : "Jewel_TimeLimitAdd_Dot")));
         icon.WorldPosition = GameFrontContainer?.LocalToWorld(pos) ?? pos;
+        if (BoardEffects.Enabled)
+        {
+            FlyingText.Tag(icon, coin ? "+5" : BonusText);
+        }
+
         var label = coin ? CurCoinRefresh : BudgetLabel;
         var target = label?.WorldPosition ?? icon.WorldPosition;
         icon.MoveTo(target, FlightSeconds).OnComplete(() =>
@@ -45,26 +49,21 @@ public partial class GamePlayControllers
                 GameTimeStepStar.AddBonus();
                 AudioManager.PlayOnShoot("addtime", 1f);
             }
-
-            Pulse(label);
         });
+    }
+
+    /// <summary>What the +5/+15 bonus gives under this level's budget.</summary>
+    public string BonusText => GameTimeStepStar.AorB ? "+15" : "+5";
+
+    /// <summary>The bonus handed over from somewhere off the board (a prop, the continue offer): its "+5" flies from there to the budget.</summary>
+    public void FlyBonusFrom(Vector2 worldFrom)
+    {
+        if (BudgetLabel is { } label)
+        {
+            FlyingText.Fly(Go_Front, BonusText, worldFrom, label.WorldPosition);
+        }
     }
 
     /// <summary>The budget's number: the clock under a time budget, the moves left otherwise.</summary>
     private Label? BudgetLabel => GameTimeStepStar.AorB ? GameTimeStepStar.Tex_MoveTime : GameTimeStepStar.Tex_MoveLeft;
-
-    private static void Pulse(Label? label)
-    {
-        if (label is null)
-        {
-            return;
-        }
-
-        label.KillTweens();
-        label.Scale = Vector2.One;
-        label.CreateSequence()
-            .Append(label.ScaleTo(PulseScale, PulseSeconds))
-            .AppendInterval(PulseSeconds)
-            .Append(label.ScaleTo(1f, PulseSeconds));
-    }
 }

@@ -10,6 +10,9 @@ public partial class GamePlayControllers
 {
     public WordTip? CurWordTip;
 
+    /// <summary>The rays and stars behind the completion banner.</summary>
+    public WinBurst? CurWinBurst;
+
     /// <summary>While the word banner shows, the level does not complete.</summary>
     public bool IsWordShowing => CurWordTip is { Active: true };
 
@@ -51,6 +54,7 @@ public partial class GamePlayControllers
             tip.Children[i].Active = i == LanguageId;
         }
 
+        CurWinBurst?.Play();
         tip.KillTweens();
         tip.CreateSequence()
             .Append(tip.ScaleTo(1f, 0.3f))

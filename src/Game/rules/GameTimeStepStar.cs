@@ -137,8 +137,14 @@ public class GameTimeStepStar : Node
             MoveLeft = MainLimit - MainCountStep;
             if (MoveLeft != _shownMoves)
             {
+                var gained = _shownMoves != int.MinValue && MoveLeft > _shownMoves;
+                var old = Tex_MoveLeft?.Text ?? "";
                 _shownMoves = MoveLeft;
                 SetText(Tex_MoveLeft, MoveLeft.ToString(CultureInfo.InvariantCulture));
+                if (gained)
+                {
+                    PulseOf(Tex_MoveLeft)?.Play(old);
+                }
             }
 
             ApplyStars(MoveLeft);
@@ -195,8 +201,15 @@ public class GameTimeStepStar : Node
     {
         if (TimeLeft != _shownSeconds)
         {
+            // The clock only goes up when seconds are given back.
+            var gained = _shownSeconds != int.MinValue && TimeLeft > _shownSeconds;
+            var old = label?.Text ?? "";
             _shownSeconds = TimeLeft;
             SetText(label, ClockText(TimeLeftSpan));
+            if (gained)
+            {
+                PulseOf(label)?.Play(old);
+            }
         }
     }
 
@@ -276,10 +289,35 @@ public class GameTimeStepStar : Node
         }
     }
 
+    /// <summary>The number that shows what is left: the dig clock, the clock, or the moves.</summary>
+    private Label? LeftLabel => !AorB ? Tex_MoveLeft : IsDigRun ? Tex_MoveTime_Dig : Tex_MoveTime;
+
+    private static CounterPulse? PulseOf(Label? label) => label is null ? null : CounterPulse.On(label);
+
+    /// <summary>Puts the counters back to rest, for a new level.</summary>
+    public void StopPulses()
+    {
+        foreach (var label in (Label?[])[Tex_MoveLeft, Tex_MoveTime, Tex_MoveTime_Dig])
+        {
+            if (PulseOf(label) is { } pulse)
+            {
+                pulse.Hurry = false;
+                pulse.Stop();
+            }
+        }
+    }
+
     private void Hurry(float dt)
     {
         IsHurry = false;
         var holds = AorB ? hurryLimit >= MainLimit - MainCountTime : MainLimit - MainCountStep <= 5;
+        var pulse = PulseOf(LeftLabel);
+        if (pulse is not null)
+        {
+            // Nothing left is no longer a hurry: the level is ending.
+            pulse.Hurry = holds && (AorB ? TimeLeft > 0 : MoveLeft > 0);
+        }
+
         if (holds)
         {
             IsHurry = true;
@@ -300,6 +338,11 @@ public class GameTimeStepStar : Node
             else
             {
                 AudioManager.PlayOnShoot("hurry", 1f);
+            }
+
+            if (pulse is { Hurry: true })
+            {
+                pulse.Beat();
             }
         }
     }

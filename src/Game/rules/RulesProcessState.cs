@@ -15,5 +15,7 @@ public static class RulesProcessState
         MissionEndControllers.NextAction = null;
         TipLiveLostControllers.YesAction = null;
         Particle.ClearPool();
+        BoardEffects.Reset();
+        RuleTips.Reset();
     }
 }

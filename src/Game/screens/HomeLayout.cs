@@ -40,6 +40,7 @@ public static class HomeLayout
         var title = page.Add(PageParts.Title("Tex_Title", "UI", "title_home", "A Jewel Adventure", 34));
         title.Position = new Vector2(0, 192);
         title.OutlineColor = Ink;
+        HomeScenery.Build(backdrop, logo);
 
         BuildStart(page);
         AddRound(page, "Btn_Help", "Btn_Help", "home_help", "Help", -1, page.OnHelpBtnClick);

@@ -20,6 +20,7 @@ public static class GameEntry
             ConfigModel.Seed(seed);
         }
 
+        Rules.RuleTips.Enabled = options.RuleTips ?? true;
         CurrentLanguage.Override(options.Language);
         if (options.Language is { Length: > 0 } asked && !LanguageService.Instance.HasLanguage(new LanguageInfo(CurrentLanguage.Language)))
         {

@@ -14,4 +14,7 @@ public sealed record LaunchOptions
 
     /// <summary>A pop-up to open over the first page, such as "Store", so a player or a test lands on it.</summary>
     public string? Popup { get; init; }
+
+    /// <summary>Whether levels show their first-time rule tips; unset means yes, except on the headless host, whose scripts play the rules rather than read about them.</summary>
+    public bool? RuleTips { get; init; }
 }

@@ -28,7 +28,7 @@ public sealed partial class ColourClearWindowTests(WindowSession session)
         var reader = BoardReader.ForLevel(Island, Mission, colourClear: true);
         for (var seed = 1; seed <= 3; seed++)
         {
-            using var game = session.Launch($"{nameof(A_swap_made_at_once_after_a_colour_clear_swap_leaves_every_chip_and_the_board_settles)}-{seed}", AudioSetup.IfAvailable, "--level", $"{Island}-{Mission}", "--seed", seed.ToString(CultureInfo.InvariantCulture));
+            using var game = session.Launch($"{nameof(A_swap_made_at_once_after_a_colour_clear_swap_leaves_every_chip_and_the_board_settles)}-{seed}", AudioSetup.IfAvailable, "--level", $"{Island}-{Mission}", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--no-tips");
 
             // The start banner slides over the board for 3.8 s; the board takes no input until it has gone.
             Thread.Sleep(TimeSpan.FromSeconds(4.5));

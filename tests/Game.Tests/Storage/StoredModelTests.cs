@@ -42,6 +42,7 @@ public class StoredModelTests
     [InlineData(nameof(GameModel), "unlockMission")]
     [InlineData(nameof(UserModel), "Life")]
     [InlineData(nameof(SharedModel), "IsMusic")]
+    [InlineData(nameof(SharedModel), "RuleTipsSeen")]
     [InlineData(nameof(DigGameModel), "LastTreasure")]
     [InlineData(nameof(DigGameModel), "CollectedTreasures")]
     public void MemberMissingFromAnOlderDocumentKeepsItsDefault(string model, string member)

@@ -18,7 +18,8 @@ public static class Backgrounds
     public static readonly Palette Lagoon = new(Ink.Hex(0x18A8C8), Ink.Hex(0xD0FFF0), Ink.Hex(0xFFFFFF), Ink.Hex(0x30E0C8), Ink.Hex(0x0A7A9A), Ink.Hex(0x48B840), Ink.Hex(0xFFF0C0));
     public static readonly Palette Night = new(Ink.Hex(0x0A1440), Ink.Hex(0x3A4A9A), Ink.Hex(0xE8F0FF), Ink.Hex(0x2A4A9A), Ink.Hex(0x08163A), Ink.Hex(0x1A3A3A), Ink.Hex(0x8A88A0));
 
-    public static void Island(SKCanvas c, Palette p, int seed)
+    /// <summary>An island scene; without <c>clouds</c> the sky is left clear (Home draws its own, which drift).</summary>
+    public static void Island(SKCanvas c, Palette p, int seed, bool clouds = true)
     {
         const float horizon = Height * 0.42f;
         using (var sky = Ink.Linear(new SKPoint(0, 0), new SKPoint(0, horizon), p.SkyTop, p.SkyLow))
@@ -42,7 +43,7 @@ public static class Backgrounds
         {
             var cx = (float)rng.NextDouble() * Width;
             var cy = 60 + ((float)rng.NextDouble() * (horizon - 200));
-            for (var k = 0; k < 4; k++)
+            for (var k = 0; k < 4 && clouds; k++)
             {
                 c.DrawOval(cx + (k * 26) - 40, cy - ((k % 2) * 10), 34 - (k * 3), 16 + ((k % 2) * 6), cloud);
             }
@@ -141,9 +142,9 @@ public static class Backgrounds
 
     public static void Home(SKCanvas c)
     {
-        Island(c, Lagoon, 3);
+        Island(c, Lagoon, 3, clouds: false);
 
-        // Sun rays behind the title, and a heap of jewels on the beach below the start button.
+        // Sun rays behind the title.
         c.Save();
         using var ray = Ink.Fill(Ink.Hex(0xFFFFFF, 34));
         for (var i = 0; i < 12; i++)
@@ -156,22 +157,8 @@ public static class Backgrounds
         c.Restore();
         using var glow = Ink.Radial(new SKPoint(240, 300), 260, Ink.Hex(0xFFFFFF, 130), Ink.Hex(0xFFFFFF, 0));
         c.DrawCircle(240, 300, 260, glow);
-        (float X, float Y, float Scale, float Turn)[] heap =
-        [
-            (150, 900, 1.1f, -12), (330, 905, 1.1f, 10), (200, 880, 1.25f, -4), (280, 884, 1.25f, 6),
-            (240, 850, 1.4f, 0), (110, 930, 0.9f, -20), (370, 935, 0.9f, 18),
-        ];
-        for (var i = 0; i < heap.Length; i++)
-        {
-            var (x, y, scale, turn) = heap[i];
-            c.Save();
-            c.Translate(x, y);
-            c.Scale(scale);
-            c.RotateDegrees(turn);
-            c.Translate(-30, -30);
-            Gems.Draw(c, (i + 2) % Gems.Colours.Length);
-            c.Restore();
-        }
+
+        // The clouds and the heap of jewels on the beach are drawn by the page, so they can move.
     }
 
     /// <summary>The world map: open sea seen from above, shallows and sand bars for the islands to sit on.</summary>

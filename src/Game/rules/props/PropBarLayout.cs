@@ -62,6 +62,9 @@ public static class PropBarLayout
         }
 
         props.PropItemList = props.AdvanturePropItemList;
+        var lockText = new Label("Tex_Tip") { Size = new Vector2(230, 64), Color = Color.FromHex("#5a3510"), WordWrap = true, ShrinkToFit = true };
+        FontHelper.Attach(lockText, TextStyle.Normal, 18);
+        props.LockTip = area.Add(new PropLockTip(lockText) { Size = new Vector2(250, 80), Position = new Vector2(0, BarCentre + 92) });
         props.BtnLeft = Arrow(props, "BtnLeft", -ArrowX, flip: false);
         props.BtnLeft.Clicked += props.Left;
         props.BtnRight = Arrow(props, "BtnRight", ArrowX, flip: true);
@@ -86,6 +89,8 @@ public static class PropBarLayout
         item.Mon_Press = Button_Press.Attach(item.Btn_Prop);
         item.Mon_Release = Button_Release.Attach(item.Btn_Prop);
         item.Btn_Prop.Clicked += item.Select;
+        item.Btn_Locked = item.Add(new Button("Btn_Locked") { Size = new Vector2(EntrySize), Color = Color.Clear, Active = false });
+        item.Btn_Locked.Clicked += () => PropItems.Instance?.SayLocked(item);
         return item;
     }
 

@@ -33,6 +33,9 @@ public sealed class PropItem : Node
     public bool IsLock;
     public bool IsHas;
     public Button? Btn_Prop;
+
+    /// <summary>Takes the taps of a locked entry, which its disabled button swallows, so the bar can say why.</summary>
+    public Button? Btn_Locked;
     public Image? Ima_Icon;
     public Button_Press? Mon_Press;
     public Button_Release? Mon_Release;
@@ -64,6 +67,11 @@ public sealed class PropItem : Node
         if (Btn_Prop is not null)
         {
             Btn_Prop.Interactable = enabled;
+        }
+
+        if (Btn_Locked is not null)
+        {
+            Btn_Locked.Active = IsLock;
         }
 
         if (Mon_Press is not null)

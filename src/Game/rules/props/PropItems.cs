@@ -37,6 +37,20 @@ public partial class PropItems : Node
     public Button? BtnLeft;
     public Button? BtnRight;
 
+    /// <summary>The note a tap on a locked prop raises.</summary>
+    public PropLockTip? LockTip;
+
+    /// <summary>The island from which a prop is on the bar: the Sandglass from the first, each next prop one island later.</summary>
+    public static int UnlockIsland(int propId) => Math.Max(1, propId - 1);
+
+    /// <summary>Says why a locked prop does nothing, over its place on the bar.</summary>
+    public void SayLocked(PropItem item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        AudioManager.PlayOnShoot("undo", 1f);
+        LockTip?.Show(item.PropId, Math.Clamp(LockTip.Parent?.WorldToLocal(item.WorldPosition).X ?? 0, -110, 110));
+    }
+
     public void Intial(GameMode mode)
     {
         Instance = this;

@@ -9,6 +9,9 @@ public static class HelpPages
 {
     private const float PictureY = 100;
 
+    /// <summary>The rule drawings' own size; the pages scale them to fit.</summary>
+    private static readonly Vector2 TipSize = new(240, 120);
+
     public static IReadOnlyList<Node> Build(Node stage)
     {
         ArgumentNullException.ThrowIfNull(stage);
@@ -17,9 +20,9 @@ public static class HelpPages
             Swap(Page(stage, 1, "help_text1", "Drag a gem onto a neighbour to swap them. Line up three or more of a kind to clear them.")),
             Specials(Page(stage, 2, "help_text2", "Four in a line make a line gem, an L or a T makes a bomb, and five make a rainbow orb that clears a whole colour.")),
             Relics(Page(stage, 3, "help_text3", "Bring every relic piece down to the bottom row to win the level.")),
-            Budget(Page(stage, 4, "help_text4", "Each level gives you moves or seconds. The less you use, the more stars you earn.")),
+            Budget(Page(stage, 4, "help_text4", "Each level gives you moves or seconds: the fewer you use, the more stars. A level costs a life and winning gives it back; lives return one every 20 minutes.")),
             Props(Page(stage, 5, "help_text5", "Stuck? Props clear gems for you. Buy them with coins from stars, the board and the daily bonus.")),
-            Lives(Page(stage, 6, "help_text6", "A level costs a life and winning gives it back. Lives return one every 20 minutes. Questions? Write to us with the mail button.")),
+            Blockers(Page(stage, 6, "help_text6", "Locks spread and ice holds a gem: match the gem itself to free it. Clear time bombs before they reach 0. The wall stops swaps across it.")),
         ];
     }
 
@@ -62,16 +65,10 @@ public static class HelpPages
         return page;
     }
 
+    /// <summary>A piece going down to the bottom row, drawn like the rule tips.</summary>
     private static Node Relics(Node page)
     {
-        Picture(page, "Jewel_Chip", -90, 40, 62);
-        var arrow = Picture(page, "Help_Arrow", -90, -30, 56);
-        arrow.Size = new Vector2(64, 32);
-        arrow.Rotation = -90;
-        Picture(page, "Board_Cell", 40, -60, 60);
-        Picture(page, "Board_Cell_Dark", 100, -60, 60);
-        Picture(page, "Jewel_Chip", 40, -60, 56);
-        Picture(page, "Star_Lit", 100, 20, 60);
+        Tip(page, "Tip_BottomRow", 0, 0, 1.45f);
         return page;
     }
 
@@ -82,6 +79,7 @@ public static class HelpPages
         Picture(page, "Star_Lit", -10, -10, 64);
         Picture(page, "Star_Big", 65, 10, 86);
         Picture(page, "Star_Lit", 140, -10, 64);
+        Picture(page, "Icon_Heart", 150, 62, 48);
         return page;
     }
 
@@ -99,11 +97,20 @@ public static class HelpPages
         return page;
     }
 
-    private static Node Lives(Node page)
+    /// <summary>The four drawings of the first-time rule tips, two by two.</summary>
+    private static Node Blockers(Node page)
     {
-        Picture(page, "Icon_Heart", -110, 10, 84);
-        Picture(page, "Icon_Clock", -10, 10, 64);
-        Picture(page, "Icon_Mail", 110, 10, 72);
+        Tip(page, "Tip_Lock", -92, 50, 0.74f);
+        Tip(page, "Tip_Ice", 92, 50, 0.74f);
+        Tip(page, "Tip_TimeBomb", -92, -47, 0.74f);
+        Tip(page, "Tip_Wall", 92, -47, 0.74f);
         return page;
+    }
+
+    private static Image Tip(Node page, string sprite, float x, float y, float scale)
+    {
+        var picture = Picture(page, sprite, x, y, 1);
+        picture.Size = TipSize * scale;
+        return picture;
     }
 }

@@ -13,6 +13,9 @@ public class SharedModel
     public bool IsMusic = true;
     public bool IsSound = true;
 
+    /// <summary>The first-time rule tips the player has been shown, as flags of the game's rule tips; 0 in saves written before there were tips.</summary>
+    public int RuleTipsSeen;
+
     public SharedModel()
     {
         instance = this;
@@ -34,6 +37,7 @@ public class SharedModel
         AudioMute = false;
         IsMusic = true;
         IsSound = true;
+        RuleTipsSeen = 0;
     }
 
     public void Save() => StoredEntry.Save(StorageKey, Instance);

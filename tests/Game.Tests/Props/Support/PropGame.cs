@@ -40,9 +40,9 @@ internal sealed class PropGame : IDisposable
     /// Opens the level with every island reached and every prop owned, unless told otherwise;
     /// <paramref name="hold"/> stops the play loop before the board is drawn (see <see cref="Hold"/>).
     /// </summary>
-    public static PropGame Open(int worldNo = 8, bool[]? owned = null, int money = 500, bool waitForPlay = true, string[]? rows = null, bool hold = false, string? assets = null)
+    public static PropGame Open(int worldNo = 8, bool[]? owned = null, int money = 500, bool waitForPlay = true, string[]? rows = null, bool hold = false, string? assets = null, string? language = null)
     {
-        var game = new GameHost(new LaunchOptions { Seed = 20261223 }, assetsFolder: assets);
+        var game = new GameHost(new LaunchOptions { Seed = 20261223, Language = language }, assetsFolder: assets);
         GameModel.Instance.worldNo = worldNo;
         GameModel.Instance.hasItem = owned ?? Enumerable.Repeat(true, PropItems.PropCount).ToArray();
         UserModel.Instance.Money = money;
