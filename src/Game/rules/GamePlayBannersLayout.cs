@@ -56,7 +56,7 @@ public static class GamePlayBannersLayout
 
         // Last on the page, so coins and score texts fly over the bars as well as the board; the first-time tip over everything.
         page.Add(page.Go_Front);
-        page.CurRuleTipCard = page.Add(new RuleTipCard());
+        page.CurRuleTipCard = page.Add(Screens.PageParts.Fill(new RuleTipCard()));
         page.Go_Front.Add(page.TipItemsMng);
     }
 }

@@ -29,6 +29,8 @@ public sealed class HomeScenery : Node
         (-150, 420, 0.9f, 7), (40, 345, 1.15f, 4.5f), (170, 455, 0.75f, 9), (-60, 250, 0.7f, 6),
     ];
 
+    private static readonly string[] CloudSprites = ["Home_Cloud_0", "Home_Cloud_1", "Home_Cloud_2"];
+
     private static readonly string[] JewelSprites = ["Jewel_Yellow", "Jewel_Blue", "Jewel_Red", "Jewel_Green", "Jewel_Purple", "Jewel_White"];
 
     private readonly List<Image> _clouds = [];
@@ -60,7 +62,7 @@ public sealed class HomeScenery : Node
         for (var i = 0; i < Sky.Length; i++)
         {
             var (x, y, scale, _) = Sky[i];
-            var cloud = backdrop.Add(new Image("Ima_Cloud" + i, Res.Sprite("Home_Cloud_" + (i % 3))) { Size = new Vector2(200, 80) * scale });
+            var cloud = backdrop.Add(new Image("Ima_Cloud" + i, Res.Sprite(CloudSprites[i % CloudSprites.Length])) { Size = new Vector2(200, 80) * scale });
             cloud.Position = new Vector2(x, y);
             scenery._clouds.Add(cloud);
         }
