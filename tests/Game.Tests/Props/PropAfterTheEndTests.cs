@@ -18,7 +18,7 @@ public sealed class PropAfterTheEndTests
     [InlineData(true)]
     public void A_hammer_pressed_on_a_jewel_after_the_end_is_settled_is_not_used(bool bombAtZero)
     {
-        using var game = PropGame.Open();
+        using var game = PropScript.Open();
         var meter = game.Page.GameTimeStepStar;
         game[7, 2].Kind = JewelKind.chip;
         game[7, 2].ChipNo = 1;
@@ -38,7 +38,7 @@ public sealed class PropAfterTheEndTests
         var kind = game[4, 4].Kind;
 
         game.PressProp(Hammer);
-        game.TapCell(4, 4);
+        game.Tap(4, 4);
         game.Step();
 
         Assert.Equal(kind, game[4, 4].Kind);
