@@ -56,7 +56,7 @@ public sealed class PropAfterTheEndTests
     [InlineData(7, true)]
     public void A_whole_board_prop_confirmed_after_the_end_is_settled_is_not_used_and_stays_owned(int propId, bool bombAtZero)
     {
-        using var game = PropGame.Open();
+        using var game = PropScript.Open();
         var meter = game.Page.GameTimeStepStar;
         game[7, 2].Kind = JewelKind.chip;
         game[7, 2].ChipNo = 1;
