@@ -1,6 +1,5 @@
 using Gleamfall.Board;
 using Gleamfall.Game.Tests.Board.Support;
-using Gleamfall.Game.Tests.Match.Support;
 using Gleamfall.Hosting;
 using Gleamfall.Rules;
 using Gleamfall.Shell;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gleamfall.Board;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Game.Tests.Props.Support;
-using Gleamfall.Game.Tests.Rules.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Hosting;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
@@ -31,14 +31,14 @@ public sealed class FeelTests
         { "colour clear", ColourClearBoard, 4, 3, true },
         { "two specials swapped", ["- - - - P - - -", "- - - - P - - -", "- - - - Wb - - -", "- - - - Pb - - -", "- - - - - - - -", "- - - - - - - -", "- - - - - - - -", "- - - - - - - -"], 2, 4, true },
         { "three specials in one move", ["- - Yb - Pr - - -", "- - - - Pr - - -", "- - - - W - - -", "- - - - P - - -", "- - - - - - - -", "- - - - - - - -", "- - - - - - - -", "- - - - - - - -"], 2, 4, true },
-        { "a plain move", RulesGame.QuietBoard, 2, 4, false },
+        { "a plain move", Boards.Quiet, 2, 4, false },
     };
 
     [Theory]
     [MemberData(nameof(Moves))]
     public void Big_events_shake_and_flash_the_board_briefly_and_put_it_back(string name, string[] board, int row, int column, bool big)
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel, board);
+        using var level = Boards.Level(Boards.MovesLevel, board);
         var boardNode = level.Page.FindDeep("Board")!;
         var rest = boardNode.Position;
         var flash = level.Page.FindDeep<Image>("Board_Flash")!;
@@ -67,7 +67,7 @@ public sealed class FeelTests
     {
         var board = (string[])ColourClearBoard.Clone();
         board[5] = "- - - - - P$ - -";
-        using var level = RulesGame.Open(RulesGame.MovesLevel, board);
+        using var level = Boards.Level(Boards.MovesLevel, board);
         // The layer shards fly in is made by the first burst of a page and kept for the next.
         level.Page.ShowChipsPartical(Vector2.Zero, JewelKind.Red);
         level.StepSeconds(2.5f);
@@ -88,7 +88,7 @@ public sealed class FeelTests
     public void The_level_drops_in_behind_the_start_banner_and_rests_before_the_first_move()
     {
         using var game = new GameHost(new LaunchOptions { Seed = 5 });
-        var board = game.OpenLevel(1, RulesGame.MovesLevel, waitForPlay: false);
+        var board = game.OpenLevel(1, Boards.MovesLevel, waitForPlay: false);
 
         game.Step(2);
         var dropping = board.Jewels.Cast<Jewel>().Count(cell => cell.IsLooking && cell.Position.Y > cell.CurPosition.Y);
@@ -101,7 +101,7 @@ public sealed class FeelTests
     [Fact]
     public void A_landing_jewel_squashes_for_a_moment_about_its_foot()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         level.PlayTheMove();
         var squashed = false;
         for (var i = 0; i < 120 && !squashed; i++)
@@ -119,20 +119,20 @@ public sealed class FeelTests
     [Fact]
     public void A_picked_jewel_wears_the_ring_until_the_swap_or_a_tap_elsewhere()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var ring = level.Page.CurSelectionRing!;
 
-        level.Game.TapCell(2, 4);
+        level.Tap(2, 4);
         level.Step();
         Assert.True(ring.Active);
         Assert.Equal(Jewel.RowColumnVectorToPosition(new Point(2, 4)), ring.Position);
 
-        level.Game.TapCell(6, 0);
+        level.Tap(6, 0);
         level.Step(2);
         Assert.False(level[2, 4].TarScale > 1);
-        level.Game.TapCell(2, 4);
+        level.Tap(2, 4);
         level.Step();
-        level.Game.TapCell(3, 4);
+        level.Tap(3, 4);
         level.Step();
 
         Assert.False(ring.Active);
@@ -140,12 +140,12 @@ public sealed class FeelTests
     }
 
     [Theory]
-    [InlineData(RulesGame.MovesLevel, "12", "17")]
-    [InlineData(RulesGame.TimeLevel, "1:00", "1:15")]
+    [InlineData(Boards.MovesLevel, "12", "17")]
+    [InlineData(Boards.TimeLevel, "1:00", "1:15")]
     public void A_bonus_rolls_the_budget_from_the_old_figure_and_the_counter_keeps_its_own_scale(int mission, string before, string after)
     {
-        using var level = RulesGame.Open(mission);
-        level.Spend(mission == RulesGame.MovesLevel ? 8 : 30);
+        using var level = Boards.Level(mission);
+        level.Spend(mission == Boards.MovesLevel ? 8 : 30);
         var label = level.Meter.AorB ? level.Meter.Tex_MoveTime! : level.Meter.Tex_MoveLeft!;
         var scale = label.Scale;
         var pulse = CounterPulse.On(label);
@@ -167,9 +167,9 @@ public sealed class FeelTests
     [Fact]
     public void A_coin_flies_with_its_five_and_the_coin_counter_pulses_when_it_lands()
     {
-        var board = (string[])RulesGame.QuietBoard.Clone();
+        var board = (string[])Boards.Quiet.Clone();
         board[0] = "- - - - P$ - - -";
-        using var level = RulesGame.Open(RulesGame.MovesLevel, board);
+        using var level = Boards.Level(Boards.MovesLevel, board);
 
         level.PlayTheMove();
         Assert.True(level.StepUntil(() => level.Page.Go_Front.FindDeep("FlyGo") is not null, 1f));
@@ -180,13 +180,13 @@ public sealed class FeelTests
     }
 
     [Theory]
-    [InlineData(RulesGame.MovesLevel, 15, true)]
-    [InlineData(RulesGame.MovesLevel, 14, false)]
-    [InlineData(RulesGame.TimeLevel, 80, true)]
-    [InlineData(RulesGame.TimeLevel, 70, false)]
+    [InlineData(Boards.MovesLevel, 15, true)]
+    [InlineData(Boards.MovesLevel, 14, false)]
+    [InlineData(Boards.TimeLevel, 80, true)]
+    [InlineData(Boards.TimeLevel, 70, false)]
     public void The_last_five_moves_or_ten_seconds_turn_the_counter_red_and_it_beats(int mission, int spent, bool hurry)
     {
-        using var level = RulesGame.Open(mission);
+        using var level = Boards.Level(mission);
         level.Spend(spent);
         var label = level.Meter.AorB ? level.Meter.Tex_MoveTime! : level.Meter.Tex_MoveLeft!;
         var pulse = CounterPulse.On(label);
@@ -208,7 +208,7 @@ public sealed class FeelTests
     [InlineData("zh", 3, "箭在第 2 座岛屿开放，之后用金币购买。")]
     public void A_tap_on_a_locked_prop_says_where_it_opens_and_how_to_get_it(string language, int propId, string text)
     {
-        using var game = PropGame.Open(worldNo: 1, language: language);
+        using var game = PropScript.Open(worldNo: 1, language: language);
         var entry = game.Entry(propId);
         var tip = game.Bar.LockTip!;
         Assert.True(entry.IsLock);
@@ -217,16 +217,16 @@ public sealed class FeelTests
 
         Assert.True(tip.Active);
         Assert.Equal(text, tip.Tex_Tip.Text);
-        Assert.Equal(1, game.Game.Audio.Count("undo"));
+        Assert.Equal(1, game.Sounds("undo"));
         Assert.Equal(0, PropItem.PropIdToBuy);
-        game.Game.StepSeconds(PropLockTip.StaySeconds + 0.5f);
+        game.StepSeconds(PropLockTip.StaySeconds + 0.5f);
         Assert.False(tip.Active);
     }
 
     [Fact]
     public void The_completion_banner_bursts_and_the_burst_is_gone_before_the_banner()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var burst = level.Page.CurWinBurst!;
 
         level.Page.ShowCompleteTip();

@@ -1,5 +1,4 @@
 using Gleamfall.Board;
-using Gleamfall.Game.Tests.Board.Support;
 using Gleamfall.Hosting;
 using Gleamfall.Rules;
 using Gleamfall.Screens;
@@ -51,7 +50,7 @@ public sealed class RuleTipTests
     [Fact]
     public void A_tip_seen_is_remembered_by_the_save_and_the_next_run_skips_it()
     {
-        var store = new Engine.Platform.MemoryPreferenceStore();
+        var store = new Engine.Headless.MemoryPreferenceStore();
         using (var first = OpenWithTips("33", "", false, out var page, store))
         {
             Assert.True(first.StepUntil(() => page.CurRuleTipCard!.Active, 10f));
@@ -113,7 +112,7 @@ public sealed class RuleTipTests
     private static GameHost OpenWithTips(string locked, string frozen, bool wall, out GamePlayControllers page, Engine.Platform.IPreferenceStore? store = null, string? language = null)
     {
         var game = new GameHost(new LaunchOptions { Seed = 4, RuleTips = true, Language = language }, preferences: store);
-        GameConfigModel.LevelSetting = LevelSettingLoader.Parse(PlayBoard.Record("02,05", wall: wall, locked: locked, frozen: frozen));
+        GameConfigModel.LevelSetting = LevelSettingLoader.Parse(ScriptedBoard.Record("02,05", wall: wall, locked: locked, frozen: frozen));
         page = game.OpenLevel(1, 1, waitForPlay: false);
         return game;
     }
