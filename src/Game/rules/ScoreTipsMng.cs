@@ -17,7 +17,12 @@ public sealed class ScoreTipsMng : Node
     }
 
     /// <summary>Builds one floating text; copied for every score.</summary>
-    public Func<Label> Template { get; set; } = () => new Label("ScoreTip") { FontSize = 30, Color = Color.FromHex("#ffe27a"), OutlineWidth = 2, Size = new Vector2(180, 40) };
+    public Func<Label> Template { get; set; } = () =>
+    {
+        var label = new Label("ScoreTip") { Color = Color.FromHex("#ffe27a"), OutlineColor = Color.FromHex("#6a3a00"), OutlineWidth = 2.5f, Size = new Vector2(180, 40) };
+        Shell.FontHelper.Attach(label, Shell.TextStyle.Title, 30);
+        return label;
+    };
 
     public Label ShowTips(Vector2 loc, int score)
     {
@@ -26,7 +31,13 @@ public sealed class ScoreTipsMng : Node
         tip.Text = "+" + score.ToString(CultureInfo.InvariantCulture);
         tip.WorldPosition = loc;
         tip.AnchorMoveTo(tip.Position + new Vector2(0, Rise), Seconds).OnComplete(() => tip.Position = Vector2.Zero);
-        tip.FadeTo(0f, Seconds).OnComplete(tip.Destroy);
+        tip.FadeTo(0f, Seconds).SetEase(Ease.InQuad).OnComplete(tip.Destroy);
+
+        // It pops out of the find before it rises, so the eye catches where the points came from.
+        tip.Scale = new Vector2(0.5f);
+        tip.CreateSequence()
+            .Append(tip.ScaleTo(1.3f, 0.15f).SetEase(Ease.OutBack))
+            .Append(tip.ScaleTo(1f, 0.2f));
         return tip;
     }
 }

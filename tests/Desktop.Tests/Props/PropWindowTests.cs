@@ -28,7 +28,7 @@ public sealed class PropWindowTests(WindowSession session)
     public void The_hammer_clears_the_pressed_jewel_counts_a_move_and_then_offers_itself_for_sale(string language)
     {
         using var game = session.Launch($"{nameof(The_hammer_clears_the_pressed_jewel_counts_a_move_and_then_offers_itself_for_sale)}-{language}", AudioSetup.IfAvailable, "--level", "1-1", "--seed", "7", "--language", language);
-        var board = game.Screenshot("board");
+        var board = RestingColumn(game);
 
         var chosen = PressUntil(game, HammerEntry, "use-panel", s => s.At(UsePanelTip, 4).DistanceTo(board.At(UsePanelTip, 4)) > 40);
         Assert.True(chosen.At(UsePanelTip, 4).DistanceTo(board.At(UsePanelTip, 4)) > 40, "The use panel should have risen above the bar.");
@@ -82,6 +82,23 @@ public sealed class PropWindowTests(WindowSession session)
 
     /// <summary>A cell's centre in layout units: cells are 60 apart, (0, 0) at the board's top left.</summary>
     private static Vector2 Cell(int row, int column) => new(-211 + (60 * column), 206 - (60 * row));
+
+    /// <summary>
+    /// The level's jewels drop in from above as it starts, the top rows last: the board to compare
+    /// with is the one they land on, when the pressed column has read the same three looks running.
+    /// </summary>
+    private static Screenshot RestingColumn(RunningGame game)
+    {
+        var last = game.Look();
+        var same = 0;
+        return game.WaitForScreen("board", s =>
+        {
+            var still = Enumerable.Range(0, PressedRow + 1).All(row => s.At(Cell(row, Column), 4).DistanceTo(last.At(Cell(row, Column), 4)) <= SameJewel / 4);
+            same = still ? same + 1 : 0;
+            last = s;
+            return same >= 3;
+        });
+    }
 
     private static bool FellOneRow(Screenshot before, Screenshot after)
     {

@@ -47,21 +47,72 @@ public sealed class Wave
 
     /// <summary>
     /// Scales to a loudness rather than a peak, so a short click and a held tone of the same class
-    /// sound equally loud, never past the ceiling; then softens the ends as <see cref="Finish"/> does.
+    /// sound equally loud; a sharp attack that would pass the ceiling is held down by a limiter
+    /// rather than turning the whole sound down. Then softens the ends as <see cref="Finish"/> does.
     /// </summary>
     /// <param name="loudnessDb">The loudest 50 ms of the sound, low rumble discounted, in dB of full scale.</param>
     /// <param name="ceiling">The highest sample allowed, below full scale so nothing clips.</param>
     public void Balance(double loudnessDb, double ceiling = 0.89)
     {
-        var max = Samples.Max(MathF.Abs);
-        if (max <= 0)
+        if (Samples.Max(MathF.Abs) <= 0)
         {
             return;
         }
 
-        var gain = Math.Pow(10, (loudnessDb - Loudness()) / 20);
-        Scale(Math.Min(gain, ceiling / max));
+        // The limiter takes a little loudness back each time; a few rounds settle within a fraction of a dB.
+        for (var round = 0; round < 4; round++)
+        {
+            var missing = loudnessDb - Loudness();
+            if (Math.Abs(missing) < 0.3)
+            {
+                break;
+            }
+
+            Scale(Math.Pow(10, Math.Min(missing, MaxLift) / 20));
+            Limit(ceiling);
+        }
+
         FadeEnds();
+    }
+
+    /// <summary>The most a sound is lifted in one round, so a click is never made into a wall of distortion.</summary>
+    private const double MaxLift = 12;
+
+    /// <summary>
+    /// Keeps every sample under the ceiling with a gain that dips just before a loud sample (1.5 ms
+    /// ahead) and recovers over 40 ms, so the attack keeps its shape instead of being clipped flat.
+    /// </summary>
+    private void Limit(double ceiling)
+    {
+        var ahead = Rate * 3 / 2000;
+        var needed = new double[Samples.Length];
+        for (var i = 0; i < Samples.Length; i++)
+        {
+            var a = Math.Abs(Samples[i]);
+            needed[i] = a > ceiling ? ceiling / a : 1;
+        }
+
+        var release = Math.Exp(-1.0 / (Rate * 0.04));
+        var gain = 1.0;
+        var window = new Queue<double>();
+        var held = new double[Samples.Length];
+        for (var i = Samples.Length - 1; i >= 0; i--)
+        {
+            // The lowest gain any sample within the next 1.5 ms asks for, looking backwards from the end.
+            window.Enqueue(needed[i]);
+            if (window.Count > ahead)
+            {
+                window.Dequeue();
+            }
+
+            held[i] = window.Min();
+        }
+
+        for (var i = 0; i < Samples.Length; i++)
+        {
+            gain = held[i] < gain ? held[i] : held[i] - ((held[i] - gain) * release);
+            Samples[i] = (float)Math.Clamp(Samples[i] * gain, -ceiling, ceiling);
+        }
     }
 
     /// <summary>The loudest 50 ms window's RMS in dB after a gentle high-pass: the ear hears little of what lies below 150 Hz.</summary>
@@ -77,6 +128,8 @@ public sealed class Wave
             weighted[i] = Samples[i] - low;
         }
 
+        // Only whole windows count: a part-window at the start would read one loud sample as a loud sound.
+        window = Math.Min(window, weighted.Length);
         double sum = 0, best = 0;
         for (var i = 0; i < weighted.Length; i++)
         {
@@ -86,7 +139,10 @@ public sealed class Wave
                 sum -= weighted[i - window] * weighted[i - window];
             }
 
-            best = Math.Max(best, sum / Math.Min(i + 1, window));
+            if (i >= window - 1)
+            {
+                best = Math.Max(best, sum / window);
+            }
         }
 
         return 10 * Math.Log10(Math.Max(best, 1e-12));
