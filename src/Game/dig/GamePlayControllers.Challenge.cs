@@ -64,6 +64,7 @@ public partial class GamePlayControllers
         }
         else if (StartTip is Rules.StartTip banner)
         {
+            DropInBoard();
             banner.Show(GameTimeStepStar.MainLimit, true, Begin);
         }
         else

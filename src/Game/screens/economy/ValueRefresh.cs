@@ -7,10 +7,12 @@ namespace Gleamfall.Screens;
 /// <summary>
 /// Keeps a label showing one of the player's numbers. With a rolling counter on the label the
 /// number rolls to each new value; without one the label is rewritten when the value changes.
+/// A value that goes up (coins bought, a life back) also makes the label pulse.
 /// </summary>
 public abstract class ValueRefresh : Node
 {
     private int? _written;
+    private int? _seen;
 
     protected ValueRefresh(string name)
         : base(name)
@@ -36,6 +38,7 @@ public abstract class ValueRefresh : Node
         }
 
         Write(value);
+        _seen = value;
     }
 
     protected abstract int Value { get; }
@@ -50,7 +53,11 @@ public abstract class ValueRefresh : Node
         }
 
         var value = Value;
-        if (CurNumberStep is { } step)
+        var rose = _seen is { } seen && value > seen;
+        _seen = value;
+        var old = CurText?.Text ?? "";
+        var step = CurNumberStep;
+        if (step is not null)
         {
             if (step.tarNumber != value)
             {
@@ -60,6 +67,12 @@ public abstract class ValueRefresh : Node
         else if (_written != value || CurText?.Text != Format(value))
         {
             Write(value);
+        }
+
+        if (rose && CurText is { } label)
+        {
+            // A rolling counter shows the climb itself; a plain one rolls its old figure away.
+            CounterPulse.On(label).Play(step is null ? old : "");
         }
     }
 
