@@ -10,6 +10,7 @@ using Gleamfall.Engine;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
+using Gleamfall.Engine.Text;
 using Gleamfall.Shell;
 using Raylib_cs;
 

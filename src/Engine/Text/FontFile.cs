@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Gleamfall.Desktop.Text;
+namespace Gleamfall.Engine.Text;
 
 /// <summary>
 /// What the text layout needs from a TrueType or OpenType face, read from its own tables: which
@@ -8,7 +8,7 @@ namespace Gleamfall.Desktop.Text;
 /// Reading these ourselves lets the fallback face be chosen per character and lets layout be
 /// the same at every pixel size. Collections (.ttc) are refused, as raylib cannot draw them.
 /// </summary>
-public sealed class FontFile
+public sealed class FontFile : IFontMetrics
 {
     private readonly Dictionary<int, int> _glyphOf;
     private readonly ushort[] _advances;
