@@ -6,7 +6,7 @@ namespace Gleamfall.Engine.Text;
 /// What the text layout needs from a TrueType or OpenType face, read from its own tables: which
 /// characters it has (cmap), how far each advances (hmtx) and where the baseline sits (hhea).
 /// Reading these ourselves lets the fallback face be chosen per character and lets layout be
-/// the same at every pixel size. Collections (.ttc) are refused, as raylib cannot draw them.
+/// the same at every pixel size. Collections (.ttc) are refused, as the window's rasteriser cannot draw them.
 /// </summary>
 public sealed class FontFile : IFontMetrics
 {
