@@ -139,11 +139,12 @@ public static class ReplayText
 
     private static ReplayReadResult ReadEnd(Replay replay, string line, uint crc, int number)
     {
+        // An input is applied before its frame runs, so a whole recording ends after its last input.
         var parts = line.Split(' ');
         if (parts.Length != 3
             || !long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var end)
             || !uint.TryParse(parts[2], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var expected)
-            || (replay.Inputs.Count > 0 && end < replay.Inputs[^1].Frame))
+            || (replay.Inputs.Count > 0 && end <= replay.Inputs[^1].Frame))
         {
             return new(replay, $"its last line {number} is damaged (\"{Shown(line)}\"); playing the {replay.Inputs.Count} inputs before it");
         }
