@@ -26,6 +26,21 @@ public sealed record DesktopOptions
     /// <summary>Levels skip their first-time rule tips (scripted window runs that start on a level with a new rule).</summary>
     public bool NoTips { get; init; }
 
+    /// <summary>Advance the game clock exactly one 60th of a second per game frame, whatever the wall clock does.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Game frames run per drawn frame (above 1 only on the fixed step): a time budget runs out that many times faster.</summary>
+    public int Speed { get; init; } = 1;
+
+    /// <summary>Where the event lines go, one JSON object per line: a file, "-" for standard output, null for nowhere.</summary>
+    public string? EventsFile { get; init; }
+
+    /// <summary>Records the seed and every input with its frame to this file (on the fixed step).</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>Plays this recording back in the window, frame for frame, to its end.</summary>
+    public string? ReplayFile { get; init; }
+
     /// <summary>4x multisampling of the whole window; off by default, as sprites carry their own soft edges.</summary>
     public bool Antialias { get; init; }
 }
