@@ -76,9 +76,11 @@ public sealed class CounterPulse : Node
     public static CounterPulse On(Label label)
     {
         ArgumentNullException.ThrowIfNull(label);
-        foreach (var child in label.Children)
+        // Indexed, not enumerated: the meter asks every frame, and a frame of play allocates nothing.
+        var children = label.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child is CounterPulse existing)
+            if (children[i] is CounterPulse existing)
             {
                 return existing;
             }
