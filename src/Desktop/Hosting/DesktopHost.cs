@@ -96,7 +96,7 @@ public static class DesktopHost
         using var atlas = decoding;
         var device = identity.GetAwaiter().GetResult();
         using var glyphs = new GlyphCache();
-        var quads = new QuadWriter();
+        using var quads = new QuadWriter();
         var renderer = new SceneRenderer(atlas, new TextRenderer(new FontFaces(resources, FontRoles.From(resources)), glyphs, quads), quads);
 
         var runtime = new Runtime(PreferenceStoreOpener.Open(dataFolder), audio, resources, device, new SystemWallClock());
