@@ -186,6 +186,7 @@ public static class DesktopHost
             probe?.PhaseStarted(FramePhase.Draw);
             renderer.Draw(drawList, stage.Layout);
             probe?.PhaseEnded(FramePhase.Draw);
+            renderer.Submit();
             Raylib.EndDrawing();
             probe?.Shown(drawList, atlas.BytesOnGpu);
         }

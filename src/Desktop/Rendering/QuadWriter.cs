@@ -8,7 +8,7 @@ namespace Gleamfall.Desktop.Rendering;
 /// uneven scale, mirroring and pivots come out exactly; raylib's own draw calls only know
 /// axis-aligned scale. Every quad is cut to <see cref="Clip"/> on the CPU, so clipping never
 /// splits the frame, and consecutive quads on one texture share one draw call when
-/// <see cref="Close"/> sends the frame to the GPU in one piece.
+/// <see cref="Submit"/> sends the frame to the GPU in one piece.
 /// </summary>
 public sealed class QuadWriter : IDisposable
 {
@@ -47,8 +47,11 @@ public sealed class QuadWriter : IDisposable
         Emit(textureId, corners, color);
     }
 
-    /// <summary>Draws everything written since the last call, over what is on screen.</summary>
-    public void Close()
+    /// <summary>Ends the frame's last run of a texture.</summary>
+    public void Close() => EndRun();
+
+    /// <summary>Draws everything written since the last call, over what is on screen, and starts afresh.</summary>
+    public void Submit()
     {
         EndRun();
         _batch.Draw(_vertices.AsSpan(0, _count), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_runs));

@@ -10,7 +10,7 @@ namespace Gleamfall.Desktop.Rendering;
 /// Draws a flattened scene into the window, in order: images as atlas quads (or plain rectangles
 /// without a sprite), labels through the text renderer, each inside its clip rectangle and all of
 /// it inside the canvas, so nothing spills onto the letterbox bars. Clipping is done on the quads
-/// themselves, so the whole frame goes to the GPU as one vertex buffer when the scene is done.
+/// themselves, so the whole frame goes to the GPU as one vertex buffer in <see cref="Submit"/>.
 /// </summary>
 public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWriter quads)
 {
@@ -50,6 +50,9 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
 
         quads.Close();
     }
+
+    /// <summary>Sends the frame drawn to the GPU; the driver's share of the frame, like the swap after it.</summary>
+    public void Submit() => quads.Submit();
 
     private void DrawImage(Image image, in DrawItem item, in Matrix3x2 canvas)
     {
