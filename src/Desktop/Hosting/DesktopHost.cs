@@ -1,3 +1,4 @@
+using Gleamfall.Board;
 using Gleamfall.Desktop.Audio;
 using Gleamfall.Desktop.Input;
 using Gleamfall.Desktop.Logging;
@@ -79,9 +80,10 @@ public static class DesktopHost
 
         // Opening the window takes the main thread for a while. Meanwhile, on workers: the asset
         // index is read, the atlas pages start decoding, the audio device opens, the device's
-        // identity is read and the stored models' readers are made (a model loaded before its
-        // reader is done waits for it). The textures go before the window does.
+        // identity is read and the readers of the stored models and of the level table are made (a
+        // load that comes before its reader is done waits for it). The textures go before the window does.
         _ = Task.Run(StoredModels.PrepareReaders);
+        _ = Task.Run(LevelSettingLoader.PrepareReader);
         var identity = Task.Run(() => new DesktopDevice(SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable), InstallationId.LoadOrCreate(dataFolder)));
         var preparing = Task.Run(() =>
         {
