@@ -6,44 +6,89 @@ namespace Gleamfall.Desktop.Text;
 /// Grows the glyphs of a font texture by a radius: every pixel takes the highest coverage within
 /// that distance, white, so a tint gives the outline its colour. Done once per font size and
 /// radius, where drawing a ring of shifted copies would cost eight or sixteen quads per glyph
-/// every frame.
+/// every frame. The growing runs on a worker: until it is done the ring stands in, so no
+/// frame waits for it.
 /// </summary>
-public static unsafe class GlyphOutline
+public sealed unsafe class GlyphOutline
 {
-    public static Texture2D? Bake(Texture2D font, int radius)
+    private Task<Image?>? _growing;
+    private Texture2D? _texture;
+    private bool _failed;
+
+    private GlyphOutline()
     {
+    }
+
+    /// <summary>Reads the font's pixels back (on the main thread, which owns the GL context) and starts growing them.</summary>
+    public static GlyphOutline Start(Texture2D font, int radius)
+    {
+        var outline = new GlyphOutline();
         var image = Raylib.LoadImageFromTexture(font);
         if (!Raylib.IsImageValid(image))
+        {
+            outline._failed = true;
+            return outline;
+        }
+
+        outline._growing = Task.Run(() => Grown(image, radius));
+        return outline;
+    }
+
+    /// <summary>The outline's texture once it is grown and uploaded; null until then, or for good when it failed.</summary>
+    public uint? TextureId()
+    {
+        if (_texture is { } ready)
+        {
+            return ready.Id;
+        }
+
+        if (_failed || _growing is not { IsCompleted: true } growing)
         {
             return null;
         }
 
-        try
+        _growing = null;
+        if (growing.Result is not { } image)
         {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var width = image.Width;
-            var height = image.Height;
-            var pixels = new Span<byte>(image.Data, width * height * 4);
-            var coverage = new byte[width * height];
-            for (var i = 0; i < coverage.Length; i++)
-            {
-                coverage[i] = pixels[(i * 4) + 3];
-            }
-
-            Grow(coverage, width, height, radius, pixels);
-            var texture = Raylib.LoadTextureFromImage(image);
-            if (!Raylib.IsTextureValid(texture))
-            {
-                return null;
-            }
-
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
+            _failed = true;
+            return null;
         }
-        finally
+
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (!Raylib.IsTextureValid(texture))
         {
-            Raylib.UnloadImage(image);
+            _failed = true;
+            return null;
         }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        _texture = texture;
+        return texture.Id;
+    }
+
+    public void Unload()
+    {
+        if (_texture is { } t)
+        {
+            Raylib.UnloadTexture(t);
+            _texture = null;
+        }
+
+        // A worker still growing frees its pixels when it ends.
+        if (_growing is { } growing)
+        {
+            _growing = null;
+            growing.ContinueWith(static done =>
+            {
+                if (done.Result is { } image)
+                {
+                    Raylib.UnloadImage(image);
+                }
+            }, TaskScheduler.Default);
+        }
+
+        _failed = true;
     }
 
     /// <summary>Writes white pixels whose alpha is the most coverage within <paramref name="radius"/> (a disc) of each.</summary>
@@ -83,6 +128,29 @@ public static unsafe class GlyphOutline
                 rgba[o + 2] = 255;
                 rgba[o + 3] = (byte)most;
             }
+        }
+    }
+
+    // On a worker: raylib's image functions only touch memory, never the GL context.
+    private static Image? Grown(Image image, int radius)
+    {
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
+            var coverage = new byte[image.Width * image.Height];
+            for (var i = 0; i < coverage.Length; i++)
+            {
+                coverage[i] = pixels[(i * 4) + 3];
+            }
+
+            Grow(coverage, image.Width, image.Height, radius, pixels);
+            return image;
+        }
+        catch (Exception)
+        {
+            Raylib.UnloadImage(image);
+            return null;
         }
     }
 }

@@ -12,7 +12,7 @@ public sealed unsafe class RasterFont
 {
     private readonly Font _font;
     private readonly Dictionary<int, int> _index;
-    private readonly Dictionary<int, Texture2D?> _outlines = [];
+    private readonly Dictionary<int, GlyphOutline> _outlines = [];
 
     private RasterFont(Font font, Dictionary<int, int> index, int generation)
     {
@@ -75,7 +75,8 @@ public sealed unsafe class RasterFont
     /// <summary>
     /// A texture laid out like the font's, each glyph grown by <paramref name="radius"/> pixels
     /// all round: drawn under the glyph through the same rectangles, it is the whole outline in
-    /// one quad per glyph. Null when the radius does not fit the padding between glyphs.
+    /// one quad per glyph. Null when the radius does not fit the padding between glyphs, and
+    /// while the outline is still being baked.
     /// </summary>
     public uint? OutlineTextureId(int radius)
     {
@@ -84,23 +85,20 @@ public sealed unsafe class RasterFont
             return null;
         }
 
-        if (!_outlines.TryGetValue(radius, out var texture))
+        if (!_outlines.TryGetValue(radius, out var outline))
         {
-            texture = GlyphOutline.Bake(_font.Texture, radius);
-            _outlines[radius] = texture;
+            outline = GlyphOutline.Start(_font.Texture, radius);
+            _outlines[radius] = outline;
         }
 
-        return texture?.Id;
+        return outline.TextureId();
     }
 
     public void Unload()
     {
         foreach (var outline in _outlines.Values)
         {
-            if (outline is { } t)
-            {
-                Raylib.UnloadTexture(t);
-            }
+            outline.Unload();
         }
 
         _outlines.Clear();
