@@ -15,6 +15,7 @@ public static class RulesProcessState
         MissionEndControllers.NextAction = null;
         TipLiveLostControllers.YesAction = null;
         Particle.ClearPool();
+        Particles.ClearPool();
         BoardEffects.Reset();
         RuleTips.Reset();
     }
