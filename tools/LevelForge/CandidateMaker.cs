@@ -3,7 +3,8 @@ namespace Gleamfall.LevelForge;
 /// <summary>
 /// Draws a level of an island's design: chips high on the board, blockers in shapes mirrored
 /// about the middle (so a board looks laid out, not spilled), overlays on free jewels. The
-/// budget is left generous; tuning sets it afterwards. Each further attempt draws a lighter board.
+/// budget is left generous; tuning sets it afterwards. Each further attempt draws a lighter board:
+/// fewer blockers and overlays, from the third one colour fewer, from the fourth one chip fewer.
 /// </summary>
 public static class CandidateMaker
 {
@@ -29,6 +30,10 @@ public static class CandidateMaker
         if (world == 1 && mission <= 6)
         {
             chipCount = 2;
+        }
+        else if (attempt >= 3)
+        {
+            chipCount = Math.Max(2, chipCount - 1);
         }
 
         var wall = Has(design, Element.Wall, mission, random, 0.85);
@@ -57,6 +62,11 @@ public static class CandidateMaker
         {
             // The first lessons: three colours line up at every turn.
             colours = 3;
+        }
+        else if (attempt >= 2)
+        {
+            // A colour fewer lines up more often: the surest way to soften a board.
+            colours = Math.Max(4, colours - 1);
         }
 
         var isTime = design.IsTimeLevel(mission);

@@ -19,32 +19,12 @@ public sealed class LevelTuner(WorkerPool pool, int plays, int randomPlays)
     private const int MinMoves = 10;
     private const int MinSeconds = 30;
     private const int MaxSeconds = 180;
-    private const int MaxAttempts = 4;
-    private const int MaxVerifications = 3;
+    private const int MaxAttempts = 6;
+    private const int MaxVerifications = 4;
     private const float ThinkSeconds = 1.5f;
 
     /// <summary>The plays of a level whose first board and first budget hold: the open plays, one measure, the random floor.</summary>
     public static int PlaysPerLevel(int plays, int randomPlays) => EstimatePlays(plays) + plays + randomPlays;
-
-    /// <summary>Measures a level kept as it was made by hand: its plays at its own budget, and the random floor.</summary>
-    public async Task<TunedLevel> Measure(LevelRecord record)
-    {
-        var (world, mission) = (record.World, record.Mission);
-        var measured = await PlayMany(record, SeedBase(world, mission, 0, 1), plays, true);
-        var random = randomPlays > 0 ? await PlayMany(record, SeedBase(world, mission, 0, 9), randomPlays, false) : [];
-        var wins = measured.Where(r => r.Won).ToList();
-        return new TunedLevel(
-            record,
-            IslandDesign.TargetWinRate(world, mission),
-            measured.Count,
-            WinShare(measured),
-            random.Count > 0 ? WinShare(random) : double.NaN,
-            wins.Count > 0 ? wins.Average(r => r.Moves) : 0,
-            measured.Average(r => r.Specials),
-            0,
-            1,
-            measured.Count(r => r.End == "stuck"));
-    }
 
     public async Task<TunedLevel> Tune(int world, int mission)
     {
@@ -87,7 +67,8 @@ public sealed class LevelTuner(WorkerPool pool, int plays, int randomPlays)
         var record = best!;
         var openBudget = record.IsTime ? CandidateMaker.OpenSeconds : CandidateMaker.OpenMoves;
         var pool = bestEstimate!.Select(r => (Result: r, Ceiling: openBudget)).ToList();
-        var budget = PooledBudget(pool, target, record.IsTime);
+        var ceiling = record.IsTime ? MaxSeconds : MaxMoves;
+        var budget = Math.Min(ceiling, PooledBudget(pool, target, record.IsTime));
         (int Budget, List<PlayResult> Results)? chosen = null;
         var measuredBudgets = new HashSet<int>();
         var verifications = 0;
@@ -110,13 +91,13 @@ public sealed class LevelTuner(WorkerPool pool, int plays, int randomPlays)
             // Every play so far tells something about other budgets: a won play's peak is what it
             // needed, a lost one needed more than its budget.
             pool.AddRange(results.Select(r => (r, budget)));
-            var next = PooledBudget(pool, target, record.IsTime);
+            var next = Math.Min(ceiling, PooledBudget(pool, target, record.IsTime));
             if (measuredBudgets.Contains(next))
             {
                 next = budget + ((rate < target ? 1 : -1) * (record.IsTime ? 5 : 1));
             }
 
-            if (measuredBudgets.Contains(next) || next < floor)
+            if (measuredBudgets.Contains(next) || next < floor || next > ceiling)
             {
                 break;
             }

@@ -58,10 +58,12 @@ public static class CommandLine
         var antialias = new Option<bool>("--antialias") { Description = "Smooths every edge with 4x multisampling (slower, most on software rendering)" };
         var logFile = new Option<string?>("--log-file") { Description = "Also appends the log to this file", HelpName = "PATH" };
         var assetsDir = new Option<string?>("--assets-dir") { Description = "Plays with the assets in this folder instead of those installed beside the game", HelpName = "PATH" };
+        var levelTable = new Option<FileInfo>("--level-table") { Description = "Plays the adventure from this level table, such as one fresh from the level forge, instead of the shipped one", HelpName = "FILE" };
+        levelTable.AcceptExistingOnly();
 
         var root = new RootCommand("Gleamfall: a match-3 game.")
         {
-            dataDir, windowed, seed, language, level, popup, frames, logFile, antialias, assetsDir,
+            dataDir, windowed, seed, language, level, popup, frames, logFile, antialias, assetsDir, levelTable,
         };
         root.SetAction(parse => run(new DesktopOptions
         {
@@ -75,6 +77,7 @@ public static class CommandLine
             LogFile = parse.GetValue(logFile),
             Antialias = parse.GetValue(antialias),
             AssetsDir = parse.GetValue(assetsDir),
+            LevelTable = parse.GetValue(levelTable)?.FullName,
         }));
         return root;
     }

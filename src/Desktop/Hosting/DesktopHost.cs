@@ -6,6 +6,7 @@ using Gleamfall.Desktop.Rendering;
 using Gleamfall.Desktop.Services;
 using Gleamfall.Desktop.Storage;
 using Gleamfall.Desktop.Text;
+using Gleamfall.Board;
 using Gleamfall.Engine;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Resources;
@@ -86,6 +87,11 @@ public static class DesktopHost
         var preparing = Task.Run(() =>
         {
             var source = new FolderResourceSource(assets);
+            if (options.LevelTable is { Length: > 0 } table)
+            {
+                source.ReadTextFrom(LevelSettingLoader.AssetFolder, LevelSettingLoader.AssetName, table);
+            }
+
             var textures = new AtlasTextures(source);
             return (Resources: source, Atlas: textures, Audio: new RaylibAudioOutput(source));
         });

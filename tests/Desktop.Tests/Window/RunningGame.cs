@@ -97,6 +97,7 @@ public sealed class RunningGame : IDisposable
         string[] args =
         [
             ExecutablePath, "--data-dir", data, "--windowed", $"{WindowWidth}x{WindowHeight}", "--log-file", Path.Combine(data, "log.txt"),
+            "--level-table", FixtureLevels.File,
             .. extraArguments ?? [],
         ];
         return new RunningGame(Tool.Start(DotnetHost, args, env), display, data, artifacts, ownsData: dataFolder is null);
