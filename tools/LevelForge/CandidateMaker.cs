@@ -4,7 +4,7 @@ namespace Gleamfall.LevelForge;
 /// Draws a level of an island's design: chips high on the board, blockers in shapes mirrored
 /// about the middle (so a board looks laid out, not spilled), overlays on free jewels. The
 /// budget is left generous; tuning sets it afterwards. Each further attempt draws a lighter board:
-/// fewer blockers and overlays, from the third one colour fewer, from the fourth one chip fewer.
+/// fewer blockers and overlays; the fifth, one colour fewer; the sixth, one chip fewer too.
 /// </summary>
 public static class CandidateMaker
 {
@@ -31,7 +31,7 @@ public static class CandidateMaker
         {
             chipCount = 2;
         }
-        else if (attempt >= 3)
+        else if (attempt >= 5)
         {
             chipCount = Math.Max(2, chipCount - 1);
         }
@@ -63,7 +63,7 @@ public static class CandidateMaker
             // The first lessons: three colours line up at every turn.
             colours = 3;
         }
-        else if (attempt >= 2)
+        else if (attempt >= 4)
         {
             // A colour fewer lines up more often: the surest way to soften a board.
             colours = Math.Max(4, colours - 1);

@@ -55,9 +55,10 @@ public sealed class LevelTuner(WorkerPool pool, int plays, int randomPlays)
                 (best, bestEstimate) = (open, estimate);
             }
 
-            // Leave room above the target (the open budget forgives more than a real one), and
-            // keep budgets a person plays through in one sitting.
-            if (WinShare(estimate) >= Math.Min(0.99, target + 0.1) && BudgetFor(estimate, target, open.IsTime) <= (open.IsTime ? MaxSeconds : MaxMoves))
+            // Leave a little room above the target for the noise of the open plays, and keep
+            // budgets a person plays through in one sitting. A board from a later drawing loses
+            // something of its island's character, so the first one good enough is kept.
+            if (WinShare(estimate) >= Math.Min(0.99, target + 0.05) && BudgetFor(estimate, target, open.IsTime) <= (open.IsTime ? MaxSeconds : MaxMoves))
             {
                 attempt++;
                 break;

@@ -22,7 +22,7 @@ public sealed class GameHost : IDisposable
     public GameHost(LaunchOptions? options = null, Action<HeadlessHost>? configure = null, string? assetsFolder = null, IPreferenceStore? preferences = null)
     {
         Host = new HeadlessHost(assetsFolder, preferences);
-        if (LevelTable is { } table)
+        if (assetsFolder is null && LevelTable is { } table)
         {
             Host.Resources.ReadTextFrom(LevelSettingLoader.AssetFolder, LevelSettingLoader.AssetName, table);
         }
@@ -38,9 +38,10 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>
-    /// A level table file every host of this process plays instead of the shipped one; null plays
-    /// the shipped one. The game's tests play a fixed table of their own, so the shipped levels
-    /// can be tuned without moving what a rule test sees.
+    /// A level table file every host of this process on the installed assets plays instead of the
+    /// shipped one; null plays the shipped one, and a host given its own assets folder plays that
+    /// folder's. The game's tests play a fixed table of their own, so the shipped levels can be
+    /// tuned without moving what a rule test sees.
     /// </summary>
     public static string? LevelTable { get; set; }
 
