@@ -11,6 +11,7 @@ using Gleamfall.Engine;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
+using Gleamfall.Engine.Text;
 using Gleamfall.Shell;
 using Raylib_cs;
 
@@ -97,6 +98,7 @@ public static class DesktopHost
         });
         using var signals = new QuitSignals();
         using var window = new GameWindow(options.Window, options.Antialias);
+        GameWindow.SetIcon(assets);
         var (resources, decoding, sound) = preparing.GetAwaiter().GetResult();
         using var audio = sound;
         using var atlas = decoding;
