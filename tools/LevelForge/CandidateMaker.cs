@@ -39,7 +39,8 @@ public static class CandidateMaker
         var wall = Has(design, Element.Wall, mission, random, 0.85);
         var chips = PlaceChips(random, chipCount, design.HighestChipRow, wall, taken);
 
-        var newDose = design.New == Element.None ? 0 : (world == 1 ? 0.3 : 0.3 + (0.45 * ramp)) * lightness;
+        // Island 1's first lessons are plain boards: its wood comes only in its second half.
+        var newDose = design.New == Element.None || mission < design.FirstMissionOfNew ? 0 : (world == 1 ? 0.3 : 0.3 + (0.45 * ramp)) * lightness;
         var oldDose = 0.25 * lightness;
         double Dose(Element e) => design.New.HasFlag(e) ? newDose : design.Earlier.HasFlag(e) ? oldDose : 0;
 
