@@ -5,6 +5,9 @@ namespace Gleamfall.Desktop.Hosting;
 /// <summary>The program's options, parsed with System.CommandLine; the action runs with them.</summary>
 public static class CommandLine
 {
+    /// <summary>The most game frames one drawn frame may run.</summary>
+    public const int MaxSpeed = 60;
+
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
         var dataDir = new Option<string?>("--data-dir")
@@ -61,9 +64,20 @@ public static class CommandLine
         var levelTable = new Option<FileInfo>("--level-table") { Description = "Plays the adventure from this level table, such as one fresh from the level forge, instead of the shipped one", HelpName = "FILE" };
         levelTable.AcceptExistingOnly();
 
+        var fixedStep = new Option<bool>("--fixed-step") { Description = "Advances the game clock exactly 1/60 s per frame, whatever the wall clock does (deterministic runs)" };
+        var speed = new Option<int?>("--speed") { Description = "Runs N game frames per drawn frame on the fixed step, so a time budget runs out N times faster", HelpName = "N" };
+        speed.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1 or > MaxSpeed)
+            {
+                result.AddError($"--speed must be from 1 to {MaxSpeed}");
+            }
+        });
+        var events = new Option<string?>("--events") { Description = "Writes a JSON line for each page, level state, level end, input and settled layout to this file (- for standard output)", HelpName = "FILE" };
+
         var root = new RootCommand("Gleamfall: a match-3 game.")
         {
-            dataDir, windowed, seed, language, level, popup, frames, logFile, antialias, assetsDir, levelTable,
+            dataDir, windowed, seed, language, level, popup, frames, logFile, antialias, assetsDir, levelTable, fixedStep, speed, events,
         };
         root.SetAction(parse => run(new DesktopOptions
         {
@@ -78,6 +92,9 @@ public static class CommandLine
             Antialias = parse.GetValue(antialias),
             AssetsDir = parse.GetValue(assetsDir),
             LevelTable = parse.GetValue(levelTable)?.FullName,
+            FixedStep = parse.GetValue(fixedStep) || parse.GetValue(speed) is not null,
+            Speed = parse.GetValue(speed) ?? 1,
+            EventsFile = parse.GetValue(events),
         }));
         return root;
     }
