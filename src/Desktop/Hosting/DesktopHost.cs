@@ -7,7 +7,6 @@ using Gleamfall.Desktop.Rendering;
 using Gleamfall.Desktop.Services;
 using Gleamfall.Desktop.Storage;
 using Gleamfall.Desktop.Text;
-using Gleamfall.Board;
 using Gleamfall.Engine;
 using Gleamfall.Engine.Input;
 using Gleamfall.Engine.Platform;
