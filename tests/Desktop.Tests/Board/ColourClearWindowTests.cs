@@ -95,12 +95,6 @@ public sealed partial class ColourClearWindowTests(WindowSession session)
                 Drag(game, reader, p, step);
                 if (game.WaitForLog(_ => ColourClears(game) > before, TimeSpan.FromSeconds(1.5)))
                 {
-                    // The board shakes and flashes for a third of a second: this is what the player sees of it.
-                    for (var shot = 1; shot <= 3; shot++)
-                    {
-                        game.Screenshot($"colour-clear-{shot}");
-                    }
-
                     return grid;
                 }
 
