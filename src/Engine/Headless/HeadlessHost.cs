@@ -15,7 +15,7 @@ namespace Gleamfall.Engine.Headless;
 public sealed class HeadlessHost : IDisposable
 {
     /// <summary>The frame step the host advances by, as a 60 Hz display would.</summary>
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = FrameStepper.FixedSeconds;
 
     /// <summary>Process-wide resets registered by higher layers (the game's single objects).</summary>
     private static readonly List<Action> ResetHooks = [];
@@ -76,7 +76,7 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Runtime.Frame(FrameSeconds);
+            Runtime.Stepper.Step();
         }
     }
 
@@ -103,24 +103,24 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Presses and releases at a layout point with a frame in between, as a quick tap does.</summary>
     public void Tap(Vector2 position)
     {
-        Stage.Input.PointerDown(position);
+        Runtime.Stepper.Queue(InputEvent.Down(position));
         Step();
-        Stage.Input.PointerUp(position);
+        Runtime.Stepper.Queue(InputEvent.Up(position));
         Step();
     }
 
     /// <summary>Presses at one point, moves to another in a few frames, and releases there.</summary>
     public void Drag(Vector2 from, Vector2 to, int moveFrames = 4)
     {
-        Stage.Input.PointerDown(from);
+        Runtime.Stepper.Queue(InputEvent.Down(from));
         Step();
         for (var i = 1; i <= moveFrames; i++)
         {
-            Stage.Input.PointerMove(Vector2.Lerp(from, to, i / (float)moveFrames));
+            Runtime.Stepper.Queue(InputEvent.Move(Vector2.Lerp(from, to, i / (float)moveFrames)));
             Step();
         }
 
-        Stage.Input.PointerUp(to);
+        Runtime.Stepper.Queue(InputEvent.Up(to));
         Step();
     }
 
@@ -139,13 +139,13 @@ public sealed class HeadlessHost : IDisposable
 
     public void Back()
     {
-        Stage.Input.PressBack();
+        Runtime.Stepper.Queue(InputEvent.Press(Input.Key.Back));
         Step();
     }
 
     public void Key(Key key)
     {
-        Stage.Input.PressKey(key);
+        Runtime.Stepper.Queue(InputEvent.Press(key));
         Step();
     }
 
