@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 
 namespace Gleamfall.Desktop.Tests.Window;
@@ -7,7 +8,7 @@ public static class RunningGameEvents
 {
     /// <summary>Presses a point of the window's client area given in pixels, as the event lines give them.</summary>
     public static void PressPixel(this RunningGame game, (int X, int Y) pixel) =>
-        game.Press(game.Layout.WindowToLayout(pixel.X, pixel.Y));
+        game.Press(game.ToLayout(pixel));
 
     /// <summary>Waits until the named button can be pressed in a settled layout after that frame, and presses its centre.</summary>
     public static JsonElement PressButton(this RunningGame game, string name, long after = -1)
@@ -17,6 +18,29 @@ public static class RunningGameEvents
         return button;
     }
 
+    /// <summary>The named button's centre in layout units, from the first settled layout after that frame in which it can be pressed.</summary>
+    public static Vector2 ButtonPoint(this RunningGame game, string name, long after = -1) =>
+        game.ToLayout(EventLines.Centre(game.Events.WaitForButton(name, after)));
+
+    /// <summary>The same for one of several buttons of that name, told apart by the node that holds it (each prop slot is Btn_Prop in PropItem_N).</summary>
+    public static Vector2 ButtonPoint(this RunningGame game, string name, string parent, long after = -1)
+    {
+        JsonElement? found = null;
+        game.Events.WaitFor($"button {name} in {parent} reachable", e => EventLines.Is(e, "layout") && EventLines.Frame(e) > after && (found = Reachable(e, name, parent)) is not null);
+        return game.ToLayout(EventLines.Centre(found!.Value));
+    }
+
+    /// <summary>
+    /// The named button's centre in layout units from the first settled layout after that frame
+    /// that shows it, whether or not it takes a press now (a locked level's button is drawn too).
+    /// </summary>
+    public static Vector2 ShownButtonPoint(this RunningGame game, string name, long after = -1)
+    {
+        JsonElement? found = null;
+        game.Events.WaitFor($"button {name} shown", e => EventLines.Is(e, "layout") && EventLines.Frame(e) > after && (found = Named(e, name)) is not null);
+        return game.ToLayout(EventLines.Centre(found!.Value));
+    }
+
     /// <summary>The cell's centre in window pixels from the latest layout that shows the board.</summary>
     public static (int X, int Y) CellCentre(this RunningGame game, int row, int column)
     {
@@ -24,4 +48,31 @@ public static class RunningGameEvents
         var cell = layout.GetProperty("cells").EnumerateArray().First(c => c.GetProperty("row").GetInt32() == row && c.GetProperty("column").GetInt32() == column);
         return EventLines.Centre(cell);
     }
+
+    /// <summary>The centre of every cell in layout units, rows from the top, from the first layout that shows the board.</summary>
+    public static Vector2[,] CellPoints(this RunningGame game, long after = -1)
+    {
+        var layout = game.Events.WaitFor("a layout with the board", e => EventLines.Is(e, "layout") && EventLines.Frame(e) > after && e.TryGetProperty("cells", out _));
+        var points = new Vector2[8, 8];
+        foreach (var cell in layout.GetProperty("cells").EnumerateArray())
+        {
+            points[cell.GetProperty("row").GetInt32(), cell.GetProperty("column").GetInt32()] = game.ToLayout(EventLines.Centre(cell));
+        }
+
+        return points;
+    }
+
+    /// <summary>Waits for the level's play state to become <paramref name="state"/> after that frame.</summary>
+    public static JsonElement WaitForState(this EventLines events, string state, long after = -1, TimeSpan? timeout = null) =>
+        events.WaitFor($"the state {state}", e => EventLines.Is(e, "state") && e.GetProperty("state").GetString() == state && EventLines.Frame(e) > after, timeout);
+
+    private static JsonElement? Named(JsonElement layout, string name) =>
+        layout.GetProperty("buttons").EnumerateArray().Cast<JsonElement?>().FirstOrDefault(b => b!.Value.GetProperty("name").GetString() == name);
+
+    private static JsonElement? Reachable(JsonElement layout, string name, string parent) =>
+        layout.GetProperty("buttons").EnumerateArray().Cast<JsonElement?>().FirstOrDefault(b =>
+            b!.Value.GetProperty("name").GetString() == name && b.Value.GetProperty("parent").GetString() == parent
+            && b.Value.GetProperty("reachable").GetBoolean() && b.Value.GetProperty("enabled").GetBoolean());
+
+    private static Vector2 ToLayout(this RunningGame game, (int X, int Y) pixel) => game.Layout.WindowToLayout(pixel.X, pixel.Y);
 }
