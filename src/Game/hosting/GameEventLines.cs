@@ -217,7 +217,7 @@ public sealed class GameEventLines : IDisposable
     private void WriteBoard(GamePlayControllers play)
     {
         _json.WriteStartArray("board");
-        foreach (var row in BoardRows.Render(play.Jewels))
+        foreach (var row in BoardNotation.Render(play.Jewels))
         {
             _json.WriteStringValue(row);
         }

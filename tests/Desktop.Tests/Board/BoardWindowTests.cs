@@ -48,8 +48,8 @@ public sealed class BoardWindowTests(WindowSession session)
 
         // The board takes input once the start banner has gone, when the game reports play; the
         // cells are where its layout line puts them, checked against the headless game's.
-        var playing = EventLines.Frame(game.Events.WaitForState("Playing"));
-        var cells = game.CellPoints(playing);
+        game.Events.WaitForState("Playing");
+        var cells = game.CellPoints();
         Assert.All(Enumerable.Range(0, plan.Cells.Count), i => Assert.True(Vector2.Distance(cells[i / 8, i % 8], plan.Cells[i]) < 2, $"Cell {i / 8},{i % 8} is at {cells[i / 8, i % 8]} in the window, at {plan.Cells[i]} headless."));
         var before = game.Screenshot("before");
         Assert.True(before.DistinctColours() > 20, "The board page should be drawn.");

@@ -32,8 +32,8 @@ public sealed partial class ColourClearWindowTests(WindowSession session)
 
             // The board takes input once the start banner has gone and the game says play begins.
             var playing = EventLines.Frame(game.Events.WaitForState("Playing"));
-            var reader = BoardReader.ForLevel(Island, Mission, game.CellPoints(playing), colourClear: true);
-            if (PlayUntilAColourClear(game, reader, playing) is not { } board)
+            var reader = BoardReader.ForLevel(Island, Mission, game.CellPoints(), colourClear: true);
+            if (PlayUntilAColourClear(game, reader, playing - 1) is not { } board)
             {
                 continue;
             }

@@ -47,7 +47,7 @@ public sealed class EconomyWindowTests(WindowSession session)
     {
         using var game = session.Launch($"{nameof(The_pause_pop_up_leaves_the_level_for_the_map_before_any_move)}-{language}", AudioSetup.None, "--level", "1-1", "--language", language);
         var playing = EventLines.Frame(game.Events.WaitForState("Playing"));
-        var cells = game.CellPoints(playing);
+        var cells = game.CellPoints();
         game.WaitForScreen("board", s => BoardLook.Of(s, cells).LooksLikeABoardAtRest(4));
 
         // Once the start banner has gone (the game reports play) the back key pauses the level.

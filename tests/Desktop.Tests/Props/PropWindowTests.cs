@@ -30,9 +30,9 @@ public sealed class PropWindowTests(WindowSession session)
         using var game = session.Launch($"{nameof(The_hammer_clears_the_pressed_jewel_counts_a_move_and_then_offers_itself_for_sale)}-{language}", AudioSetup.IfAvailable, "--level", "1-1", "--seed", "7", "--language", language);
 
         // The bar takes presses once the start banner has gone, when the game reports play.
-        var playing = EventLines.Frame(game.Events.WaitForState("Playing"));
-        var cells = game.CellPoints(playing);
-        var hammer = game.ButtonPoint("Btn_Prop", Hammer, playing);
+        game.Events.WaitForState("Playing");
+        var cells = game.CellPoints();
+        var hammer = game.ButtonPoint("Btn_Prop", Hammer);
         var board = game.Screenshot("board");
 
         game.Press(hammer);
@@ -64,8 +64,8 @@ public sealed class PropWindowTests(WindowSession session)
     public void The_sandglass_shows_the_confirm_button_and_is_spent_when_it_is_pressed(string language)
     {
         using var game = session.Launch($"{nameof(The_sandglass_shows_the_confirm_button_and_is_spent_when_it_is_pressed)}-{language}", AudioSetup.IfAvailable, "--level", "1-1", "--seed", "7", "--language", language);
-        var playing = EventLines.Frame(game.Events.WaitForState("Playing"));
-        var sandglass = game.ButtonPoint("Btn_Prop", Sandglass, playing);
+        game.Events.WaitForState("Playing");
+        var sandglass = game.ButtonPoint("Btn_Prop", Sandglass);
         var board = game.Screenshot("board");
 
         var pressed = game.Events.LastFrame();

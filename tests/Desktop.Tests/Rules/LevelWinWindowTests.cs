@@ -19,15 +19,16 @@ public sealed class LevelWinWindowTests(WindowSession session)
         var playing = game.Events.WaitForState("Playing");
         game.Screenshot("start");
 
-        var end = MousePlayer.PlayToEnd(game, MoveBudget, EventLines.Frame(playing));
-        Assert.True(end is not null, $"The level played with seed {seed} did not end.");
-        Assert.Equal("won", end.Value.GetProperty("result").GetString());
-        var banner = game.WaitForScreen("completion-banner", MousePlayer.IsBanner, TimeSpan.FromSeconds(15));
-        Assert.True(MousePlayer.IsBanner(banner), $"The won level should show its completion banner in {banner.Path}.");
+        var played = MousePlayer.PlayToWin(game, MoveBudget, EventLines.Frame(playing));
+        Assert.True(played.End is not null, $"The level played with seed {seed} did not end.");
+        var end = played.End.Value;
+        Assert.Equal("won", end.GetProperty("result").GetString());
+        Assert.True(played.Banner is not null, "The won level should show its completion banner before its end.");
+        File.Copy(played.Banner.Path, Path.Combine(Path.GetDirectoryName(game.Screenshot("after-banner").Path)!, "00-completion-banner.png"), overwrite: true);
 
-        var shown = game.Events.WaitForPage("MissionEnd", after: EventLines.Frame(end.Value));
-        var next = game.ButtonPoint("Btn_Next", EventLines.Frame(shown));
-        var retry = game.ButtonPoint("Btn_Retry", EventLines.Frame(shown));
+        var shown = game.Events.WaitForPage("MissionEnd", after: EventLines.Frame(end));
+        var next = game.ButtonFace("Btn_Next", EventLines.Frame(shown));
+        var retry = game.ButtonFace("Btn_Retry", EventLines.Frame(shown));
         var panel = game.WaitForScreen("level-end-won", s => PagePixels.IsPanelOpen(s) && PagePixels.IsGreen(s.At(next, 6)), TimeSpan.FromSeconds(10));
         Assert.True(PagePixels.IsPanelOpen(panel), "The level end should open after the banner.");
         Assert.True(PagePixels.IsGreen(panel.At(next, 6)), $"A won level offers the next one; the button shows {panel.At(next, 6)}.");

@@ -51,12 +51,14 @@ public sealed class JourneyWindowTests(WindowSession session)
         var board = game.WaitForScreen("level-1", s => MousePlayer.IsClearOfBanners(s) && BoardLook.Of(s, cells).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
         Assert.True(BoardLook.Of(board, cells).LooksLikeABoardAtRest(4), $"Level 1 should be played on its board in {board.Path}.");
 
-        var end = MousePlayer.PlayToEnd(game, MoveBudget, playing);
-        Assert.True(end is not null, $"Level 1 played with seed {seed} did not end.");
-        Assert.Equal("won", end.Value.GetProperty("result").GetString());
-        var endShown = EventLines.Frame(events.WaitForPage(ConfigModel.MissionEnd, after: EventLines.Frame(end.Value)));
-        var next = game.ButtonPoint("Btn_Next", endShown);
-        var retry = game.ButtonPoint("Btn_Retry", endShown);
+        var played = MousePlayer.PlayToWin(game, MoveBudget, playing);
+        Assert.True(played.End is not null, $"Level 1 played with seed {seed} did not end.");
+        var end = played.End.Value;
+        Assert.Equal("won", end.GetProperty("result").GetString());
+        Assert.True(played.Banner is not null, "Level 1 won should show its completion banner before its end.");
+        var endShown = EventLines.Frame(events.WaitForPage(ConfigModel.MissionEnd, after: EventLines.Frame(end)));
+        var next = game.ButtonFace("Btn_Next", endShown);
+        var retry = game.ButtonFace("Btn_Retry", endShown);
         var missionEnd = game.WaitForScreen("mission-end", s => PagePixels.IsPanelOpen(s) && PagePixels.IsGreen(s.At(next, 6)), TimeSpan.FromSeconds(10));
         Assert.True(PagePixels.IsPanelOpen(missionEnd) && PagePixels.IsGreen(missionEnd.At(next, 6)), $"The mission end should offer Next after the win in {missionEnd.Path}.");
         Assert.True(PagePixels.IsOrange(missionEnd.At(retry, 6)), $"A won level can be played again in {missionEnd.Path}.");
@@ -88,7 +90,7 @@ public sealed class JourneyWindowTests(WindowSession session)
         game.CloseDailyBonus();
 
         var shown = EventLines.Frame(game.Events.WaitForPage(page));
-        var button = game.ButtonPoint(page == "NewIsland" ? "Btn_Continue" : "Btn_Ok", shown);
+        var button = game.ButtonFace(page == "NewIsland" ? "Btn_Continue" : "Btn_Ok", shown);
         var (centre, size) = IslandPopups.Picture(page);
         var shot = game.WaitForScreen(page, s => PagePixels.IsGreen(s.At(button, 6)));
         Assert.True(PagePixels.IsGreen(shot.At(button, 6)), $"{page} should show its green button in {shot.Path}.");
@@ -96,7 +98,7 @@ public sealed class JourneyWindowTests(WindowSession session)
         Assert.True(drawn > IslandPopups.PictureInk, $"{page} should show its picture; {drawn} pixels off the panel's cream in {shot.Path}.");
         if (page == "NewIsland")
         {
-            var map = game.ButtonPoint("Btn_Map", shown);
+            var map = game.ButtonFace("Btn_Map", shown);
             Assert.True(IsBlue(shot.At(map, 6)), $"The new island offers the map too in {shot.Path}.");
         }
 

@@ -42,8 +42,8 @@ public sealed class NavigationTests(WindowSession session)
         using var game = session.Launch(nameof(A_level_asked_for_on_the_command_line_opens_on_its_board), AudioSetup.IfAvailable, "--level", "1-1");
 
         // The jewels may still be falling into place on the first frames.
-        var playing = game.Events.WaitForState("Playing");
-        var cells = game.CellPoints(EventLines.Frame(playing));
+        game.Events.WaitForState("Playing");
+        var cells = game.CellPoints();
         var shot = game.WaitForScreen("board", s => BoardLook.Of(s, cells).LooksLikeABoardAtRest(colours));
 
         var board = BoardLook.Of(shot, cells);

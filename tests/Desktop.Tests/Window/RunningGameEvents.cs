@@ -10,17 +10,36 @@ public static class RunningGameEvents
     public static void PressPixel(this RunningGame game, (int X, int Y) pixel) =>
         game.Press(game.ToLayout(pixel));
 
-    /// <summary>Waits until the named button can be pressed in a settled layout after that frame, and presses its centre.</summary>
+    /// <summary>
+    /// Waits until the named button can be pressed in a settled layout after that frame, and
+    /// presses its centre as the latest such layout puts it (a page may settle in steps, as the
+    /// store does when its video row comes).
+    /// </summary>
     public static JsonElement PressButton(this RunningGame game, string name, long after = -1)
     {
-        var button = game.Events.WaitForButton(name, after);
+        var button = game.LatestButton(name, after);
         game.PressPixel(EventLines.Centre(button));
         return button;
     }
 
-    /// <summary>The named button's centre in layout units, from the first settled layout after that frame in which it can be pressed.</summary>
+    /// <summary>The named button's centre in layout units, from the latest settled layout after that frame in which it can be pressed.</summary>
     public static Vector2 ButtonPoint(this RunningGame game, string name, long after = -1) =>
-        game.ToLayout(EventLines.Centre(game.Events.WaitForButton(name, after)));
+        game.ToLayout(EventLines.Centre(game.LatestButton(name, after)));
+
+    /// <summary>A point on the named button's face, a tenth of its width in from its left edge: clear of a caption in any language.</summary>
+    public static Vector2 ButtonFace(this RunningGame game, string name, long after = -1)
+    {
+        var button = game.LatestButton(name, after);
+        var (_, y) = EventLines.Centre(button);
+        return game.ToLayout((button.GetProperty("x").GetInt32() + (button.GetProperty("w").GetInt32() / 10), y));
+    }
+
+    private static JsonElement LatestButton(this RunningGame game, string name, long after)
+    {
+        game.Events.WaitForButton(name, after);
+        return game.Events.Read().Where(e => EventLines.Is(e, "layout") && EventLines.Frame(e) > after)
+            .Select(e => Reachable(e, name, parent: null)).Last(b => b is not null)!.Value;
+    }
 
     /// <summary>The same for one of several buttons of that name, told apart by the node that holds it (each prop slot is Btn_Prop in PropItem_N).</summary>
     public static Vector2 ButtonPoint(this RunningGame game, string name, string parent, long after = -1)
@@ -69,9 +88,9 @@ public static class RunningGameEvents
     private static JsonElement? Named(JsonElement layout, string name) =>
         layout.GetProperty("buttons").EnumerateArray().Cast<JsonElement?>().FirstOrDefault(b => b!.Value.GetProperty("name").GetString() == name);
 
-    private static JsonElement? Reachable(JsonElement layout, string name, string parent) =>
+    private static JsonElement? Reachable(JsonElement layout, string name, string? parent) =>
         layout.GetProperty("buttons").EnumerateArray().Cast<JsonElement?>().FirstOrDefault(b =>
-            b!.Value.GetProperty("name").GetString() == name && b.Value.GetProperty("parent").GetString() == parent
+            b!.Value.GetProperty("name").GetString() == name && (parent is null || b.Value.GetProperty("parent").GetString() == parent)
             && b.Value.GetProperty("reachable").GetBoolean() && b.Value.GetProperty("enabled").GetBoolean());
 
     private static Vector2 ToLayout(this RunningGame game, (int X, int Y) pixel) => game.Layout.WindowToLayout(pixel.X, pixel.Y);
