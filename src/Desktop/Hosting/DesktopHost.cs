@@ -11,6 +11,7 @@ using Gleamfall.Engine.Input;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
+using Gleamfall.Engine.Text;
 using Gleamfall.Shell;
 using Raylib_cs;
 

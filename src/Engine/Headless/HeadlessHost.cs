@@ -3,6 +3,7 @@ using Gleamfall.Engine.Input;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
+using Gleamfall.Engine.Text;
 using Gleamfall.Engine.Tweens;
 
 namespace Gleamfall.Engine.Headless;
@@ -29,7 +30,11 @@ public sealed class HeadlessHost : IDisposable
         Wall = new ManualWallClock(utcStart ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
         Runtime = new Runtime(Preferences, Audio, Resources, Device, Wall);
         Runtime.Install(Runtime);
+        Fonts = new FontFaces(Resources, FontRoles.From(Resources));
     }
+
+    /// <summary>The font faces a window would draw with, read from the same files, for measuring text.</summary>
+    public FontFaces Fonts { get; }
 
     public Runtime Runtime { get; }
 
@@ -147,6 +152,20 @@ public sealed class HeadlessHost : IDisposable
     {
         Runtime.Stepper.Queue(InputEvent.Press(key));
         Step();
+    }
+
+    /// <summary>
+    /// Lays out a label as the window draws it (its face, the fallback face, wrapping and
+    /// shrinking); null when not even the default face can be read.
+    /// </summary>
+    public TextLayout? LayOut(Label label)
+    {
+        if (Fonts.Face(label.FontName) is not { } primary)
+        {
+            return null;
+        }
+
+        return new LabelText().Build(label, primary, Fonts.Fallback);
     }
 
     public void Dispose()
