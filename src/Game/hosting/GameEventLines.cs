@@ -202,6 +202,14 @@ public sealed class GameEventLines : IDisposable
     {
         var play = GamePlayControllers.Instance;
         var resting = play is { IsQuiet: true };
+        if (!resting && _resting && play is { curGameState: GameState.Playing })
+        {
+            // A swap, a prop or a reshuffle has begun: what a test waits for to know its input was taken.
+            Begin(frame, "moving");
+            _json.WriteString("level", LevelCode());
+            End();
+        }
+
         if (resting && !_resting)
         {
             Begin(frame, "rest");

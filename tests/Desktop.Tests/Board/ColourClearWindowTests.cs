@@ -88,14 +88,14 @@ public sealed partial class ColourClearWindowTests(WindowSession session)
             if (Cells().Where(p => grid[p.X, p.Y] == MovePicker.ColourClear).Select(p => (Cell: p, Step: Partner(grid, p))).FirstOrDefault(c => c.Step is not null) is { Step: { } step } clear)
             {
                 var before = ColourClears(game);
-                Drag(game, reader, clear.Cell, step);
+                Move(game, reader, clear.Cell, step);
                 Assert.True(game.WaitForLog(_ => ColourClears(game) > before, TimeSpan.FromSeconds(30)), "The colour-clear jewel the game reported was swapped, but the game reported no colour clear.");
                 return grid;
             }
 
             if (MovePicker.Pick(grid) is { } m)
             {
-                Drag(game, reader, new Point(m.Row, m.Column), new Point(m.Dr, m.Dc));
+                Move(game, reader, new Point(m.Row, m.Column), new Point(m.Dr, m.Dc));
             }
         }
 
@@ -140,10 +140,18 @@ public sealed partial class ColourClearWindowTests(WindowSession session)
     [System.Text.RegularExpressions.GeneratedRegex(@"chip:(\d+) collected$")]
     private static partial System.Text.RegularExpressions.Regex ChipCollected();
 
+    /// <summary>One drag as the impatient player makes it, whether or not the board takes it.</summary>
     private static void Drag(RunningGame game, BoardReader reader, Point from, Point step)
     {
         var start = reader.Cell(from.X, from.Y);
         game.Drag(start, start + (new Vector2(step.Y, -step.X) * DragDistance), steps: 4);
+    }
+
+    /// <summary>A move on a board at rest, dragged again should it be lost between two frames.</summary>
+    private static void Move(RunningGame game, BoardReader reader, Point from, Point step)
+    {
+        var start = reader.Cell(from.X, from.Y);
+        game.DragUntilTaken(start, start + (new Vector2(step.Y, -step.X) * DragDistance));
     }
 
     private static Point? Partner(int[,] grid, Point at)

@@ -22,7 +22,7 @@ public sealed class LevelEndWindowTests(WindowSession session)
         Assert.True(outOfTime.GetProperty("time").GetDouble() >= 90, $"The budget is 90 s of game time; it ran out at {outOfTime.GetProperty("time").GetDouble()} s.");
         Assert.True(game.WaitForLog(l => l.Contains("Game Lose: time less than 0", StringComparison.Ordinal)), "The 90-second level did not run out.");
         var offered = EventLines.Frame(events.WaitForPage("SaveLife", after: EventLines.Frame(outOfTime) - 1));
-        var pay = game.ButtonPoint("Btn_Save", offered);
+        var pay = game.ButtonFace("Btn_Save", offered);
         var offer = game.WaitForScreen("continue-offer", s => PagePixels.IsPanelOpen(s) && IsGreen(s.At(pay, 6)));
         Assert.True(PagePixels.IsPanelOpen(offer), "The continue offer should open over the board.");
         Assert.True(IsGreen(offer.At(pay, 6)), $"The pay button should be green, it shows {offer.At(pay, 6)}.");
@@ -31,7 +31,7 @@ public sealed class LevelEndWindowTests(WindowSession session)
         game.PressButton("Btn_Close", offered);
         var ended = EventLines.Frame(events.WaitForPage("MissionEnd", after: offered));
         var layout = events.WaitForButton("Btn_Retry", ended);
-        var retry = game.ButtonPoint("Btn_Retry", ended);
+        var retry = game.ButtonFace("Btn_Retry", ended);
         var end = game.WaitForScreen("level-end-lost", s => PagePixels.IsPanelOpen(s) && IsOrange(s.At(retry, 6)));
         Assert.True(PagePixels.IsPanelOpen(end), "The level end should open after declining.");
         Assert.True(IsOrange(end.At(retry, 6)), $"The retry button should be orange, it shows {end.At(retry, 6)}.");

@@ -20,7 +20,10 @@ public sealed class AdvertWindowTests(WindowSession session)
         using var game = session.Launch(nameof(The_video_button_offers_coins_and_the_video_counts_down_and_can_be_closed_early), AudioSetup.None, "--level", "1-1");
         var board = game.WaitForScreen("board", s => s.DistinctColours() > 20);
         Assert.True(game.WaitForLog(l => l.EndsWith("Video button shown", StringComparison.Ordinal), TimeSpan.FromSeconds(25)), "The video button did not come.");
-        var videoButton = game.ButtonPoint("VideoBtn");
+
+        // It waits above the top edge and slides in: its place is the first settled layout that has it inside the window.
+        var shown = game.Events.WaitFor("the video button inside the window", e => EventLines.Is(e, "layout") && e.GetProperty("buttons").EnumerateArray().Any(b => b.GetProperty("name").GetString() == "VideoBtn" && b.GetProperty("y").GetInt32() >= 0));
+        var videoButton = game.ButtonPoint("VideoBtn", EventLines.Frame(shown) - 1);
 
         var button = game.WaitForScreen("video-button", s => s.At(videoButton, 6).DistanceTo(board.At(videoButton, 6)) > 60);
         Assert.True(button.At(videoButton, 6).DistanceTo(board.At(videoButton, 6)) > 60, $"The video button should stand at the top right: {button.Path}.");

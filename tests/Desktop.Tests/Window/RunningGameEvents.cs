@@ -81,6 +81,23 @@ public static class RunningGameEvents
         return points;
     }
 
+    /// <summary>
+    /// Drags from one layout point to another until the game reports the board moving (or the
+    /// level ending): under load a drag can be lost between two frames, and a player drags again.
+    /// </summary>
+    public static void DragUntilTaken(this RunningGame game, Vector2 from, Vector2 to, int attempts = 3)
+    {
+        for (var attempt = 0; attempt < attempts; attempt++)
+        {
+            var before = game.Events.LastFrame();
+            game.Drag(from, to, steps: 4);
+            if (Tool.WaitUntil(() => game.Events.Read().Any(e => EventLines.Frame(e) > before && (EventLines.Is(e, "moving") || EventLines.Is(e, "end"))), TimeSpan.FromSeconds(10), 100))
+            {
+                return;
+            }
+        }
+    }
+
     /// <summary>Waits for the level's play state to become <paramref name="state"/> after that frame.</summary>
     public static JsonElement WaitForState(this EventLines events, string state, long after = -1, TimeSpan? timeout = null) =>
         events.WaitFor($"the state {state}", e => EventLines.Is(e, "state") && e.GetProperty("state").GetString() == state && EventLines.Frame(e) > after, timeout);

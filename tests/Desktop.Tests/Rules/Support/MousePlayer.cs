@@ -70,7 +70,7 @@ public static class MousePlayer
             if (MovePicker.Pick(Grid(line)) is { } m)
             {
                 var from = cells[m.Row, m.Column];
-                game.Drag(from, from + (new Vector2(m.Dc, -m.Dr) * DragDistance), steps: 4);
+                game.DragUntilTaken(from, from + (new Vector2(m.Dc, -m.Dr) * DragDistance));
             }
         }
 
