@@ -100,12 +100,13 @@ public static class DesktopHost
         var renderer = new SceneRenderer(atlas, new TextRenderer(new FontFaces(resources, FontRoles.From(resources)), glyphs, quads), quads);
 
         var runtime = new Runtime(PreferenceStoreOpener.Open(dataFolder), audio, resources, device, new SystemWallClock());
+        runtime.Window = window;
         Runtime.Install(runtime);
         runtime.Stage.Resize(window.Width, window.Height);
         DesktopServices.Install(dataFolder, device, runtime.Wall);
         try
         {
-            GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level, Popup = options.Popup });
+            GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level, Popup = options.Popup, KeepWindow = options.WindowGiven });
             return PlayFrames(options, probe, new Host(window, audio, atlas, renderer, runtime, device, signals));
         }
         catch (Exception error)
@@ -167,10 +168,6 @@ public static class DesktopHost
 
             probe?.FrameStarting();
             input.Poll(stage);
-            if (input.FullscreenToggleRequested)
-            {
-                window.ToggleFullscreen();
-            }
 
             probe?.PhaseStarted(FramePhase.Update);
             runtime.Frame(Raylib.GetFrameTime());

@@ -9,7 +9,7 @@ namespace Gleamfall.Desktop.Input;
 /// <summary>
 /// Hands this frame's mouse and keyboard to the game's input router, in layout coordinates:
 /// every press and release of the left button in the order they came, even several in one
-/// frame. F11 stays with the host (it toggles fullscreen) and never reaches the game.
+/// frame. Tab with Shift held is the backward Tab.
 /// </summary>
 public sealed class InputPump
 {
@@ -25,11 +25,8 @@ public sealed class InputPump
         Log.Info(_everyChange ? "Input: every button change is heard" : "Input: buttons are read once a frame");
     }
 
-    public bool FullscreenToggleRequested { get; private set; }
-
     public void Poll(Stage stage)
     {
-        FullscreenToggleRequested = false;
         var router = stage.Input;
         var layout = stage.Layout;
         var mouse = Raylib.GetMousePosition();
@@ -48,13 +45,12 @@ public sealed class InputPump
 
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (key == KeyboardKey.F11)
+            var mapped = KeyMap.ToKey(key);
+            if (mapped == Key.Tab && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)))
             {
-                FullscreenToggleRequested = true;
-                continue;
+                mapped = Key.BackTab;
             }
 
-            var mapped = KeyMap.ToKey(key);
             if (mapped != Key.None)
             {
                 router.PressKey(mapped);

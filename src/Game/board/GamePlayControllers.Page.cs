@@ -115,6 +115,7 @@ public partial class GamePlayControllers
     public override void OnView()
     {
         base.OnView();
+        KeyCursor?.Restart();
         GameInitial();
         InitVideoBtn();
     }
@@ -145,6 +146,7 @@ public partial class GamePlayControllers
         base.Update(dt);
         RefreshCoins();
         JewelInput();
+        FollowTouches();
         ProcessUpdate();
         if (JewDisppearSoundDelay > 0)
         {
