@@ -13,7 +13,7 @@ public sealed class BoardCursor : Image
     public const float RingSize = 70;
 
     private static readonly Color Steering = new(1, 1, 1, 0.95f);
-    private static readonly Color Picked = Color.FromHex("#ffd23f");
+    public static readonly Color Picked = Color.FromHex("#ffd23f");
     private float _time;
 
     public BoardCursor()

@@ -24,6 +24,8 @@ public static class PlayerSettings
     /// <summary>How far one step of a volume control moves it.</summary>
     public const float VolumeStep = 0.1f;
 
+    private const int VolumeSteps = 10;
+
     /// <summary>Raised after any setting changed, so what shows it can redraw.</summary>
     public static event Action? Changed;
 
@@ -137,7 +139,8 @@ public static class PlayerSettings
         }
     }
 
-    private static float Step(float volume) => MathF.Round(Math.Clamp(volume, 0f, 1f) / VolumeStep) * VolumeStep;
+    // Whole steps, so ten presses down from full land on exactly nothing.
+    private static float Step(float volume) => MathF.Round(Math.Clamp(volume, 0f, 1f) * VolumeSteps) / VolumeSteps;
 
     private static int? SizeIndex(string stored)
     {
