@@ -28,14 +28,18 @@ public sealed class FocusRing : Image
     /// <summary>The player is steering with the keys: the ring may show.</summary>
     public bool KeyboardInUse { get; set; }
 
-    /// <summary>Places the ring on the focused button now (after a key moved the focus), or hides it.</summary>
-    public void Follow()
+    /// <summary>The button the ring framed when it was last placed, or null while hidden.</summary>
+    public Button? Framed { get; private set; }
+
+    /// <summary>Places the ring on the focused button now (after a key moved the focus), or hides it; returns what it frames.</summary>
+    public Button? Follow()
     {
         var target = KeyboardInUse ? _navigator.Current : null;
+        Framed = target;
         Active = target is not null;
         if (target is null)
         {
-            return;
+            return null;
         }
 
         var (min, max) = FocusNavigator.WorldBounds(target);
@@ -44,6 +48,7 @@ public sealed class FocusRing : Image
         Pivot = new Vector2(0.5f);
         WorldPosition = (min + max) / 2;
         Size = ((max - min) * scale) + new Vector2(Margin * 2);
+        return target;
     }
 
     protected override void OnUpdate(float dt)

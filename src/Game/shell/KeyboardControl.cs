@@ -1,6 +1,7 @@
 using Gleamfall.Board;
 using Gleamfall.Engine;
 using Gleamfall.Engine.Input;
+using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Scene;
 
 namespace Gleamfall.Shell;
@@ -18,6 +19,7 @@ public sealed class KeyboardControl : Node
     private readonly FocusNavigator _navigator;
     private readonly FocusRing _ring;
     private BaseSceneController? _focusedPage;
+    private Button? _reported;
 
     public KeyboardControl(Stage stage)
         : base(nameof(KeyboardControl))
@@ -34,7 +36,7 @@ public sealed class KeyboardControl : Node
     public FocusNavigator Navigator => _navigator;
 
     /// <summary>The button the ring frames now, or null while it is hidden.</summary>
-    public Button? Framed => _ring.Active ? _navigator.Current : null;
+    public Button? Framed => _ring.Framed;
 
     public static KeyboardControl Attach(Node parent)
     {
@@ -57,7 +59,7 @@ public sealed class KeyboardControl : Node
             _ring.SetAsLastSibling();
         }
 
-        _ring.Follow();
+        Report(_ring.Follow());
     }
 
     private void OnKey(Key key)
@@ -86,7 +88,9 @@ public sealed class KeyboardControl : Node
 
             if (board.OnBoardKey(key))
             {
-                _ring.KeyboardInUse = false;
+                // The ring gives way to the cursor; a pop-up that comes up over the board gets it back.
+                _ring.KeyboardInUse = true;
+                _navigator.Focus(null);
                 return;
             }
         }
@@ -122,7 +126,22 @@ public sealed class KeyboardControl : Node
                 break;
         }
 
-        _ring.Follow();
+        Report(_ring.Follow());
+    }
+
+    /// <summary>Names in the log each button the ring comes to, so a player's report (or a test) can tell what the keys reached.</summary>
+    private void Report(Button? framed)
+    {
+        if (framed == _reported)
+        {
+            return;
+        }
+
+        _reported = framed;
+        if (framed is not null)
+        {
+            Log.Info($"Key focus: {framed.Name}");
+        }
     }
 
     private static System.Numerics.Vector2? Arrow(Key key) => key switch

@@ -26,6 +26,18 @@ public static class KeyboardArt
             Ui.RoundButton(c, 64, Ui.Purple);
             Sliders(c, 32, 31, 30);
         });
+        // The volume steps: minus and plus drawn rather than written, so every language's face shows them.
+        sheet.Draw("Btn_Volume_Down", 48, 48, c =>
+        {
+            Ui.RoundButton(c, 48, Ui.Orange);
+            Bar(c, 24, 23, 20, vertical: false);
+        });
+        sheet.Draw("Btn_Volume_Up", 48, 48, c =>
+        {
+            Ui.RoundButton(c, 48, Ui.Green);
+            Bar(c, 24, 23, 20, vertical: false);
+            Bar(c, 24, 23, 20, vertical: true);
+        });
         string[] colours = ["Yellow", "Blue", "Red", "Green", "Purple", "White"];
         for (var i = 0; i < colours.Length; i++)
         {
@@ -42,13 +54,13 @@ public static class KeyboardArt
         glow.Style = SKPaintStyle.Stroke;
         glow.StrokeWidth = 5;
         c.DrawRoundRect(rect, 14, 14, glow);
-        using var dark = Ink.Stroke(Ink.Hex(0x2A1A00), 6);
+        using var dark = Ink.Stroke(Ink.Hex(0x2A1A00), 8);
         c.DrawRoundRect(rect, 14, 14, dark);
-        using var gold = Ink.Stroke(Ink.Hex(0xFFD23F), 3.6f);
+        using var gold = Ink.Stroke(Ink.Hex(0xFFD23F), 5f);
         c.DrawRoundRect(rect, 14, 14, gold);
         using var inner = Ink.Stroke(Ink.WithAlpha(SKColors.White, 0.85f), 1.2f);
         var innerRect = rect;
-        innerRect.Inflate(-2.6f, -2.6f);
+        innerRect.Inflate(-3.4f, -3.4f);
         c.DrawRoundRect(innerRect, 12, 12, inner);
     }
 
@@ -72,6 +84,19 @@ public static class KeyboardArt
 
         using var faint = Ink.Stroke(Ink.WithAlpha(SKColors.White, 0.35f), 1.5f);
         c.DrawRoundRect(new SKRect(inset + 2, inset + 2, CursorSize - inset - 2, CursorSize - inset - 2), 10, 10, faint);
+    }
+
+    /// <summary>A thick white bar with a soft shadow, centred on (x, y).</summary>
+    private static void Bar(SKCanvas c, float x, float y, float length, bool vertical)
+    {
+        var half = length / 2;
+        var (dx, dy) = vertical ? (0f, half) : (half, 0f);
+        using var shadow = Ink.Stroke(new SKColor(0, 0, 0, 70), 6);
+        shadow.StrokeCap = SKStrokeCap.Round;
+        using var ink = Ink.Stroke(SKColors.White, 6);
+        ink.StrokeCap = SKStrokeCap.Round;
+        c.DrawLine(x - dx, y - dy + 1.5f, x + dx, y + dy + 1.5f, shadow);
+        c.DrawLine(x - dx, y - dy, x + dx, y + dy, ink);
     }
 
     /// <summary>Three slider rails with their knobs: the settings page.</summary>

@@ -84,7 +84,7 @@ public static class SettingsLayout
     {
         var value = row.Add(new Label("Tex_" + name, "") { Size = new Vector2(ControlWidth - (2 * StepButtonSize) - 8, 44), Color = Ink, ShrinkToFit = true });
         value.Position = new Vector2(ControlX, 0);
-        FontHelper.Attach(value, TextStyle.Normal, 22);
+        FontHelper.Attach(value, TextStyle.Normal, 24);
         StepButton(row, "Btn_" + name + "_Back", "Btn_Back", flip: false, -1, step);
         StepButton(row, "Btn_" + name + "_Next", "Btn_Back", flip: true, 1, step);
         return value;
@@ -94,13 +94,13 @@ public static class SettingsLayout
     private static (Image, Label) Volume(Node row, string name, Action<int> step)
     {
         var width = ControlWidth - (2 * StepButtonSize) - 8;
-        var back = row.Add(new Image("Ima_" + name + "_Back", Res.Sprite("Bar_Back")) { Sliced = true, Size = new Vector2(width, 26) });
+        var back = row.Add(new Image("Ima_" + name + "_Back", Res.Sprite("Bar_Back")) { Sliced = true, Size = new Vector2(width, 30) });
         back.Position = new Vector2(ControlX, 0);
-        var fill = back.Add(new Image("Ima_" + name, Res.Sprite("Bar_Fill_Blue")) { Size = new Vector2(width - 8, 18), FillMethod = FillMethod.Horizontal });
-        var percent = back.Add(new Label("Tex_" + name, "") { Size = new Vector2(width, 24), Color = Color.White, OutlineWidth = 2, OutlineColor = new Color(0, 0, 0, 0.55f) });
-        FontHelper.Attach(percent, TextStyle.Normal, 16);
-        SmallPopupParts.Glyph(StepButton(row, "Btn_" + name + "_Down", "Btn_Round_Orange", flip: false, -1, step), "−", 30);
-        SmallPopupParts.Glyph(StepButton(row, "Btn_" + name + "_Up", "Btn_Round_Green", flip: false, 1, step), "+", 30);
+        var fill = back.Add(new Image("Ima_" + name, Res.Sprite("Bar_Fill_Blue")) { Size = new Vector2(width - 8, 22), FillMethod = FillMethod.Horizontal });
+        var percent = back.Add(new Label("Tex_" + name, "") { Size = new Vector2(width, 28), Color = Color.White, OutlineWidth = 2.5f, OutlineColor = new Color(0, 0, 0, 0.6f) });
+        FontHelper.Attach(percent, TextStyle.Normal, 19);
+        StepButton(row, "Btn_" + name + "_Down", "Btn_Volume_Down", flip: false, -1, step);
+        StepButton(row, "Btn_" + name + "_Up", "Btn_Volume_Up", flip: false, 1, step);
         return (fill, percent);
     }
 
