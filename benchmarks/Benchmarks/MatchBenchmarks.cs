@@ -37,32 +37,21 @@ public class MatchBenchmarks
         "RGYBRGYB",
     ];
 
-    private readonly JewelStore[,] _busy = new JewelStore[GameConfigModel.RowCount, GameConfigModel.ColumnCount];
-    private GameHost? _game;
+    // Parsed once, so a measured redraw copies cells and reads no text.
+    private readonly JewelStore[,] _busy = BoardNotation.Parse(BusyBoard);
+    private ScriptedBoard? _board;
     private GamePlayControllers? _page;
 
     [GlobalSetup]
     public void Setup()
     {
-        _game = new GameHost(new Shell.LaunchOptions { Seed = 1 });
-        _page = _game.OpenLevel(1, 1);
-        _page.curGameState = GameState.Start;
-        Jewel.MoveOne = Jewel.DefaultPosition;
-        Jewel.MoveTwo = Jewel.DefaultPosition;
-        for (var r = 0; r < GameConfigModel.RowCount; r++)
-        {
-            for (var c = 0; c < GameConfigModel.ColumnCount; c++)
-            {
-                _busy[r, c] = new JewelStore { kind = KindOf(BusyBoard[r][c]), TimeLimit = -1 };
-            }
-        }
-
         // Each benchmark runs in its own process, so the busy ones redraw their board themselves.
-        Draw(NoMoveBoard);
+        _board = ScriptedBoard.OpenLevel(rows: NoMoveBoard, hold: true, seed: 1);
+        _page = _board.Page;
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _game?.Dispose();
+    public void Cleanup() => _board?.Dispose();
 
     /// <summary>The steady path: a pass over a full board at rest that finds nothing.</summary>
     [Benchmark]
@@ -104,26 +93,4 @@ public class MatchBenchmarks
             }
         }
     }
-
-    private void Draw(string[] rows)
-    {
-        for (var r = 0; r < GameConfigModel.RowCount; r++)
-        {
-            for (var c = 0; c < GameConfigModel.ColumnCount; c++)
-            {
-                var cell = _page!.Jewels[r, c];
-                cell.ResetJewel(new JewelStore { kind = KindOf(rows[r][c]), TimeLimit = -1 });
-            }
-        }
-    }
-
-    private static JewelKind KindOf(char letter) => letter switch
-    {
-        'Y' => JewelKind.Yellow,
-        'B' => JewelKind.Blue,
-        'R' => JewelKind.Red,
-        'G' => JewelKind.Green,
-        'P' => JewelKind.Purple,
-        _ => JewelKind.White,
-    };
 }

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Engines;
 using Gleamfall.Desktop.Storage;
 using Gleamfall.Dig;
 using Gleamfall.Engine;
+using Gleamfall.Engine.Headless;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Hosting;

@@ -1,5 +1,6 @@
 using Gleamfall.Board;
 using Gleamfall.Engine;
+using Gleamfall.Hosting;
 
 namespace Gleamfall.FrameHarness;
 
@@ -11,9 +12,6 @@ namespace Gleamfall.FrameHarness;
 /// </summary>
 public sealed class BusiestBoard(int frames) : IFrameScript
 {
-    // The background of four colours repeating two steps on per row: no run and no move.
-    private static readonly JewelKind[] Filler = [JewelKind.Yellow, JewelKind.Blue, JewelKind.Red, JewelKind.Green];
-
     // Each special sits where the one before it reaches, so one clear sets off all of them.
     private static readonly (int Row, int Column, Buff Buff)[] Chain =
     [
@@ -98,7 +96,7 @@ public sealed class BusiestBoard(int frames) : IFrameScript
                 break;
             case Step.ColourClear:
                 var centre = page.Jewels[3, 3];
-                Put(centre, JewelKind.Special, Buff.SameColor);
+                BoardNotation.Put(centre, JewelKind.Special, Buff.SameColor);
                 page.UseItems(new Point(3, 3), false);
                 _next = Step.Reshuffle;
                 break;
@@ -118,35 +116,25 @@ public sealed class BusiestBoard(int frames) : IFrameScript
         {
             if (cell.Kind == JewelKind.chip)
             {
-                Put(cell, JewelKind.Red, Buff.None);
+                BoardNotation.Put(cell, JewelKind.Red);
             }
         }
 
         page.isCheckJewels = true;
     }
 
+    // The notation's background: no run and no move, and no string to parse in a measured run.
     private static void DrawFiller(GamePlayControllers page)
     {
         for (var r = 0; r < GameConfigModel.RowCount; r++)
         {
             for (var c = 0; c < GameConfigModel.ColumnCount; c++)
             {
-                Put(page.Jewels[r, c], Filler[(c + (2 * (r % 2))) % 4], Buff.None);
+                BoardNotation.Put(page.Jewels[r, c], BoardNotation.Filler(r, c));
             }
         }
 
         Jewel.MoveOne = Jewel.DefaultPosition;
         Jewel.MoveTwo = Jewel.DefaultPosition;
-    }
-
-    private static void Put(Jewel cell, JewelKind kind, Buff buff)
-    {
-        Jewel.ClearJewel(cell);
-        cell.Action = JewelAction.None;
-        cell.WaitAdd = WaitAdd.None;
-        cell.ChipNo = 0;
-        cell.Kind = kind;
-        cell.Buff = buff;
-        cell.Dot = Dot.None;
     }
 }

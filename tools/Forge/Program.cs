@@ -35,6 +35,11 @@ if (only is null or "sprites")
     Console.WriteLine($"atlas: {index.Pages.Count} pages, {index.Sprites.Count} sprite names, {index.Frames.Count} frame lists; contact sheets {contact}");
 }
 
+if (only is null or "icons")
+{
+    Gleamfall.Forge.Icons.IconStep.Run(assets);
+}
+
 if (only is null or "audio")
 {
     var audio = Path.Combine(assets, "audio");

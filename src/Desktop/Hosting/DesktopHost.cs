@@ -91,6 +91,7 @@ public static class DesktopHost
         });
         using var signals = new QuitSignals();
         using var window = new GameWindow(options.Window, options.Antialias);
+        GameWindow.SetIcon(assets);
         var (resources, decoding, sound) = preparing.GetAwaiter().GetResult();
         using var audio = sound;
         using var atlas = decoding;

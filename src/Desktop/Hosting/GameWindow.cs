@@ -61,6 +61,37 @@ public sealed class GameWindow : IWindowControl, IDisposable
         FitToMonitor(size);
     }
 
+    /// <summary>
+    /// Gives the window the game's icon (task bar, window switcher, title bar). A missing or
+    /// unreadable picture costs only the icon.
+    /// </summary>
+    public static bool SetIcon(string assetsFolder)
+    {
+        var path = Path.Combine(assetsFolder, "icons", "gleamfall-64.png");
+        if (!File.Exists(path))
+        {
+            Log.Warning($"No window icon at {path}");
+            return false;
+        }
+
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            if (image.Width == 0 || image.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                Log.Warning($"The window icon {path} is not an RGBA picture");
+                return false;
+            }
+
+            Raylib.SetWindowIcon(image);
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     public void Dispose() => Raylib.CloseWindow();
 
     private static void FitToMonitor(WindowSize requested)

@@ -70,8 +70,18 @@ public partial class GamePlayControllers
     }
 
     // A confirmed whole-board prop waits for the board to rest, so a reshuffle never catches jewels mid-fall.
+    // Once the level's end is settled it is handed back instead: it could no longer change the result.
     partial void UseConfirmedBoardProp()
     {
+        if (PropItem.PropUseComfirm && PropItems.IsToAll(PropItem.PropIdToUse) && IsLevelDecided())
+        {
+            Log.Info($"Prop {PropItems.NameKey(PropItem.PropIdToUse)} kept: the level's end is settled");
+            PropItem.PropIdToUse = 0;
+            PropItem.PropUseComfirm = false;
+            PropSoilMask(false);
+            return;
+        }
+
         if (PropItem.PropUseComfirm && PropItems.IsToAll(PropItem.PropIdToUse) && canMove && !isRandom && !CheckJewelsFalling())
         {
             UsePropItem(true);

@@ -2,6 +2,7 @@ using Gleamfall.Engine;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Routines;
 using Gleamfall.Engine.Scene;
+using Gleamfall.Services;
 using StratumFramework.Utilites;
 
 namespace Gleamfall.Shell;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Gleamfall.Desktop.Platform;
 using Gleamfall.Desktop.Services;
-using Gleamfall.Engine.Platform;
+using Gleamfall.Engine.Headless;
 using Gleamfall.Services;
 
 namespace Gleamfall.Desktop.Tests.Services;

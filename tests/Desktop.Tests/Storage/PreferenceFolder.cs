@@ -1,4 +1,5 @@
 using Gleamfall.Desktop.Storage;
+using Gleamfall.Engine.Headless;
 using Gleamfall.Engine.Platform;
 
 namespace Gleamfall.Desktop.Tests.Storage;

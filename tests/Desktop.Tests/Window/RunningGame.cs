@@ -83,7 +83,8 @@ public sealed class RunningGame : IDisposable
     /// <param name="environment">Added to or removed from the inherited variables.</param>
     /// <param name="extraArguments">More of the game's command line.</param>
     /// <param name="dataFolder">A data folder to play on and keep; a fresh one, deleted afterwards, when null.</param>
-    public static RunningGame Start(string display, string testName, IReadOnlyDictionary<string, string?> environment, IEnumerable<string>? extraArguments = null, string? dataFolder = null)
+    /// <param name="executable">A published executable to start instead of the build beside the tests.</param>
+    public static RunningGame Start(string display, string testName, IReadOnlyDictionary<string, string?> environment, IEnumerable<string>? extraArguments = null, string? dataFolder = null, string? executable = null)
     {
         var data = dataFolder ?? Directory.CreateTempSubdirectory("gleamfall-window-").FullName;
         var artifacts = Path.Combine(AppContext.BaseDirectory, "window-artifacts", testName);
@@ -96,10 +97,11 @@ public sealed class RunningGame : IDisposable
         };
         string[] args =
         [
-            ExecutablePath, "--data-dir", data, "--windowed", $"{WindowWidth}x{WindowHeight}", "--log-file", Path.Combine(data, "log.txt"),
+            "--data-dir", data, "--windowed", $"{WindowWidth}x{WindowHeight}", "--log-file", Path.Combine(data, "log.txt"),
             .. extraArguments ?? [],
         ];
-        return new RunningGame(Tool.Start(DotnetHost, args, env), display, data, artifacts, ownsData: dataFolder is null);
+        var process = executable is null ? Tool.Start(DotnetHost, [ExecutablePath, .. args], env) : Tool.Start(executable, args, env);
+        return new RunningGame(process, display, data, artifacts, ownsData: dataFolder is null);
     }
 
     /// <summary>Runs the executable to its end without a display (or with a DISPLAY no server answers at); returns its exit code and output.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml.Linq;
 using Gleamfall.Desktop.Storage;
+using Gleamfall.Engine.Headless;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Shell;
 

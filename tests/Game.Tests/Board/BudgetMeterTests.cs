@@ -1,4 +1,4 @@
-using Gleamfall.Game.Tests.Board.Support;
+using Gleamfall.Hosting;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Game.Tests.Board;
@@ -18,7 +18,7 @@ public class BudgetMeterTests
     [InlineData(20, 14, 1)]
     public void Stars_follow_the_share_of_moves_left_with_the_boundary_giving_the_lower_rating(int limit, int spent, int stars)
     {
-        using var board = PlayBoard.OpenRecord(time: $"B{limit}");
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(time: $"B{limit}"));
         var meter = board.Page.GameTimeStepStar;
         meter.MainCountStep = spent;
 
@@ -32,7 +32,7 @@ public class BudgetMeterTests
     [Fact]
     public void The_clock_counts_whole_seconds_rounded_half_to_even()
     {
-        using var board = PlayBoard.OpenRecord(time: "A90");
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(time: "A90"));
         var label = board.Page.GameTimeStepStar.Tex_MoveTime!;
         Assert.Equal("1:30", label.Text);
 
@@ -51,7 +51,7 @@ public class BudgetMeterTests
     [InlineData(6, 0)]
     public void Five_moves_left_sound_the_hurry_cue_once_a_second(int left, int cues)
     {
-        using var board = PlayBoard.OpenRecord(time: "B20");
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(time: "B20"));
         board.Page.GameTimeStepStar.MainCountStep = 20 - left;
         board.Game.Audio.Clear();
 
@@ -63,7 +63,7 @@ public class BudgetMeterTests
     [Fact]
     public void The_bonus_gives_back_five_moves_but_never_more_than_were_spent()
     {
-        using var board = PlayBoard.OpenRecord(time: "B20");
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(time: "B20"));
         var meter = board.Page.GameTimeStepStar;
         meter.MainCountStep = 2;
 
@@ -77,7 +77,7 @@ public class BudgetMeterTests
     [Fact]
     public void The_coin_counter_follows_the_players_coins()
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         UserModel.Instance.Money += 5;
 
         board.Step();

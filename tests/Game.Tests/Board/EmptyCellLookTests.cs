@@ -1,5 +1,5 @@
 using Gleamfall.Board;
-using Gleamfall.Game.Tests.Board.Support;
+using Gleamfall.Hosting;
 
 namespace Gleamfall.Game.Tests.Board;
 
@@ -17,7 +17,7 @@ public class EmptyCellLookTests
     [InlineData(JewelKind.chip, Buff.None)]
     public void A_cleared_cell_under_stone_keeps_none_of_its_layers(JewelKind kind, Buff buff)
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Hold();
         board.Draw(
             "- - - - - - - -",

@@ -1,5 +1,4 @@
 using Gleamfall.Board;
-using Gleamfall.Game.Tests.Board.Support;
 using Gleamfall.Hosting;
 
 namespace Gleamfall.Game.Tests.Board;
@@ -26,7 +25,7 @@ public class FallSafetyTests
     [InlineData("two falling cells between the jewels and the holes", "- - P W f f . .")]
     public void The_straight_phase_never_covers_content_that_is_at_rest(string name, string column)
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Hold();
         var cells = column.Split(' ');
         board.Draw([.. cells.Select(c => (c is "f" or "s" ? "G" : c) + " - - - - - - -")]);
@@ -57,7 +56,7 @@ public class FallSafetyTests
     [Fact]
     public void A_fall_or_a_new_jewel_into_a_cell_that_does_not_wait_is_refused()
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Hold();
         board.Draw(Empty, "c - - - - - - -", "P - - - - - - -", Empty, Empty, Empty, Empty, Empty);
 
@@ -72,7 +71,7 @@ public class FallSafetyTests
     [Fact]
     public void A_pass_that_runs_while_jewels_fall_takes_no_part_of_a_run()
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Hold();
         board.Draw(Empty, Empty, Empty, Empty, Empty, Empty, "P P P P - - - -", Empty);
         board[6, 3].Action = JewelAction.Falling;
@@ -88,7 +87,7 @@ public class FallSafetyTests
     [Fact]
     public void A_swap_made_while_a_colour_clear_cascade_falls_keeps_every_chip_and_settles()
     {
-        using var board = PlayBoard.OpenRecord(chip: "02,05");
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(chip: "02,05"));
         board.Draw(
             "- - c - - c - -",
             Empty,
@@ -119,15 +118,15 @@ public class FallSafetyTests
         Assert.Equal(chips, ChipsOnBoard(board) + ChipsTaken(board));
     }
 
-    private static IEnumerable<Jewel> Cells(PlayBoard board) => board.Page.Jewels.Cast<Jewel>();
+    private static IEnumerable<Jewel> Cells(ScriptedBoard board) => board.Page.Jewels.Cast<Jewel>();
 
-    private static int ChipsOnBoard(PlayBoard board) => Cells(board).Count(j => j.Kind == JewelKind.chip);
+    private static int ChipsOnBoard(ScriptedBoard board) => Cells(board).Count(j => j.Kind == JewelKind.chip);
 
     /// <summary>Chips that have left the board for the goal panel, arrived or still in flight.</summary>
-    private static int ChipsTaken(PlayBoard board) =>
+    private static int ChipsTaken(ScriptedBoard board) =>
         board.Page.TotalChipsCount - board.Page.LeftChipsCount + board.Page.ChipFlying.Count(f => f);
 
-    private static List<JewelKind> RestingContent(PlayBoard board) =>
+    private static List<JewelKind> RestingContent(ScriptedBoard board) =>
         Enumerable.Range(0, 8).Select(r => board[r, 0]).Where(j => j.Action == JewelAction.None && j.Kind != JewelKind.none).Select(j => j.Kind).ToList();
 
     private static bool IsSubsequence(List<JewelKind> wanted, List<JewelKind> within)

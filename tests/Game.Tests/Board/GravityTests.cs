@@ -1,6 +1,6 @@
 using Gleamfall.Board;
 using Gleamfall.Engine.Platform;
-using Gleamfall.Game.Tests.Board.Support;
+using Gleamfall.Hosting;
 
 namespace Gleamfall.Game.Tests.Board;
 
@@ -16,7 +16,7 @@ public class GravityTests
     [Fact]
     public void Jewels_fall_past_two_holes_and_two_new_ones_enter_from_above()
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Hold();
         board.Draw("Y - - - - - - -", "B - - - - - - -", "R - - - - - - -", "G - - - - - - -", "P - - - - - - -", "W - - - - - - -", ". - - - - - - -", ". - - - - - - -");
 
@@ -38,7 +38,7 @@ public class GravityTests
     [Fact]
     public void A_fall_takes_nine_frames_a_row_then_bounces_five_units_up_and_back()
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Hold();
         board.Draw(Empty, Empty, Empty, Empty, Empty, Empty, "P - - - - - - -", ". - - - - - - -");
         var cell = board[7, 0];
@@ -69,7 +69,7 @@ public class GravityTests
     [Fact]
     public void A_hole_under_wood_is_filled_from_the_upper_left_and_the_slides_and_falls_alternate_until_nothing_is_left()
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Draw(Empty, Empty, "- - W W - - - -", "- - P % - - - -", "- - - . - - - -", Empty, Empty, Spare);
 
         Assert.True(board.StepUntilQuiet());
@@ -87,7 +87,7 @@ public class GravityTests
     [Fact]
     public void A_hole_no_fall_can_reach_stays_and_the_board_still_comes_to_rest()
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Draw(Empty, Empty, Empty, "- - # # # - - -", "- - - . - - - -", Empty, Empty, Spare);
 
         Assert.False(board.Page.CheckJewelsEffect());
@@ -104,7 +104,7 @@ public class GravityTests
     [InlineData("F")]
     public void A_locked_or_frozen_jewel_never_falls_into_the_hole_under_it(string overlay)
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Draw(Empty, Empty, "- - - W - - - -", $"- - # P{overlay} # - - -", "- - - . - - - -", Empty, Empty, Spare);
 
         Assert.True(board.StepUntilQuiet());
@@ -118,7 +118,7 @@ public class GravityTests
     [Fact]
     public void A_chip_slides_diagonally_like_a_jewel_and_the_log_follows_it()
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Draw(Empty, Empty, Empty, "- - c # # - - -", "- - - . - - - -", Empty, Empty, Spare);
 
         Assert.True(board.StepUntilQuiet());
@@ -131,7 +131,7 @@ public class GravityTests
     [Fact]
     public void A_new_jewel_whose_cell_below_empties_while_it_falls_falls_on()
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Hold();
         board.Draw(". - - - - - - -", Empty, Empty, Empty, Empty, Empty, Empty, Empty);
 
@@ -149,7 +149,7 @@ public class GravityTests
     [Fact]
     public void An_empty_cell_nobody_waits_on_is_reported_and_filled()
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Draw(Empty, Empty, Empty, "- - - . - - - -", Empty, Empty, Empty, Spare);
         board[3, 3].Action = JewelAction.None;
 
@@ -159,5 +159,5 @@ public class GravityTests
         Assert.NotEqual(JewelKind.none, board[3, 3].Kind);
     }
 
-    private static JewelKind[] Column(PlayBoard board, int c) => [.. Enumerable.Range(0, 8).Select(r => board[r, c].Kind)];
+    private static JewelKind[] Column(ScriptedBoard board, int c) => [.. Enumerable.Range(0, 8).Select(r => board[r, c].Kind)];
 }

@@ -1,6 +1,5 @@
 using Gleamfall.Board;
 using Gleamfall.Engine.Platform;
-using Gleamfall.Game.Tests.Board.Support;
 using Gleamfall.Hosting;
 using Gleamfall.Shell;
 
@@ -120,7 +119,7 @@ public class LevelTableTests
     [InlineData(12)]
     public void Every_shipped_level_opens_with_its_pieces_and_budget(int mission)
     {
-        using var board = PlayBoard.Open(1, mission, waitForPlay: false);
+        using var board = ScriptedBoard.OpenLevel(1, mission, waitForPlay: false);
         var record = GameConfigModel.LevelSetting!.Items[mission - 1];
         var cells = board.Page.Jewels.Cast<Jewel>().ToList();
 
@@ -159,7 +158,7 @@ public class LevelTableTests
     public void A_record_out_of_range_is_repaired_or_refused_with_one_warning_naming_level_and_field(string field, string value, string warning, string kept, bool playable)
     {
         using var game = new GameHost();
-        var xml = System.Xml.Linq.XDocument.Parse(PlayBoard.Record("02,05"));
+        var xml = System.Xml.Linq.XDocument.Parse(ScriptedBoard.Record("02,05"));
         xml.Root!.Element("Items")!.Element(field)!.Value = value;
         game.LogLines.Clear();
 
@@ -173,7 +172,7 @@ public class LevelTableTests
     [Fact]
     public void Opening_a_level_that_cannot_be_played_goes_back_to_the_level_list_with_a_message()
     {
-        using var board = PlayBoard.OpenRecord(chip: "02", waitForPlay: false);
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(chip: "02"), waitForPlay: false);
 
         Assert.True(board.Game.StepUntil(() => board.Game.CurrentScene == ConfigModel.Level, 2f));
         Assert.False(board.Page.IsGameIntial);
@@ -185,7 +184,7 @@ public class LevelTableTests
     [Fact]
     public void A_record_with_chips_under_blockers_and_overlays_opens_with_every_chip_free_to_fall()
     {
-        using var board = PlayBoard.OpenRecord(chip: "02,05,02", wood: "02", stone: "05", locked: "02", frozen: "05", waitForPlay: false);
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(chip: "02,05,02", wood: "02", stone: "05", locked: "02", frozen: "05"), waitForPlay: false);
         var cells = board.Page.Jewels.Cast<Jewel>().ToList();
 
         Assert.Equal(2, board.Page.TotalChipsCount);

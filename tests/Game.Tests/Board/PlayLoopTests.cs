@@ -17,7 +17,7 @@ public class PlayLoopTests
     [Fact]
     public void Pausing_opens_the_pause_page_and_closing_it_resumes_play()
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
 
         board.Game.Back();
         Assert.Equal(GameState.Pause, board.Page.curGameState);
@@ -32,7 +32,7 @@ public class PlayLoopTests
     [Fact]
     public void The_back_key_during_the_start_banner_only_sounds()
     {
-        using var board = PlayBoard.Open(waitForPlay: false);
+        using var board = ScriptedBoard.OpenLevel(waitForPlay: false);
 
         board.Game.Back();
 
@@ -44,7 +44,7 @@ public class PlayLoopTests
     [Fact]
     public void Running_out_of_moves_on_a_quiet_board_opens_the_continue_offer()
     {
-        using var board = PlayBoard.OpenRecord(time: "B3");
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(time: "B3"));
         board.Page.GameTimeStepStar.MainCountStep = 3;
         board.Page.GameFailDelay = 0.5f;
 
@@ -62,7 +62,7 @@ public class PlayLoopTests
     [Fact]
     public void The_clock_runs_only_in_play_and_an_exhausted_time_budget_is_lost()
     {
-        using var board = PlayBoard.OpenRecord(time: "A2");
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(time: "A2"));
         var meter = board.Page.GameTimeStepStar;
         Assert.Equal("0:02", meter.Tex_MoveTime!.Text);
 
@@ -82,7 +82,7 @@ public class PlayLoopTests
     [Fact]
     public void A_time_bomb_at_zero_opens_the_offer_marked_as_a_bomb()
     {
-        using var board = PlayBoard.OpenRecord(limit: "33:1");
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(limit: "33:1"));
         board.Page.Jewels[3, 3].TimeLimit = 0;
         board.Step(2);
 
@@ -94,7 +94,7 @@ public class PlayLoopTests
     [Fact]
     public void Chips_on_the_bottom_row_fly_to_the_panel_and_the_last_arrival_completes_the_level()
     {
-        using var board = PlayBoard.OpenRecord(chip: "70,77", time: "B10");
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(chip: "70,77", time: "B10"));
         var page = board.Page;
 
         board.Step();
@@ -118,7 +118,7 @@ public class PlayLoopTests
     [Fact]
     public void The_last_move_that_brings_the_last_chip_down_completes_the_level_rather_than_losing_it()
     {
-        using var board = PlayBoard.OpenRecord(chip: "02,05", time: "B1");
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(chip: "02,05", time: "B1"));
         board.Draw(Empty, Empty, Empty, Empty, Empty, Empty, "c - - - - - - -", Spare);
         board.Page.LeftChipsCount = 1;
         board.Page.TotalChipsCount = 1;
@@ -138,7 +138,7 @@ public class PlayLoopTests
     [InlineData("-", false)]
     public void A_move_that_breaks_no_blocker_lets_a_lock_spread_to_the_free_cell_below(string neighbour, bool breaksALock)
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Draw("- - - - - - YL -", Empty, Empty, Empty, Empty, Empty, $"- - {neighbour} - - - - -", Spare);
         var below = board.Page.Jewels[1, 6];
 
@@ -151,7 +151,7 @@ public class PlayLoopTests
     [Fact]
     public void Every_settled_move_on_a_real_level_leaves_no_line_and_no_reachable_hole()
     {
-        using var board = PlayBoard.Open(1, 12, seed: 99);
+        using var board = ScriptedBoard.OpenLevel(1, 12, seed: 99);
         for (var move = 0; move < 8 && board.Page.curGameState == GameState.Playing; move++)
         {
             var swaps = BoardChecks.LegalSwaps(board.Page);

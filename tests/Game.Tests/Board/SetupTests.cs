@@ -15,7 +15,7 @@ public class SetupTests
     [InlineData("B25", false, 25, 6, "Moves")]
     public void The_budget_letter_chooses_seconds_or_moves_and_a_time_level_stakes_its_life_at_once(string time, bool isTime, int limit, int livesAfterSetUp, string label)
     {
-        using var board = PlayBoard.OpenRecord(time: time, waitForPlay: false);
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(time: time), waitForPlay: false);
         var meter = board.Page.GameTimeStepStar;
 
         Assert.Equal(isTime, meter.AorB);
@@ -31,7 +31,7 @@ public class SetupTests
     [Fact]
     public void A_moves_level_stakes_its_life_at_the_first_move_only()
     {
-        using var board = PlayBoard.OpenRecord(time: "B25");
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(time: "B25"));
         var lives = UserModel.Instance.Life;
 
         board.Page.HasMoved = true;
@@ -44,7 +44,7 @@ public class SetupTests
     [Fact]
     public void Overlays_and_blockers_are_placed_with_the_later_list_winning()
     {
-        using var board = PlayBoard.OpenRecord(chip: "70,03", wood: "44,55", stone: "55", locked: "11,22", frozen: "22,33", limit: "12:9,45:3", waitForPlay: false);
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(chip: "70,03", wood: "44,55", stone: "55", locked: "11,22", frozen: "22,33", limit: "12:9,45:3"), waitForPlay: false);
         var page = board.Page;
 
         Assert.Equal((Dot.TimeLimit, 9), (page.Jewels[1, 2].Dot, page.Jewels[1, 2].TimeLimit));
@@ -68,7 +68,7 @@ public class SetupTests
     [InlineData(6, 14)]
     public void The_first_colouring_uses_the_first_colours_only_and_gives_no_cell_a_twin_beside_it(int style, int seed)
     {
-        using var board = PlayBoard.OpenRecord(style: style, seed: seed, waitForPlay: false);
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(style: style), seed: seed, waitForPlay: false);
         var jewels = board.Page.Jewels;
 
         Assert.Equal(style, GameConfigModel.UseJewelNo.Count);
@@ -92,7 +92,7 @@ public class SetupTests
     [InlineData("01,03,04,06")]
     public void The_goal_icons_sit_inside_the_panel_apart_and_evenly_spaced(string chips)
     {
-        using var board = PlayBoard.OpenRecord(chip: chips, waitForPlay: false);
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(chip: chips), waitForPlay: false);
         var icons = board.Page.Ima_ChipsDark.Where(i => i.Active).Select(WorldRect).ToList();
         var panel = WorldRect(board.Page.Ima_ChipsDark[0].Parent!.Parent!);
 
@@ -111,7 +111,7 @@ public class SetupTests
     [Fact]
     public void The_goal_panel_shows_one_dark_icon_per_chip_at_its_place_and_nothing_collected()
     {
-        using var board = PlayBoard.OpenRecord(chip: "01,04,06", waitForPlay: false);
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(chip: "01,04,06"), waitForPlay: false);
         var page = board.Page;
 
         Assert.Equal("0/3", page.Text_ChipsCollect!.Text);
@@ -126,7 +126,7 @@ public class SetupTests
     [Fact]
     public void Each_new_level_builds_new_cells_and_forgets_the_last_one()
     {
-        using var board = PlayBoard.Open(1, 7);
+        using var board = ScriptedBoard.OpenLevel(1, 7);
         var oldCell = board.Page.Jewels[0, 0];
         Assert.True(board.Page.hasBoard);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gleamfall.Board;
-using Gleamfall.Game.Tests.Board.Support;
 using Gleamfall.Hosting;
 
 namespace Gleamfall.Game.Tests.Board;
@@ -21,7 +20,7 @@ public class SwapInputTests
     [InlineData(-25, 0, false)]
     public void A_drag_names_the_neighbour_only_past_twenty_units_and_ties_go_across(float dx, float dy, bool swaps)
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Draw(LineBoard);
         var from = board.Game.CellCentre(3, 4);
 
@@ -34,7 +33,7 @@ public class SwapInputTests
     [Fact]
     public void A_real_move_counts_slides_both_cells_in_a_sixth_of_a_second_and_then_exchanges_them()
     {
-        using var board = PlayBoard.OpenRecord(limit: "00:9,77:3");
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(limit: "00:9,77:3"));
         board.Draw(LineBoard);
         board[0, 0].Dot = Dot.TimeLimit;
         board[0, 0].TimeLimit = 9;
@@ -63,7 +62,7 @@ public class SwapInputTests
     [Fact]
     public void The_swap_slides_sixty_units_at_four_hundred_a_second_and_exchanges_the_cells_on_arrival()
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Draw(LineBoard);
         var mover = board[3, 5];
         var target = Jewel.RowColumnVectorToPosition(new Point(3, 4));
@@ -89,7 +88,7 @@ public class SwapInputTests
     [Fact]
     public void A_swap_that_lines_up_nothing_goes_there_and_back_and_costs_nothing()
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Draw(LineBoard);
         var before = board.Rows;
         var left = board[3, 2];
@@ -109,7 +108,7 @@ public class SwapInputTests
     [Fact]
     public void Tapping_a_cell_then_a_neighbour_swaps_them_and_a_distant_cell_moves_the_selection()
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Draw(LineBoard);
 
         board.Game.TapCell(3, 5);
@@ -136,7 +135,7 @@ public class SwapInputTests
     [InlineData("PL", 3, 5)]
     public void Blocked_cells_are_neither_the_first_nor_the_second_of_a_swap(string blocked, int row, int column)
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         var cells = "- - P P W P - -".Split(' ');
         cells[column] = blocked;
         board.Draw(Empty, Empty, Empty, string.Join(' ', cells), Empty, Empty, Empty, Empty);
@@ -153,7 +152,7 @@ public class SwapInputTests
     [Fact]
     public void The_wall_refuses_a_swap_across_it_without_moving_anything()
     {
-        using var board = PlayBoard.OpenRecord(wall: true);
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(wall: true));
         board.Draw(Empty, Empty, Empty, "- P P W P - - -", Empty, Empty, Empty, Empty);
         Assert.True(board.Page.Ima_Board!.Active);
 
@@ -168,7 +167,7 @@ public class SwapInputTests
     [Fact]
     public void A_colour_clear_swap_clears_the_colour_and_costs_no_move()
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Draw(Empty, "- P - - - - P -", Empty, "- - - S W - - -", Empty, "P - - - - - - P", Empty, Empty);
 
         board.Game.DragCell(3, 3, GameConfigModel.DirectionRight);
@@ -183,7 +182,7 @@ public class SwapInputTests
     [Fact]
     public void Input_waits_for_the_start_banner()
     {
-        using var board = PlayBoard.Open(waitForPlay: false);
+        using var board = ScriptedBoard.OpenLevel(waitForPlay: false);
         Assert.Equal(GameState.Start, board.Page.curGameState);
         board.Draw(LineBoard);
 

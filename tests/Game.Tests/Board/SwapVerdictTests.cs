@@ -1,5 +1,5 @@
 using Gleamfall.Board;
-using Gleamfall.Game.Tests.Board.Support;
+using Gleamfall.Hosting;
 
 namespace Gleamfall.Game.Tests.Board;
 
@@ -33,7 +33,7 @@ public class SwapVerdictTests
     [MemberData(nameof(Verdicts))]
     public void A_pair_is_judged_by_the_first_rule_that_applies(string name, string row3, int r1, int c1, int r2, int c2, ExchangeResult expected)
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Hold();
         board.Draw(Empty, Empty, Empty, row3, Empty, Empty, Empty, Empty);
 
@@ -43,7 +43,7 @@ public class SwapVerdictTests
     [Fact]
     public void A_swap_across_rows_is_found_through_the_middle_of_a_line()
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Hold();
         board.Draw(Empty, Empty, Empty, "- - P W P - - -", "- - - P - - - -", Empty, Empty, Empty);
 
@@ -54,7 +54,7 @@ public class SwapVerdictTests
     [Fact]
     public void A_busy_cell_cannot_be_swapped_even_into_a_line()
     {
-        using var board = PlayBoard.Open();
+        using var board = ScriptedBoard.OpenLevel();
         board.Hold();
         board.Draw(Empty, Empty, Empty, "- - P P W P - -", Empty, Empty, Empty, Empty);
         board[3, 5].Action = JewelAction.Falling;
@@ -67,7 +67,7 @@ public class SwapVerdictTests
     [InlineData(false, ExchangeResult.NeedMove)]
     public void The_wall_stands_between_columns_three_and_four_only(bool wall, ExchangeResult across)
     {
-        using var board = PlayBoard.OpenRecord(wall: wall);
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(wall: wall));
         board.Hold();
         board.Draw(Empty, Empty, Empty, "- P P W P - - -", "- - - P - - - -", Empty, Empty, Empty);
 

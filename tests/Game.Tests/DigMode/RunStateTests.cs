@@ -12,13 +12,13 @@ public class RunStateTests
     [Fact]
     public void A_run_paused_at_140_m_with_37_s_and_23000_points_continues_from_the_map_with_the_same_board_depth_score_and_clock()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         dig.Model.Depth = 140;
         dig.Model.Score = 23000;
         dig.Meter.TimePassSpan = TimeSpan.FromSeconds(53);
         dig.Game.Step();
         Assert.Equal(37, dig.Meter.TimeLeft);
-        var board = dig.Render();
+        var board = dig.Rows;
         var dots = Dots(dig.Page);
 
         dig.Page.Pause();
@@ -40,7 +40,7 @@ public class RunStateTests
         dig.Game.PressButton("Btn_Continue");
         dig.Game.Step();
         Assert.False(dig.Model.StartLoadGame);
-        Assert.Equal(board, dig.Render());
+        Assert.Equal(board, dig.Rows);
         Assert.Equal(dots, Dots(dig.Page));
         Assert.Equal(140, dig.Model.Depth);
         Assert.Equal(23000, dig.Model.Score);
@@ -53,7 +53,7 @@ public class RunStateTests
     [Fact]
     public void Restart_on_the_continue_offer_starts_a_new_run_and_keeps_the_collection()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         dig.Model.Depth = 300;
         dig.Model.CollectedTreasures.AddRange([4, 9]);
         dig.Model.CurrTreasureList.Add(9);
@@ -74,7 +74,7 @@ public class RunStateTests
     [Fact]
     public void A_snapshot_holding_a_chip_is_dropped_on_entry_and_a_new_run_starts()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         dig.Model.Depth = 200;
         dig.Page.Pause();
         dig.Model.RecordJewKind[3][3] = (int)JewelKind.chip;
@@ -93,7 +93,7 @@ public class RunStateTests
     [Fact]
     public void The_first_press_of_the_entrance_offers_the_choice_of_mode_even_with_a_record()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         dig.Page.Pause();
         dig.Model.FirstPlay = true;
         var map = dig.Game.Open(ConfigModel.Map, false);
@@ -106,7 +106,7 @@ public class RunStateTests
     [Fact]
     public void The_application_saving_snapshots_a_run_in_play_and_saves_the_model_as_it_stands_otherwise()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         dig.Game.GoToBackground();
         Assert.True(dig.Model.HasRecord);
         dig.Game.ReturnAfter(TimeSpan.FromSeconds(1));
@@ -123,7 +123,7 @@ public class RunStateTests
     [Fact]
     public void A_run_whose_descents_added_90_and_25_seconds_ends_with_a_time_of_03_25_its_treasures_and_the_old_best_depth()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         dig.Model.HighDepth = 250;
         dig.Model.HighScore = 1_000_000;
         dig.Model.Depth = 230;
@@ -157,7 +157,7 @@ public class RunStateTests
     [Fact]
     public void Retrying_a_finished_run_starts_a_new_one_at_depth_zero_and_takes_no_life()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         var lives = UserModel.Instance.Life;
         dig.Model.Depth = 120;
         dig.Meter.TimePassSpan = TimeSpan.FromSeconds(90);
@@ -179,7 +179,7 @@ public class RunStateTests
     [Fact]
     public void The_book_button_pauses_the_run_only_while_it_is_played()
     {
-        using var dig = DigGame.Start(waitForPlay: false);
+        using var dig = DigScript.Start(waitForPlay: false);
         dig.Page.ClickBook();
         Assert.Equal(1, dig.Game.Audio.Count("undo"));
         dig.Game.Step(2);

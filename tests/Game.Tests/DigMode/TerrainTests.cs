@@ -18,7 +18,7 @@ public class TerrainTests
     [InlineData(500, 10, 38, 10, 15, 25, 1)]
     public void Each_depth_band_draws_its_share_of_soil_lava_and_finds(int depth, int soil2, int soil3, int gold, int diamond, int lava, int treasureWhenAllowed)
     {
-        using var dig = DigGame.Start(waitForPlay: false);
+        using var dig = DigScript.Start(waitForPlay: false);
         var weights = GamePlayControllers.CreatPropty(depth);
         Assert.Equal((soil2, soil3, gold, diamond, lava), (weights.LandWithRock, weights.Rock, weights.Gold, weights.Diamond, weights.Lava));
         Assert.Equal(depth == 0 ? 0 : treasureWhenAllowed, weights.Treasure);
@@ -40,7 +40,7 @@ public class TerrainTests
     [Fact]
     public void A_new_run_starts_at_depth_zero_with_ninety_seconds_five_colours_and_soft_soil_only()
     {
-        using var dig = DigGame.Start(waitForPlay: false);
+        using var dig = DigScript.Start(waitForPlay: false);
         Assert.Equal("Word_Ready", dig.Word);
         Assert.Equal(GameState.Start, dig.Page.curGameState);
         dig.WaitForPlay();
@@ -75,7 +75,7 @@ public class TerrainTests
     [Fact]
     public void Digging_the_last_soil_above_row_six_scrolls_two_rows_adds_twenty_metres_and_twenty_five_seconds()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         dig.Draw(
             "- - - - - - - -",
             "- - - - - - - -",
@@ -117,7 +117,7 @@ public class TerrainTests
     [InlineData(990, 999, "999")]
     public void A_board_with_no_terrain_left_scrolls_four_rows_and_adds_ninety_seconds_up_to_the_depth_cap(int before, int after, string label)
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         dig.Model.Depth = before;
         dig.Draw(
             "- - - - - - - -",
@@ -154,7 +154,7 @@ public class TerrainTests
     [Fact]
     public void While_a_prop_is_aimed_the_mask_covers_the_terrain_and_is_laid_again_over_new_terrain_after_a_descent()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         Gleamfall.Rules.PropItem.PropIdToUse = 2;
         dig.Page.ShowSoilMask(true);
         Assert.All(Enumerable.Range(0, 64), i => Assert.Equal(dig.Page.CheckJewSoil(i / 8, i % 8), dig[i / 8, i % 8].Mask.Active));
@@ -178,7 +178,7 @@ public class TerrainTests
     [Fact]
     public void Lava_resting_on_terrain_in_row_five_blocks_every_descent_and_is_not_hurt_by_matches_beside_it()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         dig.Draw(
             "- - - - - - - -",
             "- - - - - - - -",
@@ -201,7 +201,7 @@ public class TerrainTests
     [Fact]
     public void Soil_edges_show_on_the_open_sides_of_each_terrain_cell_only()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         dig.Draw(
             "- - - - - - - -",
             "- - - - - - - -",
@@ -231,7 +231,7 @@ public class TerrainTests
     [Fact]
     public void A_chain_of_more_than_two_hundred_passes_makes_exactly_one_special_colour_cell_that_a_hit_turns_into_a_jewel()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         dig.Model.IsSoilSpecialNext = true;
         dig.Page.RandomSoilLevel(20, 2);
         var types = Enumerable.Range(60, 18).Where(k => k % 10 < 8).Select(k => dig.Page.soilLevel[k]).ToList();
@@ -253,7 +253,7 @@ public class TerrainTests
         dig[5, 0].Dot = Dot.SpecialColor;
         dig.Game.Step(2);
         dig.Swap(3, 2, GameConfigModel.DirectionDown);
-        Assert.True(dig.Game.StepUntil(() => dig[5, 0].Kind == JewelKind.Special, 5f), string.Join("\n", dig.Render()));
+        Assert.True(dig.Game.StepUntil(() => dig[5, 0].Kind == JewelKind.Special, 5f), string.Join("\n", dig.Rows));
         Assert.Equal(Dot.None, dig[5, 0].Dot);
         Assert.Equal(1000, dig.Model.Score);
     }
@@ -261,7 +261,7 @@ public class TerrainTests
     [Fact]
     public void The_long_chain_flag_is_set_by_the_play_loop_only_in_a_dig_run()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         dig.Page.DisppearCount = ConfigModel.SoilSpecialCount + 1;
         dig.Page.isCheckJewels = true;
         dig.Game.Step();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gleamfall.Dig;
 using Gleamfall.Engine.Input;
 using Gleamfall.Game.Tests.DigMode.Support;
+using Gleamfall.Hosting;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Game.Tests.DigMode;
@@ -13,7 +14,7 @@ public class TreasureBookTests
     [Fact]
     public void A_first_opening_with_nothing_found_shows_zero_percent_two_silhouettes_and_the_first_spread()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         var book = Open(dig);
         Assert.Equal("Collected: 0.00%", book.BookTitle!.Text);
         Assert.Equal(["???", "???"], book.ItemText.Select(t => t.Text));
@@ -24,7 +25,7 @@ public class TreasureBookTests
     [Fact]
     public void Collected_treasures_show_their_picture_and_name_and_the_title_counts_with_two_decimals()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         dig.Model.CollectedTreasures.AddRange([0, 3]);
         var book = Open(dig);
         Assert.Equal("Collected: 4.35%", book.BookTitle!.Text);
@@ -43,7 +44,7 @@ public class TreasureBookTests
     [Fact]
     public void Arrows_turn_one_spread_at_a_time_and_warn_at_either_end_with_at_most_four_warnings_at_once()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         var book = Open(dig);
         dig.Game.PressButton("Btn_FlipLeft");
         Assert.Equal(1, book.ItemIndex);
@@ -85,7 +86,7 @@ public class TreasureBookTests
     [Fact]
     public void A_drag_of_twenty_units_turns_one_page_and_the_rest_of_the_same_drag_turns_no_other()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         var book = Open(dig);
         var start = new Vector2(240, 400);
         book.OnDragBegin(new PointerEvent(start, start, Vector2.Zero));
@@ -109,7 +110,7 @@ public class TreasureBookTests
     [InlineData(45, 45, 1, "46/46")]
     public void A_new_find_turns_the_book_to_its_spread_and_fades_it_in(int treasure, int leftPage, int page, string label)
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         dig.Model.CollectedTreasures.Add(treasure);
         dig.Model.LastTreasure = treasure;
         var book = Open(dig);
@@ -134,7 +135,7 @@ public class TreasureBookTests
         Assert.Equal(1f, book.ItemImage[page].Alpha, 2);
     }
 
-    private static TreasureBookControllers Open(DigGame dig)
+    private static TreasureBookControllers Open(ScriptedBoard dig)
     {
         dig.Game.PressButton("TreasureBook");
         dig.Game.Step(2);

@@ -29,7 +29,7 @@ public class TreasureTests
     [InlineData(600, 46)]
     public void The_depth_opens_a_pool_of_treasures_and_a_collected_one_is_never_chosen(int depth, int pool)
     {
-        using var dig = DigGame.Start(waitForPlay: false);
+        using var dig = DigScript.Start(waitForPlay: false);
         dig.Model.Depth = depth;
         dig.Model.CollectedTreasures.AddRange([0, pool - 1]);
         var seen = new HashSet<int>();
@@ -47,7 +47,7 @@ public class TreasureTests
     [Fact]
     public void With_14_of_the_15_shallow_treasures_collected_about_47_percent_of_choices_fail_and_the_slot_becomes_gold()
     {
-        using var dig = DigGame.Start(waitForPlay: false);
+        using var dig = DigScript.Start(waitForPlay: false);
         dig.Model.Depth = 20;
         dig.Model.CollectedTreasures.AddRange(Enumerable.Range(0, 14));
         const int draws = 4000;
@@ -68,7 +68,7 @@ public class TreasureTests
     [Fact]
     public void Only_one_treasure_lies_buried_at_a_time_and_none_after_three_finds_in_a_run()
     {
-        using var dig = DigGame.Start(waitForPlay: false);
+        using var dig = DigScript.Start(waitForPlay: false);
         dig.Model.Depth = 300;
         var buried = 0;
         for (var i = 0; i < 400; i++)
@@ -94,7 +94,7 @@ public class TreasureTests
     [Fact]
     public void Digging_a_treasure_out_flies_it_to_the_book_records_it_and_scores_5000()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         dig.Model.CurTreasureNo = 6;
         dig.Draw(TreasureUnderMatch);
         dig[5, 0].Dot = Dot.Treasure;
@@ -130,7 +130,7 @@ public class TreasureTests
     [Fact]
     public void A_special_effect_striking_the_treasure_cell_itself_collects_it_too()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         dig.Model.CurTreasureNo = 20;
         dig.Draw(TreasureUnderMatch);
         dig[5, 0].Dot = Dot.Treasure;
@@ -143,7 +143,7 @@ public class TreasureTests
     [Fact]
     public void The_46th_find_shows_the_final_page_once_and_closing_it_pays_10000_coins_once()
     {
-        using var dig = DigGame.Start();
+        using var dig = DigScript.Start();
         dig.Model.CollectedTreasures.AddRange(Enumerable.Range(0, 46).Where(t => t != 33));
         dig.Model.CurTreasureNo = 33;
         dig.Draw(TreasureUnderMatch);

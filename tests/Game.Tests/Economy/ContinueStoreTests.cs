@@ -1,4 +1,4 @@
-using Gleamfall.Game.Tests.Rules.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Screens;
 using Gleamfall.Shell;
 
@@ -11,7 +11,7 @@ public sealed class ContinueStoreTests
     [Fact]
     public void The_continue_offer_short_of_coins_opens_the_coin_store_and_the_coins_bought_there_pay_for_the_continue()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         level.PlayTheMove();
         level.Spend(20);
         Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.SaveLife), 6f));

@@ -1,5 +1,5 @@
 using Gleamfall.Board;
-using Gleamfall.Game.Tests.Rules.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Hosting;
 using Gleamfall.Screens;
 using Gleamfall.Shell;
@@ -13,7 +13,7 @@ public sealed class PausePopupTests
     [Fact]
     public void Pausing_holds_the_level_and_resuming_plays_on()
     {
-        using var level = RulesGame.Open(RulesGame.TimeLevel);
+        using var level = Boards.Level(Boards.TimeLevel);
         var left = level.Meter.TimeLeft;
 
         level.Game.PressButton("Btn_Pause");
@@ -36,7 +36,7 @@ public sealed class PausePopupTests
     [Fact]
     public void Restarting_before_any_action_restarts_at_once_and_costs_nothing()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var lives = UserModel.Instance.Life;
         Pause(level);
 
@@ -55,7 +55,7 @@ public sealed class PausePopupTests
     [InlineData(false)]
     public void Restarting_after_an_action_asks_first_and_restarts_only_on_yes(bool yes)
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         level.PlayTheMove();
         Assert.True(level.Game.StepUntilQuiet(5f));
         var spent = level.Meter.Spent;
@@ -79,7 +79,7 @@ public sealed class PausePopupTests
     [Fact]
     public void A_time_level_keeps_its_clock_stopped_while_the_lost_life_warning_opened_from_pause_is_up()
     {
-        using var level = RulesGame.Open(RulesGame.TimeLevel);
+        using var level = Boards.Level(Boards.TimeLevel);
         Pause(level);
         var left = level.Meter.TimeLeft;
 
@@ -99,7 +99,7 @@ public sealed class PausePopupTests
     [Fact]
     public void Restarting_with_no_life_opens_the_no_lives_warning_over_the_pause_which_stays()
     {
-        using var level = RulesGame.Open(RulesGame.TimeLevel);
+        using var level = Boards.Level(Boards.TimeLevel);
         UserModel.Instance.Life = 0;
         Pause(level);
         var left = level.Meter.TimeLeft;
@@ -116,7 +116,7 @@ public sealed class PausePopupTests
     [Fact]
     public void Leaving_before_any_action_goes_to_the_map_without_a_warning()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var lives = UserModel.Instance.Life;
         Pause(level);
 
@@ -134,7 +134,7 @@ public sealed class PausePopupTests
     [InlineData(false)]
     public void Leaving_a_time_level_warns_and_leaves_for_the_level_list_only_on_yes(bool yes)
     {
-        using var level = RulesGame.Open(RulesGame.TimeLevel);
+        using var level = Boards.Level(Boards.TimeLevel);
         Pause(level);
         level.Game.PressButton("Btn_Exit");
         Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.TipLiveLost), 1f));
@@ -151,7 +151,7 @@ public sealed class PausePopupTests
     [Fact]
     public void The_switches_change_the_settings_and_their_pictures()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var page = Pause(level);
         var music = SharedModel.Instance.IsMusic;
         var sound = SharedModel.Instance.IsSound;
@@ -172,7 +172,7 @@ public sealed class PausePopupTests
     [Fact]
     public void Help_opens_over_the_pause_which_holds_the_level_until_closed()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         Pause(level);
 
         level.Game.PressButton("Btn_Help");
@@ -187,7 +187,7 @@ public sealed class PausePopupTests
         Assert.Equal(GameState.Playing, level.Page.curGameState);
     }
 
-    private static PauseControllers Pause(RulesGame level)
+    private static PauseControllers Pause(ScriptedBoard level)
     {
         level.Game.PressButton("Btn_Pause");
         Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.Pause), 1f));

@@ -1,5 +1,6 @@
 using Gleamfall.Board;
-using Gleamfall.Game.Tests.Match.Support;
+using Gleamfall.Game.Tests.Support;
+using Gleamfall.Hosting;
 
 namespace Gleamfall.Game.Tests.Match;
 
@@ -16,7 +17,7 @@ public sealed class BuffEffectTests
     [InlineData(4, 3, 8)]
     public void A_bomb_clears_the_cells_around_it_that_lie_on_the_board(int row, int column, int around)
     {
-        using var board = MatchBoard.Open(Filler);
+        using var board = Boards.Held(Filler);
         board[row, column].Buff = Buff.Bomb;
 
         board.Page.UseItems(new Point(row, column), false);
@@ -29,7 +30,7 @@ public sealed class BuffEffectTests
     [Fact]
     public void A_row_clear_leaves_the_chip_in_its_row()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             "- - - - - - - -",
             "- - - - - - - -",
@@ -51,7 +52,7 @@ public sealed class BuffEffectTests
     [InlineData(Buff.RCClear)]
     public void Line_beams_have_faded_away_before_the_jewels_dropping_into_the_cleared_row_land(Buff line)
     {
-        using var board = MatchBoard.Open(Filler);
+        using var board = Boards.Held(Filler);
         board[4, 4].Buff = line;
         var front = board.Page.GameFrontContainer!;
 
@@ -60,7 +61,7 @@ public sealed class BuffEffectTests
         Assert.Equal(line == Buff.RCClear ? 2 : 1, beams.Count);
         board.Game.Step(2);
         Assert.All(beams, b => Assert.True(b.Active && !b.Hidden && b.Alpha == 1f));
-        board.Play();
+        board.Release();
 
         Assert.True(board.Game.StepUntil(() => Enumerable.Range(0, 8).Any(c => c != 4 && board[4, c] is { Kind: >= JewelKind.Yellow, Action: JewelAction.None }), 2f));
         Assert.All(beams, b => Assert.True(b.IsDestroyed));
@@ -69,7 +70,7 @@ public sealed class BuffEffectTests
     [Fact]
     public void A_column_clear_melts_ice_destroys_stone_and_breaks_wood_beside_its_cells()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             "- - GF - - - - -",
             "- - - - - - - -",
@@ -96,7 +97,7 @@ public sealed class BuffEffectTests
     [Fact]
     public void A_bomb_in_a_blast_goes_off_before_the_blast_moves_on()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             "- - - - - - - -",
             "- - - - - - - -",
@@ -123,7 +124,7 @@ public sealed class BuffEffectTests
     [Fact]
     public void A_time_bonus_special_gives_back_five_moves_when_its_icon_arrives()
     {
-        using var board = MatchBoard.Open(Filler);
+        using var board = Boards.Held(Filler);
         board[2, 2].Buff = Buff.TimeLimit;
         board.Page.GameTimeStepStar.MainCountStep = 7;
 
@@ -148,7 +149,7 @@ public sealed class BuffEffectTests
         cells[0] = "Pr";
         cells[column] = "S";
         rows[4] = string.Join(' ', cells);
-        using var board = MatchBoard.Open(rows);
+        using var board = Boards.Held(rows);
 
         board.Page.UseItems(new Point(4, 0), false);
 
@@ -163,7 +164,7 @@ public sealed class BuffEffectTests
     {
         var rows = (string[])Filler.Clone();
         rows[4] = "- - - S S S - -";
-        using var board = MatchBoard.Open(rows);
+        using var board = Boards.Held(rows);
 
         var taken = board.Page.EliminateJewels();
 
@@ -178,7 +179,7 @@ public sealed class BuffEffectTests
     [Fact]
     public void Clearing_one_colour_sets_off_its_specials_and_draws_a_beam_to_each_jewel()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             "- W - - - - W -",
             "- - - - - - - -",
@@ -203,7 +204,7 @@ public sealed class BuffEffectTests
     [Fact]
     public void Clearing_every_jewel_leaves_chips_and_stone_and_breaks_the_wood_beside_jewels()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "# - - - - - - -",
             "- - c - - - - -",
             "- - - - % - - -",
@@ -226,7 +227,7 @@ public sealed class BuffEffectTests
             ". . . . . . . #");
     }
 
-    private static List<Point> Removed(MatchBoard board)
+    private static List<Point> Removed(ScriptedBoard board)
     {
         var removed = new List<Point>();
         for (var r = 0; r < 8; r++)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gleamfall.Board;
 using Gleamfall.Engine.Scene;
-using Gleamfall.Game.Tests.Match.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
 
@@ -16,7 +16,7 @@ public sealed class EliminationRemovalTests
     [InlineData("PF")]
     public void A_bound_jewel_in_a_run_loses_only_its_overlay(string bound)
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             $"- - P {bound} P - - -",
             "- - - - - - - -",
@@ -44,7 +44,7 @@ public sealed class EliminationRemovalTests
     [Fact]
     public void Wood_beside_a_removed_jewel_breaks_and_stone_stays()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             "- - % # % - - -",
             "- - P P P - - -",
@@ -71,7 +71,7 @@ public sealed class EliminationRemovalTests
     [Fact]
     public void Soil_beside_a_removed_jewel_loses_one_layer_and_lava_resists()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             "- - - - - - - -",
             "- - - - - - - -",
@@ -92,7 +92,7 @@ public sealed class EliminationRemovalTests
     [Fact]
     public void Each_vanishing_jewel_bursts_into_fifteen_fragments_drawn_only_over_the_board_and_gone_within_two_seconds()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             "- - - - - - - -",
             "- - - - - - - -",
@@ -134,7 +134,7 @@ public sealed class EliminationRemovalTests
     [InlineData(Dot.Frozen, "Jewel_Frozen_Dot", "Jewel_Frozen_Effect")]
     public void A_broken_lock_or_ice_swells_and_fades_over_its_jewel_and_throws_its_own_shards(Dot overlay, string picture, string shards)
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             "- - - - - - - -",
             "- - P P P - - -",
@@ -163,7 +163,7 @@ public sealed class EliminationRemovalTests
     [Fact]
     public void A_coin_jewel_in_a_run_pays_five_coins_a_second_later()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             "- - - - - - - -",
             "- - P P$ P - - -",
@@ -189,7 +189,7 @@ public sealed class EliminationRemovalTests
     [InlineData(9, "disppear5")]
     public void The_removal_sound_rises_with_the_chain_and_plays_once_per_tenth_of_a_second(int chainDepth, string sound)
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             "- - P P P - - -",
             "- - - - - - - -",
@@ -209,7 +209,7 @@ public sealed class EliminationRemovalTests
     [Fact]
     public void A_special_inside_a_run_goes_off_and_its_pending_special_is_dropped()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             "- - - - - - - -",
             "- - - - - - - -",
@@ -238,7 +238,7 @@ public sealed class EliminationRemovalTests
     [Fact]
     public void A_run_emptied_by_an_earlier_blast_keeps_no_pending_special_for_the_jewel_that_falls_in()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             "- - - - - - - -",
             "P Pb P - - - - -",
@@ -258,7 +258,7 @@ public sealed class EliminationRemovalTests
     [Fact]
     public void A_move_counts_blockers_and_ticks_every_time_limit_overlay()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             "- % # - PL - - -",
             "- - - - - - - -",

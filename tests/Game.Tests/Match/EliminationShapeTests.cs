@@ -1,5 +1,5 @@
 using Gleamfall.Board;
-using Gleamfall.Game.Tests.Match.Support;
+using Gleamfall.Game.Tests.Support;
 
 namespace Gleamfall.Game.Tests.Match;
 
@@ -442,7 +442,7 @@ public sealed class EliminationShapeTests
     [MemberData(nameof(Shapes))]
     public void A_pass_removes_the_shape_and_places_its_special(string shape, string[] before, Point moved, string[] after, int taken)
     {
-        using var board = MatchBoard.Open(before);
+        using var board = Boards.Held(before);
         if (moved != NoSwap)
         {
             // The partner of the swap lies outside the run, as after a real move.
@@ -458,7 +458,7 @@ public sealed class EliminationShapeTests
     [Fact]
     public void Removed_jewels_slide_into_the_new_special_and_end_empty()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             "- - - - - - - -",
             "- P P P P - - -",

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Gleamfall.Board;
-using Gleamfall.Game.Tests.Match.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Hosting;
 using Gleamfall.Shell;
 
@@ -63,7 +63,7 @@ public sealed class HintTests
     [MemberData(nameof(Searches))]
     public void The_search_finds_the_first_move_and_the_jewels_it_lines_up(string board, string[] rows, Vector2[] cells)
     {
-        using var match = MatchBoard.Open(rows);
+        using var match = Boards.Held(rows);
 
         Assert.True(match.Page.CheckNoResult(), board);
         Assert.Equal(cells, match.Page.breathlist);
@@ -75,7 +75,7 @@ public sealed class HintTests
     [InlineData("- - P P - PL - -")]
     public void A_board_whose_swaps_line_up_nothing_has_no_move_and_keeps_the_last_hint(string row)
     {
-        using var match = MatchBoard.Open("- - - - - - - -", "- - - - - - - -", row, "- - - - - - - -", "- - - - - - - -", "- - - - - - - -", "- - - - - - - -", "- - - - - - - -");
+        using var match = Boards.Held("- - - - - - - -", "- - - - - - - -", row, "- - - - - - - -", "- - - - - - - -", "- - - - - - - -", "- - - - - - - -", "- - - - - - - -");
         match.Page.breathlist.Clear();
         match.Page.breathlist.Add(new Vector2(5, 5));
 
@@ -86,8 +86,8 @@ public sealed class HintTests
     [Fact]
     public void The_hint_button_pulses_the_move_only_when_the_board_is_ready()
     {
-        using var match = MatchBoard.Open(WithSpareMove());
-        match.Play();
+        using var match = Boards.Held(WithSpareMove());
+        match.Release();
         match.Page.canMove = false;
         match.Game.PressButton("HintBtn");
         Assert.False(match.Page.isHint);
@@ -105,9 +105,9 @@ public sealed class HintTests
     [Fact]
     public void With_automatic_hints_on_the_hint_comes_just_after_ten_quiet_seconds_and_a_press_ends_it()
     {
-        using var match = MatchBoard.Open(WithSpareMove());
+        using var match = Boards.Held(WithSpareMove());
         GameModel.Instance.isAutoHint = true;
-        match.Play();
+        match.Release();
 
         match.Game.StepSeconds(9.9f);
         Assert.False(match.Page.isHint);
@@ -123,9 +123,9 @@ public sealed class HintTests
     [Fact]
     public void With_automatic_hints_off_no_hint_comes()
     {
-        using var match = MatchBoard.Open(WithSpareMove());
+        using var match = Boards.Held(WithSpareMove());
         GameModel.Instance.isAutoHint = false;
-        match.Play();
+        match.Release();
 
         match.Game.StepSeconds(30f);
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Gleamfall.Board;
 using Gleamfall.Engine.Platform;
-using Gleamfall.Game.Tests.Match.Support;
+using Gleamfall.Game.Tests.Support;
+using Gleamfall.Hosting;
 
 namespace Gleamfall.Game.Tests.Match;
 
@@ -14,7 +15,7 @@ public sealed class ReshuffleTests
     [Fact]
     public void A_board_without_a_move_is_reshuffled_and_bound_jewels_chips_and_stones_keep_their_cells()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             "- - -L - - - - -",
             "- - - - c - - -",
@@ -26,7 +27,7 @@ public sealed class ReshuffleTests
         var before = board.Rows;
         var movable = Kinds(board, j => j.Kind >= 0 && j.Dot == Dot.None);
 
-        board.Play();
+        board.Release();
         board.Game.Step();
 
         Assert.True(board.Page.isRandom);
@@ -53,10 +54,10 @@ public sealed class ReshuffleTests
     [Fact]
     public void The_gather_takes_the_jewels_to_the_middle_before_they_fly_out()
     {
-        using var board = MatchBoard.Open(Enumerable.Repeat("- - - - - - - -", 8).ToArray());
+        using var board = Boards.Held(Enumerable.Repeat("- - - - - - - -", 8).ToArray());
         var corner = board[0, 0];
 
-        board.Play();
+        board.Release();
         board.Game.StepSeconds(0.9f);
 
         Assert.Equal(Vector2.Zero, corner.Position);
@@ -70,9 +71,9 @@ public sealed class ReshuffleTests
     [Fact]
     public void After_three_reshuffles_without_a_move_the_movable_jewels_are_recoloured_into_a_move()
     {
-        using var board = MatchBoard.Open("Y B R G PL # # #", Stones, Stones, Stones, Stones, Stones, Stones, Stones);
+        using var board = Boards.Held("Y B R G PL # # #", Stones, Stones, Stones, Stones, Stones, Stones, Stones);
 
-        board.Play();
+        board.Release();
         board.Game.StepSeconds(12f);
 
         Assert.Equal(4, board.Sounds("xuanfeng"));
@@ -86,9 +87,9 @@ public sealed class ReshuffleTests
     [Fact]
     public void A_board_that_no_colouring_can_help_is_not_reshuffled_for_ever_and_ends_the_level()
     {
-        using var board = MatchBoard.Open("Y B # # # # # #", Stones, Stones, Stones, Stones, Stones, Stones, Stones);
+        using var board = Boards.Held("Y B # # # # # #", Stones, Stones, Stones, Stones, Stones, Stones, Stones);
 
-        board.Play();
+        board.Release();
         board.Game.StepSeconds(12f);
         var shuffles = board.Sounds("xuanfeng");
         board.Game.StepSeconds(20f);
@@ -101,6 +102,6 @@ public sealed class ReshuffleTests
 
     private static string Cell(string[] rows, int r, int c) => rows[r].Split(' ')[c];
 
-    private static List<JewelKind> Kinds(MatchBoard board, Func<Jewel, bool> which) =>
+    private static List<JewelKind> Kinds(ScriptedBoard board, Func<Jewel, bool> which) =>
         board.Jewels.Cast<Jewel>().Where(which).Select(j => j.Kind).Order().ToList();
 }

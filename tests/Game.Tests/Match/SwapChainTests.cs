@@ -1,5 +1,5 @@
 using Gleamfall.Board;
-using Gleamfall.Game.Tests.Match.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Hosting;
 
 namespace Gleamfall.Game.Tests.Match;
@@ -11,7 +11,7 @@ public sealed class SwapChainTests
     [Fact]
     public void A_swap_into_a_run_of_four_leaves_a_bomb_on_the_moved_jewel_and_counts_one_move()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             "- - - - - - - -",
             "- - - P - - - -",
@@ -20,7 +20,7 @@ public sealed class SwapChainTests
             "- - - - - - - -",
             "- - - - - - - -",
             "- - - - - - - -");
-        board.Play();
+        board.Release();
 
         board.Game.DragCell(2, 3, GameConfigModel.DirectionDown);
         Assert.True(board.Game.StepUntilQuiet());
@@ -35,7 +35,7 @@ public sealed class SwapChainTests
     [Fact]
     public void A_run_through_a_bomb_sets_off_the_bomb_beside_it_and_the_cascade_settles()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- - - - - - - -",
             "- - - - - - - -",
             "- - - - - - - -",
@@ -44,7 +44,7 @@ public sealed class SwapChainTests
             "- - Wb - - - - -",
             "- - - - - - - -",
             "- - - - - - - -");
-        board.Play();
+        board.Release();
 
         board.Game.DragCell(3, 3, GameConfigModel.DirectionDown);
         Assert.True(board.Game.StepUntilQuiet());
@@ -57,7 +57,7 @@ public sealed class SwapChainTests
     [Fact]
     public void Swapping_a_colour_clear_jewel_clears_its_partner_colour_and_costs_no_move()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- W - - - - - -",
             "- - - - - - W -",
             "- - - - - - - -",
@@ -69,7 +69,7 @@ public sealed class SwapChainTests
 
         // New jewels come only in the four background colours, so any white left would be one the clear missed.
         GameConfigModel.UseJewelNo = [1, 2, 3, 4];
-        board.Play();
+        board.Release();
 
         board.Game.DragCell(3, 3, GameConfigModel.DirectionRight);
         Assert.True(board.Game.StepUntilQuiet());
@@ -83,7 +83,7 @@ public sealed class SwapChainTests
     [Fact]
     public void Swapping_two_colour_clear_jewels_clears_every_jewel_and_leaves_the_stone()
     {
-        using var board = MatchBoard.Open(
+        using var board = Boards.Held(
             "- W - - - - - -",
             "- - - - - - W -",
             "- - - - - - - -",
@@ -93,7 +93,7 @@ public sealed class SwapChainTests
             "- - - - - - - -",
             "P P - P - - - W");
         GameConfigModel.UseJewelNo = [1, 2, 3, 4];
-        board.Play();
+        board.Release();
 
         board.Game.DragCell(3, 3, GameConfigModel.DirectionRight);
         board.Game.Step();
@@ -107,7 +107,7 @@ public sealed class SwapChainTests
     }
 
     // After a settled move no run of three stands anywhere on the board.
-    private static void AssertNoRunStands(MatchBoard board)
+    private static void AssertNoRunStands(ScriptedBoard board)
     {
         for (var r = 0; r < 8; r++)
         {

@@ -14,7 +14,7 @@ public sealed class PropBarTests
     [Fact]
     public void A_prop_pressed_during_the_start_banner_does_nothing_and_works_once_play_starts()
     {
-        using var game = PropGame.Open(waitForPlay: false);
+        using var game = PropScript.Open(waitForPlay: false);
         Assert.Equal(GameState.Start, game.Page.curGameState);
 
         game.Press(game.Entry(Hammer).Btn_Prop!);
@@ -42,7 +42,7 @@ public sealed class PropBarTests
     [InlineData(9, false)]
     public void The_use_panel_rises_with_the_confirm_button_only_for_a_whole_board_prop(int propId, bool confirm)
     {
-        using var game = PropGame.Open();
+        using var game = PropScript.Open();
 
         game.PressProp(propId);
         game.StepSeconds(PropToUseBoard.SlideSeconds);
@@ -59,7 +59,7 @@ public sealed class PropBarTests
     [Fact]
     public void Cancelling_the_use_panel_lowers_it_behind_the_bar_and_hides_its_content()
     {
-        using var game = PropGame.Open();
+        using var game = PropScript.Open();
         game.PressProp(Hammer);
         game.StepSeconds(PropToUseBoard.SlideSeconds);
 
@@ -80,7 +80,7 @@ public sealed class PropBarTests
     [InlineData(5, 6, 1)]
     public void The_scroll_buttons_move_the_first_id_between_one_and_four(int rights, int lefts, int first)
     {
-        using var game = PropGame.Open();
+        using var game = PropScript.Open();
         for (var i = 0; i < rights; i++)
         {
             game.Press(game.Bar.BtnRight!);
@@ -104,7 +104,7 @@ public sealed class PropBarTests
     [Fact]
     public void A_level_opened_again_starts_with_the_bar_at_its_first_prop()
     {
-        using var game = PropGame.Open();
+        using var game = PropScript.Open();
         game.Press(game.Bar.BtnRight!);
         game.Press(game.Bar.BtnRight!);
         game.StepSeconds(PropItems.SlideSeconds / 2);
@@ -120,7 +120,7 @@ public sealed class PropBarTests
     [Fact]
     public void An_entry_slides_to_its_slot_in_six_tenths_of_a_second()
     {
-        using var game = PropGame.Open();
+        using var game = PropScript.Open();
         var whirlwind = game.Entry(7);
         var from = whirlwind.Position;
 
@@ -139,7 +139,7 @@ public sealed class PropBarTests
     [InlineData(8, 9)]
     public void Props_beyond_the_island_reached_are_locked(int worldNo, int available)
     {
-        using var game = PropGame.Open(worldNo: worldNo);
+        using var game = PropScript.Open(worldNo: worldNo);
         for (var id = 1; id <= 9; id++)
         {
             var entry = game.Entry(id);
@@ -153,9 +153,9 @@ public sealed class PropBarTests
     [Fact]
     public void A_used_prop_shows_its_empty_picture_and_opens_the_purchase_panel_when_pressed_again()
     {
-        using var game = PropGame.Open();
+        using var game = PropScript.Open();
         game.PressProp(Hammer);
-        game.TapCell(3, 3);
+        game.Tap(3, 3);
         game.Step();
 
         var entry = game.Entry(Hammer);
@@ -170,7 +170,7 @@ public sealed class PropBarTests
     [Fact]
     public void The_dig_bar_lists_the_terrain_props_in_its_six_slots()
     {
-        using var game = PropGame.Open();
+        using var game = PropScript.Open();
         var bar = game.Bar;
 
         bar.Intial(Dig.GameMode.Dig);

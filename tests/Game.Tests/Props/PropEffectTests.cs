@@ -1,5 +1,6 @@
 using Gleamfall.Board;
 using Gleamfall.Game.Tests.Props.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
 
@@ -22,7 +23,7 @@ public sealed class PropEffectTests
     {
         string[] rows = [.. Plain];
         rows[3] = "- - - PL - - - -";
-        using var game = PropGame.Open(hold: true, rows: rows);
+        using var game = PropScript.Open(hold: true, rows: rows);
         game.PressProp(Hammer);
 
         game.UseOn(3, 3);
@@ -42,7 +43,7 @@ public sealed class PropEffectTests
     public void A_line_prop_clears_its_lines_and_leaves_the_chips_in_them(int propId, bool row, bool column)
     {
         // Chips at (3, 6) in the pressed row and at (6, 2) in the pressed column; the press is at (3, 2).
-        using var game = PropGame.Open(hold: true, rows: WithChips(Plain));
+        using var game = PropScript.Open(hold: true, rows: WithChips(Plain));
         game.PressProp(propId);
 
         game.UseOn(3, 2);
@@ -67,7 +68,7 @@ public sealed class PropEffectTests
     [Fact]
     public void The_bomb_on_a_board_without_specials_changes_nothing_but_is_spent_without_a_move()
     {
-        using var game = PropGame.Open(hold: true, rows: Plain);
+        using var game = PropScript.Open(hold: true, rows: Plain);
         game.PressProp(Bomb);
         var blocks = game.Page.Jewels.Cast<Jewel>().Count(j => j.isBlock);
 
@@ -82,7 +83,7 @@ public sealed class PropEffectTests
     [Fact]
     public void The_bomb_sets_off_each_special_once_and_a_blast_chains_into_the_bomb_beside_it()
     {
-        using var game = PropGame.Open(hold: true, rows:
+        using var game = PropScript.Open(hold: true, rows:
         [
             "- - - - - - - -",
             "- - - - - - - -",
@@ -112,7 +113,7 @@ public sealed class PropEffectTests
     [Fact]
     public void The_staff_clears_every_jewel_of_the_pressed_colour_and_each_special_of_it_goes_off()
     {
-        using var game = PropGame.Open(hold: true, rows:
+        using var game = PropScript.Open(hold: true, rows:
         [
             "W - - - - - - -",
             "- - - - - - - W",
@@ -148,7 +149,7 @@ public sealed class PropEffectTests
         string[] rows = [.. Plain];
         rows[2] = pressed + " - - - - - - -";
         rows[6] = blockers;
-        using var game = PropGame.Open(hold: true, rows: rows);
+        using var game = PropScript.Open(hold: true, rows: rows);
         game.PressProp(Staff);
 
         game.UseOn(2, 0);
@@ -167,7 +168,7 @@ public sealed class PropEffectTests
     [InlineData(4, 4, 9)]
     public void The_fire_wheel_clears_the_part_of_its_three_by_three_inside_the_board(int row, int column, int cleared)
     {
-        using var game = PropGame.Open(hold: true, rows: Plain);
+        using var game = PropScript.Open(hold: true, rows: Plain);
         game.PressProp(FireWheel);
 
         game.UseOn(row, column);
@@ -191,7 +192,7 @@ public sealed class PropEffectTests
     [Fact]
     public void A_cell_prop_plays_its_animation_at_the_pressed_cell_at_the_prop_frame_rate()
     {
-        using var game = PropGame.Open(hold: true, rows: Plain);
+        using var game = PropScript.Open(hold: true, rows: Plain);
         game.PressProp(Hammer);
         var front = game.Page.GameFrontContainer!;
 
@@ -208,7 +209,7 @@ public sealed class PropEffectTests
     [Fact]
     public void The_sandglass_gives_back_five_moves_with_its_sound()
     {
-        using var game = PropGame.Open(hold: true, rows: Plain);
+        using var game = PropScript.Open(hold: true, rows: Plain);
         game.Page.GameTimeStepStar.MainCountStep = 12;
         game.PressProp(Sandglass);
 
@@ -222,7 +223,7 @@ public sealed class PropEffectTests
     [Fact]
     public void A_whole_board_prop_ignores_a_pressed_cell()
     {
-        using var game = PropGame.Open(hold: true, rows: Plain);
+        using var game = PropScript.Open(hold: true, rows: Plain);
         game.PressProp(Bomb);
 
         game.UseOn(2, 2);

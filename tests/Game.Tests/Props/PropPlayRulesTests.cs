@@ -1,5 +1,6 @@
 using Gleamfall.Board;
 using Gleamfall.Game.Tests.Props.Support;
+using Gleamfall.Hosting;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
 
@@ -19,7 +20,7 @@ public sealed class PropPlayRulesTests
     [InlineData(7, 19, 5)]
     public void With_one_move_left_a_cell_prop_spends_it_and_a_whole_board_prop_does_not(int propId, int spentAfter, int timeLimitAfter)
     {
-        using var game = PropGame.Open();
+        using var game = PropScript.Open();
         game.Page.GameTimeStepStar.MainCountStep = 19;
         var timed = game[5, 5];
         timed.Dot = Dot.TimeLimit;
@@ -39,7 +40,7 @@ public sealed class PropPlayRulesTests
     [InlineData(1, 0, 6, 0)]
     public void A_lock_spreads_after_a_prop_only_when_a_cell_prop_broke_no_blocker(int propId, int row, int column, int locksGained)
     {
-        using var game = PropGame.Open();
+        using var game = PropScript.Open();
         game[7, 0].Dot = Dot.Lock;
         var locks = game.Count(Dot.Lock);
 
@@ -52,10 +53,10 @@ public sealed class PropPlayRulesTests
     [Fact]
     public void A_pressed_chip_is_refused_and_the_prop_stays_chosen()
     {
-        using var game = PropGame.Open();
+        using var game = PropScript.Open();
         game[4, 4].Kind = JewelKind.chip;
         game.PressProp(Hammer);
-        game.TapCell(4, 4);
+        game.Tap(4, 4);
         game.Step();
 
         Assert.Equal(JewelKind.chip, game[4, 4].Kind);
@@ -66,7 +67,7 @@ public sealed class PropPlayRulesTests
     [Fact]
     public void The_whirlwind_starts_the_reshuffle_without_the_shuffling_word()
     {
-        using var game = PropGame.Open();
+        using var game = PropScript.Open();
 
         Use(game, 7, 0, 0);
 
@@ -80,7 +81,7 @@ public sealed class PropPlayRulesTests
     [Fact]
     public void A_confirmed_whole_board_prop_waits_until_the_player_may_move_again()
     {
-        using var game = PropGame.Open();
+        using var game = PropScript.Open();
         game.PressProp(5);
         game.StepSeconds(PropToUseBoard.SlideSeconds);
         game.Page.canMove = false;
@@ -98,21 +99,21 @@ public sealed class PropPlayRulesTests
     [Fact]
     public void Choosing_another_prop_replaces_the_choice_and_the_panel_follows()
     {
-        using var game = PropGame.Open();
+        using var game = PropScript.Open();
         game.PressProp(Hammer);
         game.PressProp(3);
         game.Step();
 
         Assert.Equal(3, PropItem.PropIdToUse);
         Assert.Equal("Clears the gem and its whole row.", game.UseBoard.Tex_Des!.Text);
-        game.TapCell(4, 0);
+        game.Tap(4, 0);
         game.Step();
         Assert.True(GameModel.Instance.hasItem[Hammer - 1]);
         Assert.False(GameModel.Instance.hasItem[3 - 1]);
     }
 
     /// <summary>Chooses the prop on the bar and uses it: a cell prop on the cell, a whole-board prop with the confirm button.</summary>
-    private static void Use(PropGame game, int propId, int row, int column)
+    private static void Use(ScriptedBoard game, int propId, int row, int column)
     {
         game.PressProp(propId);
         game.StepSeconds(PropToUseBoard.SlideSeconds);
@@ -122,7 +123,7 @@ public sealed class PropPlayRulesTests
         }
         else
         {
-            game.TapCell(row, column);
+            game.Tap(row, column);
         }
 
         game.Step();

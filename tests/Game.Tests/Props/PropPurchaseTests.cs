@@ -16,7 +16,7 @@ public sealed class PropPurchaseTests
     [InlineData(5, 398, false)]
     public void Buying_takes_exactly_the_price_or_opens_the_store_and_keeps_the_coins(int propId, int money, bool bought)
     {
-        using var game = PropGame.Open(owned: PropGame.OwnedOnly(1), money: money);
+        using var game = PropScript.Open(owned: PropScript.OwnedOnly(1), money: money);
         game.PressProp(propId);
         game.StepSeconds(PropDetail.SlideSeconds);
 
@@ -39,7 +39,7 @@ public sealed class PropPurchaseTests
     [Fact]
     public void The_panel_shows_the_name_description_price_and_big_icon_and_slides_in_over_one_second()
     {
-        using var game = PropGame.Open(owned: PropGame.OwnedOnly(1));
+        using var game = PropScript.Open(owned: PropScript.OwnedOnly(1));
         game.PressProp(3);
 
         var detail = game.Detail;
@@ -55,7 +55,7 @@ public sealed class PropPurchaseTests
     [Fact]
     public void While_the_panel_is_open_the_level_waits_in_show_item_and_plays_on_after_close()
     {
-        using var game = PropGame.Open(owned: PropGame.OwnedOnly(1));
+        using var game = PropScript.Open(owned: PropScript.OwnedOnly(1));
         game.PressProp(4);
         game.Step(2);
         Assert.Equal(GameState.ShowItem, game.Page.curGameState);
@@ -72,7 +72,7 @@ public sealed class PropPurchaseTests
     [Fact]
     public void A_bought_prop_is_not_chosen_until_it_is_pressed_again()
     {
-        using var game = PropGame.Open(owned: PropGame.OwnedOnly(1), money: 1000);
+        using var game = PropScript.Open(owned: PropScript.OwnedOnly(1), money: 1000);
         game.PressProp(2);
         game.StepSeconds(PropDetail.SlideSeconds);
         game.Game.PressButton("Btn_Pick");
@@ -89,7 +89,7 @@ public sealed class PropPurchaseTests
     public void Texts_missing_from_the_table_fall_back_to_the_name_key_and_to_the_description_key_without_its_first_four_letters()
     {
         using var assets = new AssetsWithoutTexts("FireWheel", "text_FireWheel", "message_jew", "message_confirm");
-        using var game = PropGame.Open(owned: PropGame.OwnedOnly(1, 2), assets: assets.Folder);
+        using var game = PropScript.Open(owned: PropScript.OwnedOnly(1, 2), assets: assets.Folder);
 
         game.PressProp(8);
         Assert.Equal(("FireWheel", "_FireWheel", "249"), (game.Detail.Tex_Name!.Text, game.Detail.Tex_Des!.Text, game.Detail.Tex_Price!.Text));
@@ -107,7 +107,7 @@ public sealed class PropPurchaseTests
     [Fact]
     public void Buying_a_prop_the_current_bar_does_not_list_only_closes_the_panel()
     {
-        using var game = PropGame.Open(owned: PropGame.OwnedOnly(1), money: 1000);
+        using var game = PropScript.Open(owned: PropScript.OwnedOnly(1), money: 1000);
         game.Bar.Intial(Dig.GameMode.Dig);
         PropItem.PropIdToBuy = 5;
         game.StepSeconds(PropDetail.SlideSeconds);

@@ -1,5 +1,5 @@
 using Gleamfall.Board;
-using Gleamfall.Game.Tests.Rules.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Game.Tests.Rules;
@@ -14,7 +14,7 @@ public sealed class ChipTests
     [Fact]
     public void The_goal_counts_each_arrival_and_the_banner_waits_for_the_last_flight()
     {
-        using var level = RulesGame.Open(ThreeChipLevel);
+        using var level = Boards.Level(ThreeChipLevel);
         var page = level.Page;
         Assert.Equal("0/3", page.Text_ChipsCollect!.Text);
 
@@ -44,7 +44,7 @@ public sealed class ChipTests
     [Fact]
     public void A_collected_chip_leaves_the_bottom_row_and_puts_a_coin_on_a_free_jewel()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
 
         level.PutChip(7, 2, 1);
         level.Step();
@@ -62,7 +62,7 @@ public sealed class ChipTests
     {
         var crowded = Enumerable.Repeat("-L -L -L -L -L -L -L -L", 8).ToArray();
         crowded[0] = "-L -L -L -L Wt -L -L -L";
-        using var level = RulesGame.Open(RulesGame.MovesLevel, crowded);
+        using var level = Boards.Level(Boards.MovesLevel, crowded);
 
         level.PutChip(7, 2, 1);
         level.Step();
@@ -74,7 +74,7 @@ public sealed class ChipTests
     [Fact]
     public void Two_chips_in_the_bottom_row_start_their_flights_in_the_same_frame()
     {
-        using var level = RulesGame.Open(ThreeChipLevel);
+        using var level = Boards.Level(ThreeChipLevel);
 
         level.PutChip(7, 1, 1);
         level.PutChip(7, 5, 2);
@@ -88,7 +88,7 @@ public sealed class ChipTests
     [Fact]
     public void Winning_with_no_move_left_records_one_star_and_no_continue_offer()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
 
         level.PutChip(7, 0, 1);
         level.PutChip(7, 7, 2);

@@ -1,7 +1,7 @@
 using Gleamfall.Board;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Rules;
 using Gleamfall.Screens;
-using Gleamfall.Game.Tests.Rules.Support;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Game.Tests.Rules;
@@ -15,7 +15,7 @@ public sealed class ContinueTests
     [InlineData(298, false)]
     public void Paying_299_coins_gives_five_moves_and_five_bomb_turns_and_short_coins_open_the_store(int coins, bool saved)
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         LossTests.SetBomb(level[5, 1], 0);
         UserModel.Instance.Money = coins;
         level.Spend(20);
@@ -35,7 +35,7 @@ public sealed class ContinueTests
     [Fact]
     public void After_buying_coins_in_the_store_the_player_can_pay_again()
     {
-        using var level = RulesGame.Open(RulesGame.TimeLevel);
+        using var level = Boards.Level(Boards.TimeLevel);
         UserModel.Instance.Money = 100;
         level.Spend(90);
         Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.SaveLife), 1f));
@@ -58,7 +58,7 @@ public sealed class ContinueTests
     [InlineData(false)]
     public void Declining_by_the_close_button_or_the_back_key_ends_the_level_and_records_the_loss(bool backKey)
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var money = UserModel.Instance.Money;
         level.Spend(20);
         Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.SaveLife), 1f));
@@ -85,7 +85,7 @@ public sealed class ContinueTests
     [Fact]
     public void Retry_from_the_level_end_starts_the_level_afresh()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         level.Spend(20);
         Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.SaveLife), 1f));
         level.Game.PressButton("Btn_Close");
@@ -101,11 +101,11 @@ public sealed class ContinueTests
     }
 
     [Theory]
-    [InlineData(RulesGame.TimeLevel, 90, "OUT OF TIME", "+15 SECONDS", 105)]
-    [InlineData(RulesGame.MovesLevel, 20, "OUT OF MOVES", "+5 MOVES", 25)]
+    [InlineData(Boards.TimeLevel, 90, "OUT OF TIME", "+15 SECONDS", 105)]
+    [InlineData(Boards.MovesLevel, 20, "OUT OF MOVES", "+5 MOVES", 25)]
     public void A_second_loss_after_a_continue_is_offered_for_its_cause_and_the_end_counts_the_bonus(int mission, int spent, string title, string content, int used)
     {
-        using var level = RulesGame.Open(mission);
+        using var level = Boards.Level(mission);
         UserModel.Instance.Money = 1000;
         level.Spend(spent);
         Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.SaveLife), 1f));
@@ -132,7 +132,7 @@ public sealed class ContinueTests
     [Fact]
     public void A_win_with_moves_left_ends_with_the_moves_used()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         level.PutChip(7, 0, 1);
         level.PutChip(7, 7, 2);
         level.Spend(16);

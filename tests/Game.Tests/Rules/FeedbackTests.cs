@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gleamfall.Board;
 using Gleamfall.Engine.Scene;
-using Gleamfall.Game.Tests.Rules.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Hosting;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
@@ -21,7 +21,7 @@ public sealed class FeedbackTests
     [InlineData(1, true, "Word_Shuffling")]
     public void A_cascade_earns_its_praise_word_and_a_reshuffle_its_own(int rounds, bool reshuffling, string? word)
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var page = level.Page;
         page.DisppearCount = rounds;
         page.isRandom = reshuffling;
@@ -39,7 +39,7 @@ public sealed class FeedbackTests
     public void In_chinese_the_shuffle_word_is_the_fifth_picture()
     {
         using var game = new GameHost(new LaunchOptions { Language = "zh" });
-        var page = game.OpenLevel(1, RulesGame.MovesLevel);
+        var page = game.OpenLevel(1, Boards.MovesLevel);
 
         page.CurWordTip!.ShowWord(TipText.Shuffling, null);
 
@@ -52,7 +52,7 @@ public sealed class FeedbackTests
     public void The_completion_banner_shows_its_child_for_the_language(string language, int child, string text)
     {
         using var game = new GameHost(new LaunchOptions { Language = language });
-        var page = game.OpenLevel(1, RulesGame.MovesLevel);
+        var page = game.OpenLevel(1, Boards.MovesLevel);
         var banner = page.CurCompleteTip!;
 
         page.ShowCompleteTip();
@@ -66,7 +66,7 @@ public sealed class FeedbackTests
     [Fact]
     public void A_new_word_restarts_the_banner_and_its_end_hides_it_and_calls_back()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var tip = level.Page.CurWordTip!;
         var done = 0;
         tip.ShowWord(TipText.Execellent, () => done++);
@@ -119,7 +119,7 @@ public sealed class FeedbackTests
     [Fact]
     public void A_burst_throws_fifteen_fragments_and_leaves_once_they_are_gone()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var burst = level.Page.Go_Front.Add(new Particles());
         burst.SetSpriteList(JewelKind.Red);
 
@@ -133,7 +133,7 @@ public sealed class FeedbackTests
     [Fact]
     public void The_fragments_of_a_spent_burst_fly_again_in_the_next_one_as_fresh_fragments()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var first = level.Page.Go_Front.Add(new Particles());
         first.SetSpriteList(JewelKind.Red);
         first.CreateParticle();
@@ -163,7 +163,7 @@ public sealed class FeedbackTests
     [Fact]
     public void A_one_shot_flip_book_calls_back_three_frames_after_its_last_and_hides()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var effect = level.Page.Go_Front.Add(new FrameImage { IsLoop = false, FramePerTime = 0.1f });
         effect.Intial(Res.Frames("Jewel_Effect_Bomb_Buff_Sprites"));
         var frames = effect.SpriteList.Count;
@@ -183,7 +183,7 @@ public sealed class FeedbackTests
     [Fact]
     public void A_score_text_reads_plus_the_points_rises_and_is_gone_after_a_second()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var at = new System.Numerics.Vector2(40, -60);
 
         var tip = level.Page.TipItemsMng.ShowTips(at, 5000);
@@ -199,7 +199,7 @@ public sealed class FeedbackTests
     [Fact]
     public void Outside_a_dig_run_a_removed_find_scores_nothing()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var cell = level[5, 5];
         cell.Kind = JewelKind.soil_1;
         cell.Dot = Dot.Diamond;

@@ -1,6 +1,6 @@
 using Gleamfall.Board;
 using Gleamfall.Dig;
-using Gleamfall.Game.Tests.Rules.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Rules;
 
 namespace Gleamfall.Game.Tests.Rules;
@@ -16,7 +16,7 @@ public sealed class LeftoverEffectTests
     [InlineData(TipText.Shuffling, true)]
     public void A_word_whose_picture_is_missing_still_runs_what_waits_for_it(TipText word, bool adventureListEmpty)
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var tip = level.Page.Go_Front.Add(new WordTip(adventureListEmpty ? [] : level.Page.CurWordTip!.SpriteList, adventureListEmpty ? level.Page.CurWordTip!.DigModeTipsList : []));
         var called = 0;
 
@@ -30,7 +30,7 @@ public sealed class LeftoverEffectTests
     [Fact]
     public void A_word_of_a_mode_without_words_still_runs_what_waits_for_it()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var called = 0;
 
         level.Page.CurWordTip!.ShowWord(0, GameMode.Zen, () => called++);
@@ -45,7 +45,7 @@ public sealed class LeftoverEffectTests
     [InlineData(JewelKind.Lava)]
     public void A_burst_for_something_without_fragments_leaves_the_scene(JewelKind kind)
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var front = level.Page.GameFrontContainer!;
         int Bursts() => front.Descendants().Count(n => n is Particles && !n.IsDestroyed);
         var before = Bursts();

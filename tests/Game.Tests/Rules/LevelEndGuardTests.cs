@@ -1,5 +1,5 @@
 using Gleamfall.Board;
-using Gleamfall.Game.Tests.Rules.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
 
@@ -16,7 +16,7 @@ public sealed class LevelEndGuardTests
     [Fact]
     public void A_move_takes_a_turn_off_every_bomb_but_never_lowers_one_below_zero()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         LossTests.SetBomb(level[0, 0], 0);
         LossTests.SetBomb(level[0, 1], 2);
         level[0, 2].TimeLimit = -1;
@@ -30,7 +30,7 @@ public sealed class LevelEndGuardTests
     [Fact]
     public void A_bomb_at_zero_while_a_chip_flies_is_not_defused_by_a_swap_and_fires_once_the_chip_is_in()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         LossTests.SetBomb(level[5, 1], 0);
         level.PutChip(7, 2, 1);
         Assert.True(level.StepUntil(() => level.Page.IsFlyingTime, 0.5f));
@@ -61,7 +61,7 @@ public sealed class LevelEndGuardTests
     [InlineData(Moment.LastChipLanded)]
     public void Once_the_end_is_settled_a_swap_is_not_taken(Moment moment)
     {
-        using var level = RulesGame.Open(moment == Moment.TimeSpentWhileAChipFlies ? RulesGame.TimeLevel : RulesGame.MovesLevel);
+        using var level = Boards.Level(moment == Moment.TimeSpentWhileAChipFlies ? Boards.TimeLevel : Boards.MovesLevel);
         switch (moment)
         {
             case Moment.MovesSpentWhileAChipFlies:
@@ -106,7 +106,7 @@ public sealed class LevelEndGuardTests
     [Fact]
     public void The_level_end_counts_only_the_moves_made_before_the_last_chip_landed()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         level.Page.LeftChipsCount = 1;
         level.PutChip(7, 2, 2);
         level.Spend(6);
@@ -122,7 +122,7 @@ public sealed class LevelEndGuardTests
     [Fact]
     public void A_bomb_loss_keeps_the_game_paused_every_frame_until_the_offer_is_answered()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
 
         // The pause page has been open once before, so only the offer is still to load.
         level.Page.Pause();

@@ -1,5 +1,5 @@
 using Gleamfall.Board;
-using Gleamfall.Game.Tests.Rules.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Hosting;
 using Gleamfall.Screens;
 using Gleamfall.Shell;
@@ -13,7 +13,7 @@ public sealed class LifeTests
     [Fact]
     public void A_move_level_takes_its_life_at_the_first_move_that_lines_up_and_only_once()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var lives = UserModel.Instance.Life;
 
         // Two plain jewels swapped to no line slide back and cost nothing.
@@ -37,7 +37,7 @@ public sealed class LifeTests
         using var game = new GameHost();
         var lives = UserModel.Instance.Life;
 
-        var page = game.OpenLevel(1, RulesGame.TimeLevel, waitForPlay: false);
+        var page = game.OpenLevel(1, Boards.TimeLevel, waitForPlay: false);
 
         Assert.Equal(lives - 1, UserModel.Instance.Life);
         Assert.True(page.CheckMoved());
@@ -46,7 +46,7 @@ public sealed class LifeTests
     [Fact]
     public void Winning_hands_the_staked_life_back()
     {
-        using var level = RulesGame.Open(RulesGame.TimeLevel);
+        using var level = Boards.Level(Boards.TimeLevel);
         var lives = UserModel.Instance.Life;
 
         level.PutChip(7, 0, 1);
@@ -84,7 +84,7 @@ public sealed class LifeTests
         using var game = new GameHost();
         UserModel.Instance.Life = 0;
 
-        game.OpenLevel(1, RulesGame.TimeLevel, waitForPlay: false);
+        game.OpenLevel(1, Boards.TimeLevel, waitForPlay: false);
 
         Assert.Equal(0, UserModel.Instance.Life);
     }
@@ -92,7 +92,7 @@ public sealed class LifeTests
     [Fact]
     public void Retrying_a_lost_level_without_a_life_warns_and_leads_to_buying_lives()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         level.PlayTheMove();
         Assert.True(level.Game.StepUntilQuiet(5f));
         UserModel.Instance.Life = 0;

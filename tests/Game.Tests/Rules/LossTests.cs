@@ -1,5 +1,5 @@
 using Gleamfall.Board;
-using Gleamfall.Game.Tests.Rules.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
 
@@ -10,14 +10,14 @@ namespace Gleamfall.Game.Tests.Rules;
 public sealed class LossTests
 {
     [Theory]
-    [InlineData(RulesGame.MovesLevel, 20, false, false, "OUT OF MOVES", "+5 MOVES", 28, " >>>> Game Lose: moves less than 0")]
-    [InlineData(RulesGame.TimeLevel, 90, false, false, "OUT OF TIME", "+15 SECONDS", 28, " >>>> Game Lose: time less than 0")]
-    [InlineData(RulesGame.MovesLevel, 12, true, true, "THE GEM BOMB EXPLODED", "+5 MOVES", 22, null)]
-    [InlineData(RulesGame.TimeLevel, 30, true, true, "THE GEM BOMB EXPLODED", "+5 MOVES", 22, null)]
-    [InlineData(RulesGame.MovesLevel, 20, true, false, "OUT OF MOVES", "+5 MOVES", 28, " >>>> Game Lose: moves less than 0")] // the budget outranks the bomb
+    [InlineData(Boards.MovesLevel, 20, false, false, "OUT OF MOVES", "+5 MOVES", 28, " >>>> Game Lose: moves less than 0")]
+    [InlineData(Boards.TimeLevel, 90, false, false, "OUT OF TIME", "+15 SECONDS", 28, " >>>> Game Lose: time less than 0")]
+    [InlineData(Boards.MovesLevel, 12, true, true, "THE GEM BOMB EXPLODED", "+5 MOVES", 22, null)]
+    [InlineData(Boards.TimeLevel, 30, true, true, "THE GEM BOMB EXPLODED", "+5 MOVES", 22, null)]
+    [InlineData(Boards.MovesLevel, 20, true, false, "OUT OF MOVES", "+5 MOVES", 28, " >>>> Game Lose: moves less than 0")] // the budget outranks the bomb
     public void A_loss_holds_the_game_and_opens_the_offer_for_its_cause(int mission, int spent, bool bombAtZero, bool isBomb, string title, string content, int titleSize, string? logLine)
     {
-        using var level = RulesGame.Open(mission);
+        using var level = Boards.Level(mission);
         level.Spend(spent);
         if (bombAtZero)
         {
@@ -41,7 +41,7 @@ public sealed class LossTests
     [Fact]
     public void A_bomb_with_turns_left_and_a_budget_left_is_no_loss()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         SetBomb(level[5, 1], 1);
 
         level.Spend(19);
@@ -54,7 +54,7 @@ public sealed class LossTests
     [Fact]
     public void No_loss_is_reported_while_a_chip_flies_nor_in_the_second_after_it_lands()
     {
-        using var level = RulesGame.Open(2);
+        using var level = Boards.Level(2);
         level.PutChip(7, 2, 1);
         level.Spend(25);
 
@@ -70,12 +70,12 @@ public sealed class LossTests
     [Fact]
     public void A_dig_run_out_of_time_ends_without_an_offer_says_time_up_and_opens_the_dig_end()
     {
-        using var level = RulesGame.Open(RulesGame.TimeLevel);
+        using var level = Boards.Level(Boards.TimeLevel);
 
         // The time level played as a dig run would be: the rules ask only the current world number.
         // Its lower half is soil, as a dig board's is, so the dig does not descend and add time.
         GameModel.Instance.currentWorldNo = ConfigModel.DigMode;
-        level.Draw([.. RulesGame.QuietBoard.Take(4), "3 3 3 3 3 3 3 3", "3 3 3 3 3 3 3 3", "3 3 3 3 3 3 3 3", "3 3 3 3 3 3 3 3"]);
+        level.Draw([.. Boards.Quiet.Take(4), "3 3 3 3 3 3 3 3", "3 3 3 3 3 3 3 3", "3 3 3 3 3 3 3 3", "3 3 3 3 3 3 3 3"]);
         Dig.DigGameModel.Instance.HasRecord = true;
         level.Spend(90);
         Assert.True(level.StepUntil(() => level.Page.curGameState != GameState.Playing, 0.5f));

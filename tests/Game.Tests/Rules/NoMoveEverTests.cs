@@ -1,5 +1,5 @@
 using Gleamfall.Board;
-using Gleamfall.Game.Tests.Rules.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Game.Tests.Rules;
@@ -11,12 +11,12 @@ public sealed class NoMoveEverTests
     private const string Locked = "-L -L -L -L -L -L -L -L";
 
     [Theory]
-    [InlineData(RulesGame.MovesLevel)]
-    [InlineData(RulesGame.TimeLevel)]
+    [InlineData(Boards.MovesLevel)]
+    [InlineData(Boards.TimeLevel)]
     public void A_board_of_locked_jewels_ends_the_level_as_failed_and_gives_the_staked_life_back(int mission)
     {
-        using var level = RulesGame.Open(mission);
-        var livesBefore = mission == RulesGame.TimeLevel ? UserModel.Instance.Life + 1 : UserModel.Instance.Life;
+        using var level = Boards.Level(mission);
+        var livesBefore = mission == Boards.TimeLevel ? UserModel.Instance.Life + 1 : UserModel.Instance.Life;
         level.Draw(Locked, Locked, Locked, Locked, Locked, Locked, Locked, Locked);
 
         Assert.True(level.StepUntil(() => level.IsOpen(ConfigModel.MissionEnd), 20f));
@@ -33,7 +33,7 @@ public sealed class NoMoveEverTests
     [Fact]
     public void A_board_whose_only_move_is_a_colour_clear_swap_goes_on()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         level.Draw("S Y -L -L -L -L -L -L", Locked, Locked, Locked, Locked, Locked, Locked, Locked);
 
         level.StepSeconds(15f);

@@ -1,5 +1,5 @@
 using Gleamfall.Board;
-using Gleamfall.Game.Tests.Rules.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Hosting;
 using Gleamfall.Shell;
 
@@ -12,9 +12,9 @@ public sealed class RewardTests
     [Fact]
     public void A_removed_coin_jewel_pays_five_coins_one_second_later()
     {
-        var board = (string[])RulesGame.QuietBoard.Clone();
+        var board = (string[])Boards.Quiet.Clone();
         board[0] = "- - - - P$ - - -";
-        using var level = RulesGame.Open(RulesGame.MovesLevel, board);
+        using var level = Boards.Level(Boards.MovesLevel, board);
         var money = UserModel.Instance.Money;
 
         level.PlayTheMove();
@@ -48,7 +48,7 @@ public sealed class RewardTests
     [MemberData(nameof(SpreadCases))]
     public void A_lock_spreads_to_the_first_free_neighbour_below_then_right_left_and_above(string[] board, int row, int column)
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel, board);
+        using var level = Boards.Level(Boards.MovesLevel, board);
         var before = Locks(level);
 
         level.Page.AddCoinorLock(Dot.Lock);
@@ -61,7 +61,7 @@ public sealed class RewardTests
     [InlineData(40, false)]
     public void Locks_stop_spreading_once_forty_cells_are_blockers_chips_or_overlays(int crowd, bool spreads)
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel, CrowdedBoard(crowd));
+        using var level = Boards.Level(Boards.MovesLevel, CrowdedBoard(crowd));
 
         level.Page.AddCoinorLock(Dot.Lock);
 
@@ -73,10 +73,10 @@ public sealed class RewardTests
     [InlineData("PL", false)] // the move breaks a lock: nothing spreads
     public void Only_a_move_that_breaks_no_blocker_lets_a_lock_spread(string top, bool spreads)
     {
-        var board = (string[])RulesGame.QuietBoard.Clone();
+        var board = (string[])Boards.Quiet.Clone();
         board[0] = $"- - - - {top} - - -";
         board[6] = "-L - - - - - - -";
-        using var level = RulesGame.Open(RulesGame.MovesLevel, board);
+        using var level = Boards.Level(Boards.MovesLevel, board);
 
         level.PlayTheMove();
         Assert.True(level.Game.StepUntilQuiet(5f));
@@ -86,13 +86,13 @@ public sealed class RewardTests
 
     private static string[] Board(params string[] rows) => rows;
 
-    private static List<(int Row, int Column)> Locks(RulesGame level) =>
+    private static List<(int Row, int Column)> Locks(ScriptedBoard level) =>
         [.. from r in Enumerable.Range(0, 8) from c in Enumerable.Range(0, 8) where level[r, c].Dot == Dot.Lock select (r, c)];
 
     /// <summary>The quiet board with a lock at (0, 0) over a free (1, 0), and stone from the bottom up until <paramref name="crowd"/> cells count.</summary>
     private static string[] CrowdedBoard(int crowd)
     {
-        var cells = RulesGame.QuietBoard.Select(r => r.Split(' ')).ToArray();
+        var cells = Boards.Quiet.Select(r => r.Split(' ')).ToArray();
         cells[0][0] = "-L";
         var stones = crowd - 1;
         for (var r = 7; r >= 0 && stones > 0; r--)

@@ -2,6 +2,7 @@ using Gleamfall.Dig;
 using Gleamfall.Game.Tests.Screens.Support;
 using Gleamfall.Hosting;
 using Gleamfall.Screens;
+using Gleamfall.Services;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Game.Tests.Screens;

@@ -1,6 +1,7 @@
 using Gleamfall.Game.Tests.Screens.Support;
 using Gleamfall.Hosting;
 using Gleamfall.Screens;
+using Gleamfall.Services;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Game.Tests.Screens;

@@ -1,5 +1,5 @@
 using Gleamfall.Board;
-using Gleamfall.Game.Tests.Rules.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Screens;
 using Gleamfall.Shell;
 
@@ -12,7 +12,7 @@ public sealed class ProgressionPlayTests
     [Fact]
     public void A_level_won_on_the_board_moves_the_frontier_and_next_starts_the_following_mission()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         level.PutChip(7, 0, 1);
         level.PutChip(7, 7, 2);
         level.Spend(5);

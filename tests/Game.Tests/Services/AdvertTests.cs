@@ -1,6 +1,6 @@
 using Gleamfall.Board;
 using Gleamfall.Dig;
-using Gleamfall.Engine.Platform;
+using Gleamfall.Engine.Headless;
 using Gleamfall.Hosting;
 using Gleamfall.Services;
 using Gleamfall.Shell;

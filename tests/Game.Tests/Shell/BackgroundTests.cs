@@ -1,6 +1,6 @@
 using System.Globalization;
 using Gleamfall.Dig;
-using Gleamfall.Engine.Platform;
+using Gleamfall.Engine.Headless;
 using Gleamfall.Hosting;
 using Gleamfall.Shell;
 

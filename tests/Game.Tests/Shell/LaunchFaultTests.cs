@@ -1,4 +1,5 @@
 using Gleamfall.Board;
+using Gleamfall.Engine.Headless;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Hosting;

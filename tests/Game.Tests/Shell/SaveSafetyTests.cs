@@ -1,4 +1,4 @@
-using Gleamfall.Engine.Platform;
+using Gleamfall.Engine.Headless;
 using Gleamfall.Hosting;
 using Gleamfall.Shell;
 using StratumFramework.Utilites;

@@ -40,14 +40,13 @@ public sealed class BoardReader
     public static BoardReader ForLevel(int world, int mission, bool colourClear = false)
     {
         var cells = new Vector2[MovePicker.Size, MovePicker.Size];
-        using (var host = new GameHost())
+        using (var board = ScriptedBoard.OpenLevel(world, mission, waitForPlay: false))
         {
-            host.OpenLevel(world, mission, waitForPlay: false);
             for (var r = 0; r < MovePicker.Size; r++)
             {
                 for (var c = 0; c < MovePicker.Size; c++)
                 {
-                    cells[r, c] = host.CellCentre(r, c);
+                    cells[r, c] = board.CellCentre(r, c);
                 }
             }
         }

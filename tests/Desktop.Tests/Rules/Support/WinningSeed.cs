@@ -60,8 +60,8 @@ public static class WinningSeed
 
     private static bool Wins(int world, int mission, int seed)
     {
-        using var game = new GameHost(new LaunchOptions { Seed = seed });
-        return Plays(game, game.OpenLevel(world, mission));
+        using var board = ScriptedBoard.OpenLevel(world, mission, seed: seed);
+        return Plays(board.Game, board.Page);
     }
 
     private static bool Plays(GameHost game, GamePlayControllers page)

@@ -4,5 +4,5 @@ namespace Gleamfall.Game.Tests.Persistence;
 internal static class Fixtures
 {
     public static string Read(string name) =>
-        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Storage", "Fixtures", name));
+        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Persistence", "Fixtures", name));
 }

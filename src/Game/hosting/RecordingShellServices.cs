@@ -1,3 +1,4 @@
+using Gleamfall.Services;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Hosting;

@@ -1,10 +1,11 @@
 using Gleamfall.Board;
 
-namespace Gleamfall.Game.Tests.Match.Support;
+namespace Gleamfall.Hosting;
 
 /// <summary>
-/// A board written as eight rows of eight space-separated cells. A cell is its content, then
-/// optional marks for a special and an overlay:
+/// A board written as eight rows of eight space-separated cells (or, when no cell has a mark,
+/// eight letters run together). A cell is its content, then optional marks for a special and an
+/// overlay:
 /// <code>
 /// content  Y B R G P W  colours         S  colour-clear jewel (kind Special, buff SameColor)
 ///          c chip   # stone   % wood   . empty   1 2 3 soil layers   ~ lava
@@ -16,7 +17,7 @@ namespace Gleamfall.Game.Tests.Match.Support;
 /// Rendering writes a removed cell (empty, or on its way out) as ".", so a board after a pass
 /// reads like the board the player sees once the slides have ended.
 /// </summary>
-internal static class BoardNotation
+public static class BoardNotation
 {
     public const int Size = 8;
 
@@ -27,10 +28,8 @@ internal static class BoardNotation
 
     public static void Apply(Jewel[,] jewels, IReadOnlyList<string> rows)
     {
-        if (rows.Count != Size)
-        {
-            throw new ArgumentException($"A board has {Size} rows, not {rows.Count}.", nameof(rows));
-        }
+        ArgumentNullException.ThrowIfNull(jewels);
+        CheckRowCount(rows);
 
         for (var r = 0; r < Size; r++)
         {
@@ -80,13 +79,62 @@ internal static class BoardNotation
         return expanded;
     }
 
+    /// <summary>The cells a board's rows describe, without touching a board: for a caller that lays the same board again and again.</summary>
+    public static JewelStore[,] Parse(IReadOnlyList<string> rows)
+    {
+        CheckRowCount(rows);
+        var stores = new JewelStore[Size, Size];
+        for (var r = 0; r < Size; r++)
+        {
+            var cells = Split(rows[r], r);
+            for (var c = 0; c < Size; c++)
+            {
+                var (kind, buff, dot) = Read(cells[c], r, c);
+                stores[r, c] = new JewelStore { kind = kind, buff = buff, dot = dot, chipNo = ChipNumber(kind) };
+            }
+        }
+
+        return stores;
+    }
+
+    /// <summary>Lays one content in a cell as if it had always been there: no move, no pending refill, no old effect.</summary>
+    public static void Put(Jewel cell, JewelKind kind, Buff buff = Buff.None, Dot dot = Dot.None)
+    {
+        ArgumentNullException.ThrowIfNull(cell);
+        Jewel.ClearJewel(cell);
+        cell.Action = JewelAction.None;
+        cell.WaitAdd = WaitAdd.None;
+        cell.ChipNo = ChipNumber(kind);
+        cell.Kind = kind;
+        cell.Buff = buff;
+        cell.Dot = dot;
+    }
+
+    private static int ChipNumber(JewelKind kind) => kind == JewelKind.chip ? 1 : 0;
+
+    private static void CheckRowCount(IReadOnlyList<string> rows)
+    {
+        if (rows.Count != Size)
+        {
+            throw new ArgumentException($"A board has {Size} rows, not {rows.Count}.", nameof(rows));
+        }
+    }
+
     private static string[] Split(string row, int r)
     {
-        var cells = row.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var cells = row.Contains(' ', StringComparison.Ordinal)
+            ? row.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            : [.. row.Select(letter => letter.ToString())];
         return cells.Length == Size ? cells : throw new ArgumentException($"Row {r} has {cells.Length} cells: \"{row}\".");
     }
 
     private static void Put(Jewel cell, string token, int r, int c)
+    {
+        var (kind, buff, dot) = Read(token, r, c);
+        Put(cell, kind, buff, dot);
+    }
+
+    private static (JewelKind Kind, Buff Buff, Dot Dot) Read(string token, int r, int c)
     {
         var kind = token[0] == '-' ? Filler(r, c) : KindOf(token[0]);
         var buff = kind == JewelKind.Special ? Buff.SameColor : Buff.None;
@@ -110,13 +158,7 @@ internal static class BoardNotation
             }
         }
 
-        Jewel.ClearJewel(cell);
-        cell.Action = JewelAction.None;
-        cell.WaitAdd = WaitAdd.None;
-        cell.ChipNo = kind == JewelKind.chip ? 1 : 0;
-        cell.Kind = kind;
-        cell.Buff = buff;
-        cell.Dot = dot;
+        return (kind, buff, dot);
     }
 
     private static string Render(Jewel cell)

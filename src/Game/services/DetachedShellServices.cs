@@ -1,4 +1,4 @@
-namespace Gleamfall.Shell;
+namespace Gleamfall.Services;
 
 /// <summary>
 /// No outside service is connected: no advert controller exists, purchases and time sync have
@@ -9,11 +9,11 @@ public sealed class DetachedShellServices : IShellServices
     public bool HasAdController => false;
 
     /// <summary>The time service's own answer: with no server configured, the device clock counts as known at once.</summary>
-    public bool Sync => Services.TimeManager.IsSynced;
+    public bool Sync => TimeManager.IsSynced;
 
-    public string PackageName => Services.AppIdentity.PackageName;
+    public string PackageName => AppIdentity.PackageName;
 
-    public string AppVersion => Services.AppIdentity.Version;
+    public string AppVersion => AppIdentity.Version;
 
     public void IAPIntial()
     {

@@ -1,9 +1,10 @@
 using Gleamfall.Engine;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Screens;
+using Gleamfall.Shell;
 using Language;
 
-namespace Gleamfall.Shell;
+namespace Gleamfall;
 
 /// <summary>
 /// The one door from a host into the game: start it on the installed runtime, and return every

@@ -1,5 +1,5 @@
 using System.Text;
-using Gleamfall.Engine.Platform;
+using Gleamfall.Engine.Headless;
 using StratumFramework.Utilites;
 
 namespace Gleamfall.Game.Tests.Persistence;

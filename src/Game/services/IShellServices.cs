@@ -1,4 +1,4 @@
-namespace Gleamfall.Shell;
+namespace Gleamfall.Services;
 
 /// <summary>
 /// The outside services the application controller drives at start-up and around the

@@ -1,4 +1,5 @@
 using Gleamfall.Engine;
+using Gleamfall.Engine.Headless;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Shell;
 using StratumFramework.Utilites;

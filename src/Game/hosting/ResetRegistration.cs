@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Gleamfall.Engine.Headless;
-using Gleamfall.Shell;
 
 namespace Gleamfall.Hosting;
 

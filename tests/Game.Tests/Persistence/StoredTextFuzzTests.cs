@@ -1,6 +1,6 @@
 using System.Text;
 using Gleamfall.Dig;
-using Gleamfall.Engine.Platform;
+using Gleamfall.Engine.Headless;
 using Gleamfall.Shell;
 using StratumFramework.Utilites;
 using StratumFramework.Utilites.Security;
