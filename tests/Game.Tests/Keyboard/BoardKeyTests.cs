@@ -1,7 +1,7 @@
 using Gleamfall.Board;
 using Gleamfall.Engine.Input;
 using Gleamfall.Game.Tests.Props.Support;
-using Gleamfall.Game.Tests.Rules.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Hosting;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
@@ -12,16 +12,16 @@ namespace Gleamfall.Game.Tests.Keyboard;
 [Collection("Game")]
 public sealed class BoardKeyTests
 {
-    private static BoardCursor Cursor(RulesGame level) => level.Page.KeyCursor!;
+    private static BoardCursor Cursor(ScriptedBoard level) => level.Page.KeyCursor!;
 
     /// <summary>The input passes pair the cells over the next frames; then the board plays out.</summary>
-    private static void Settle(RulesGame level)
+    private static void Settle(ScriptedBoard level)
     {
         level.StepSeconds(0.1f);
         Assert.True(level.Game.StepUntilQuiet(5f));
     }
 
-    private static void Keys(RulesGame level, params Key[] keys)
+    private static void Keys(ScriptedBoard level, params Key[] keys)
     {
         foreach (var key in keys)
         {
@@ -40,7 +40,7 @@ public sealed class BoardKeyTests
     [InlineData(new[] { Key.Up, Key.Up, Key.Up, Key.Up, Key.Up, Key.Right, Key.Right, Key.Right, Key.Right, Key.Right }, 0, 7)]
     public void The_arrows_and_WASD_move_the_cursor_and_stop_at_the_edges(Key[] keys, int row, int column)
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         Assert.False(Cursor(level).Active);
 
         Keys(level, keys);
@@ -55,7 +55,7 @@ public sealed class BoardKeyTests
     [InlineData(Key.Enter, Key.S)]
     public void Picking_the_jewel_and_an_arrow_swap_it_that_way_as_a_drag_does(Key pick, Key arrow)
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         Keys(level, ToTheMove);
         Keys(level, pick);
 
@@ -72,7 +72,7 @@ public sealed class BoardKeyTests
     [Fact]
     public void A_swap_that_makes_no_line_goes_back_and_costs_no_move()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         var left = level[2, 3].Kind;
         var right = level[2, 4].Kind;
         Keys(level, ToTheMove);
@@ -86,7 +86,7 @@ public sealed class BoardKeyTests
     [Fact]
     public void Picking_the_picked_jewel_again_puts_it_down_so_an_arrow_only_moves_the_cursor()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         Keys(level, ToTheMove);
         Keys(level, Key.Space, Key.Space);
         Assert.Equal(Jewel.DefaultPosition, Jewel.FirstPressPosition);
@@ -101,7 +101,7 @@ public sealed class BoardKeyTests
     [Fact]
     public void The_cursor_follows_a_tapped_jewel_and_the_keys_go_on_from_there()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         Keys(level, Key.Left);
         level.Game.TapCell(2, 4);
         Assert.Equal(new Point(2, 4), Cursor(level).Cell);
@@ -117,7 +117,7 @@ public sealed class BoardKeyTests
     public void A_digit_picks_that_prop_of_the_bar_and_the_cursor_then_aims_it()
     {
         // The hammer is the bar's second prop; it breaks the one cell it is aimed at.
-        using var props = PropGame.Open(owned: PropGame.OwnedOnly(2));
+        using var props = PropScript.Open(owned: PropScript.OwnedOnly(2));
         var host = props.Game.Host;
 
         host.Key(Key.Digit2);
@@ -134,7 +134,7 @@ public sealed class BoardKeyTests
     [Fact]
     public void Over_the_pause_pop_up_the_keys_press_its_buttons_and_leave_the_board_alone()
     {
-        using var level = RulesGame.Open(RulesGame.MovesLevel);
+        using var level = Boards.Level(Boards.MovesLevel);
         Keys(level, Key.Tab);
         Assert.Equal("Btn_Pause", KeyboardControl.Instance!.Framed?.Name);
         Keys(level, Key.Enter);

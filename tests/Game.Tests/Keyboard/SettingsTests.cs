@@ -1,6 +1,6 @@
 using Gleamfall.Board;
 using Gleamfall.Engine.Platform;
-using Gleamfall.Game.Tests.Rules.Support;
+using Gleamfall.Game.Tests.Support;
 using Gleamfall.Game.Tests.Screens.Support;
 using Gleamfall.Hosting;
 using Gleamfall.Screens;
@@ -117,8 +117,8 @@ public sealed class SettingsTests
     [Fact]
     public void High_contrast_marks_every_coloured_jewel_at_once_and_nothing_else()
     {
-        string[] rows = ["Y B R G P W - -", .. RulesGame.QuietBoard[1..]];
-        using var level = RulesGame.Open(RulesGame.MovesLevel, rows);
+        string[] rows = ["Y B R G P W - -", .. Boards.Quiet[1..]];
+        using var level = Boards.Level(Boards.MovesLevel, rows);
         level[0, 6].Kind = JewelKind.stone;
         Assert.DoesNotContain(level.Page.Jewels.Cast<Jewel>(), cell => cell.ShapeMark.Active);
 
