@@ -25,6 +25,7 @@ public sealed class Runtime
         Resources = resources;
         Device = device;
         Wall = wall;
+        Stepper = new FrameStepper(this);
     }
 
     /// <summary>The running host's services; throws until a host has installed one.</summary>
@@ -35,6 +36,9 @@ public sealed class Runtime
     private readonly Queue<Action> _posted = new();
 
     public FrameClock Clock { get; } = new();
+
+    /// <summary>How the host advances this runtime: queued input, then a frame.</summary>
+    public FrameStepper Stepper { get; }
 
     /// <summary>The scene root, its canvas and its input router.</summary>
     public Stage Stage { get; } = new();

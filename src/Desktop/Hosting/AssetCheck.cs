@@ -1,5 +1,5 @@
-using Gleamfall.Desktop.Text;
 using Gleamfall.Engine.Resources;
+using Gleamfall.Engine.Text;
 
 namespace Gleamfall.Desktop.Hosting;
 

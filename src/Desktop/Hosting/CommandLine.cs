@@ -5,6 +5,9 @@ namespace Gleamfall.Desktop.Hosting;
 /// <summary>The program's options, parsed with System.CommandLine; the action runs with them.</summary>
 public static class CommandLine
 {
+    /// <summary>The most game frames one drawn frame may run.</summary>
+    public const int MaxSpeed = 60;
+
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
         var dataDir = new Option<string?>("--data-dir")
@@ -59,9 +62,20 @@ public static class CommandLine
         var logFile = new Option<string?>("--log-file") { Description = "Also appends the log to this file", HelpName = "PATH" };
         var assetsDir = new Option<string?>("--assets-dir") { Description = "Plays with the assets in this folder instead of those installed beside the game", HelpName = "PATH" };
 
+        var fixedStep = new Option<bool>("--fixed-step") { Description = "Advances the game clock exactly 1/60 s per frame, whatever the wall clock does (deterministic runs)" };
+        var speed = new Option<int?>("--speed") { Description = "Runs N game frames per drawn frame on the fixed step, so a time budget runs out N times faster", HelpName = "N" };
+        speed.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1 or > MaxSpeed)
+            {
+                result.AddError($"--speed must be from 1 to {MaxSpeed}");
+            }
+        });
+        var events = new Option<string?>("--events") { Description = "Writes a JSON line for each page, level state, level end, input and settled layout to this file (- for standard output)", HelpName = "FILE" };
+
         var root = new RootCommand("Gleamfall: a match-3 game.")
         {
-            dataDir, windowed, seed, language, level, popup, frames, logFile, antialias, assetsDir,
+            dataDir, windowed, seed, language, level, popup, frames, logFile, antialias, assetsDir, fixedStep, speed, events,
         };
         root.SetAction(parse => run(new DesktopOptions
         {
@@ -76,6 +90,9 @@ public static class CommandLine
             LogFile = parse.GetValue(logFile),
             Antialias = parse.GetValue(antialias),
             AssetsDir = parse.GetValue(assetsDir),
+            FixedStep = parse.GetValue(fixedStep) || parse.GetValue(speed) is not null,
+            Speed = parse.GetValue(speed) ?? 1,
+            EventsFile = parse.GetValue(events),
         }));
         return root;
     }

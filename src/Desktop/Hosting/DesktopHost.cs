@@ -7,9 +7,11 @@ using Gleamfall.Desktop.Services;
 using Gleamfall.Desktop.Storage;
 using Gleamfall.Desktop.Text;
 using Gleamfall.Engine;
+using Gleamfall.Engine.Input;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
+using Gleamfall.Engine.Text;
 using Gleamfall.Shell;
 using Raylib_cs;
 
@@ -125,6 +127,14 @@ public static class DesktopHost
         var input = new InputPump();
         var background = new BackgroundWatch();
         var stage = runtime.Stage;
+        var stepper = runtime.Stepper;
+        using var events = options.EventsFile is { } eventsTarget ? EventLineFile.Open(eventsTarget, runtime) : null;
+        var gameFrames = options.FixedStep ? Math.Max(1, options.Speed) : 1;
+        if (options.FixedStep)
+        {
+            Log.Info(gameFrames > 1 ? $"Fixed step: {gameFrames} game frames of 1/60 s per drawn frame" : "Fixed step: 1/60 s per frame");
+        }
+
         for (long frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
             if (window.CloseRequested || signals.Requested || device.QuitRequested)
@@ -139,7 +149,7 @@ public static class DesktopHost
 
             if (Raylib.IsWindowResized())
             {
-                stage.Resize(window.Width, window.Height);
+                stepper.Queue(InputEvent.Resized(window.Width, window.Height));
             }
 
             if (background.Update(window.Focused, window.Minimised))
@@ -148,12 +158,12 @@ public static class DesktopHost
                 if (background.InBackground)
                 {
                     Log.Info("Window lost the focus or was minimised: pausing");
-                    runtime.Pause();
+                    stepper.Queue(new InputEvent(InputKind.Pause));
                 }
                 else
                 {
                     Log.Info("Window is back: resuming");
-                    runtime.Resume();
+                    stepper.Queue(new InputEvent(InputKind.Resume));
                 }
             }
 
@@ -162,16 +172,27 @@ public static class DesktopHost
                 // Nothing is on screen, so nothing is drawn; the loop still hears the window and
                 // the signals several times a second.
                 Thread.Sleep(MinimisedPoll);
-                runtime.Frame(MinimisedPoll.TotalSeconds);
+                stepper.Run(options.FixedStep ? FrameStepper.FixedSeconds : MinimisedPoll.TotalSeconds);
                 Raylib.PollInputEvents();
                 continue;
             }
 
             probe?.FrameStarting();
-            input.Poll(stage);
+            input.Poll(stage.Layout, stepper.Queue);
 
             probe?.PhaseStarted(FramePhase.Update);
-            runtime.Frame(Raylib.GetFrameTime());
+            if (options.FixedStep)
+            {
+                for (var i = 0; i < gameFrames; i++)
+                {
+                    stepper.Step();
+                }
+            }
+            else
+            {
+                stepper.Run(Raylib.GetFrameTime());
+            }
+
             probe?.PhaseEnded(FramePhase.Update);
             audio.Update();
             probe?.PhaseStarted(FramePhase.Build);

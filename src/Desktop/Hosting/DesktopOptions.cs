@@ -26,6 +26,15 @@ public sealed record DesktopOptions
 
     public string? Popup { get; init; }
 
+    /// <summary>Advance the game clock exactly one 60th of a second per game frame, whatever the wall clock does.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Game frames run per drawn frame (above 1 only on the fixed step): a time budget runs out that many times faster.</summary>
+    public int Speed { get; init; } = 1;
+
+    /// <summary>Where the event lines go, one JSON object per line: a file, "-" for standard output, null for nowhere.</summary>
+    public string? EventsFile { get; init; }
+
     /// <summary>4x multisampling of the whole window; off by default, as sprites carry their own soft edges.</summary>
     public bool Antialias { get; init; }
 }

@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace Gleamfall.Desktop.Input;
 
 /// <summary>
-/// Hands this frame's mouse and keyboard to the game's input router, in layout coordinates:
+/// Turns this frame's mouse and keyboard into the game's input events, in layout coordinates:
 /// every press and release of the left button in the order they came, even several in one
 /// frame. Tab with Shift held is the backward Tab.
 /// </summary>
@@ -25,10 +25,9 @@ public sealed class InputPump
         Log.Info(_everyChange ? "Input: every button change is heard" : "Input: buttons are read once a frame");
     }
 
-    public void Poll(Stage stage)
+    /// <summary>Hands each input since the last frame to <paramref name="sink"/>, mapped through the canvas.</summary>
+    public void Poll(CanvasLayout layout, Action<InputEvent> sink)
     {
-        var router = stage.Input;
-        var layout = stage.Layout;
         var mouse = Raylib.GetMousePosition();
         var at = layout.WindowToLayout(mouse.X, mouse.Y);
 
@@ -36,11 +35,11 @@ public sealed class InputPump
         _lastMouse = mouse;
         if (_everyChange)
         {
-            PassChanges(router, at, moved);
+            PassChanges(sink, at, moved);
         }
         else
         {
-            PassFrameState(router, at, moved);
+            PassFrameState(sink, at, moved);
         }
 
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
@@ -53,13 +52,13 @@ public sealed class InputPump
 
             if (mapped != Key.None)
             {
-                router.PressKey(mapped);
+                sink(InputEvent.Press(mapped));
             }
         }
     }
 
     /// <summary>Each change of the left button since the last frame, in order, all at this frame's pointer.</summary>
-    private static void PassChanges(InputRouter router, Vector2 at, bool moved)
+    private static void PassChanges(Action<InputEvent> sink, Vector2 at, bool moved)
     {
         var any = false;
         while (ButtonEvents.TryNext(out var button, out var down))
@@ -72,40 +71,33 @@ public sealed class InputPump
             // A drag that ends this frame reaches its end point before it lets go.
             if (!any && !down && moved)
             {
-                router.PointerMove(at);
+                sink(InputEvent.Move(at));
             }
 
             any = true;
-            if (down)
-            {
-                router.PointerDown(at);
-            }
-            else
-            {
-                router.PointerUp(at);
-            }
+            sink(down ? InputEvent.Down(at) : InputEvent.Up(at));
         }
 
         if (!any && moved)
         {
-            router.PointerMove(at);
+            sink(InputEvent.Move(at));
         }
     }
 
-    private static void PassFrameState(InputRouter router, Vector2 at, bool moved)
+    private static void PassFrameState(Action<InputEvent> sink, Vector2 at, bool moved)
     {
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            router.PointerDown(at);
+            sink(InputEvent.Down(at));
         }
         else if (moved)
         {
-            router.PointerMove(at);
+            sink(InputEvent.Move(at));
         }
 
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
-            router.PointerUp(at);
+            sink(InputEvent.Up(at));
         }
     }
 }

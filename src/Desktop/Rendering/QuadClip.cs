@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gleamfall.Engine.Drawing;
 
 namespace Gleamfall.Desktop.Rendering;
 

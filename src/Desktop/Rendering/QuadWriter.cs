@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Gleamfall.Engine.Drawing;
 
 namespace Gleamfall.Desktop.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gleamfall.Desktop.Text;
+using Gleamfall.Engine.Drawing;
 using Gleamfall.Engine.Scene;
 using Raylib_cs;
 using Image = Gleamfall.Engine.Scene.Image;

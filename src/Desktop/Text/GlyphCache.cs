@@ -1,4 +1,5 @@
 using Gleamfall.Engine.Platform;
+using Gleamfall.Engine.Text;
 
 namespace Gleamfall.Desktop.Text;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Gleamfall.Desktop.Rendering;
+using Gleamfall.Engine.Drawing;
 using Gleamfall.Engine.Scene;
+using Gleamfall.Engine.Text;
 using Raylib_cs;
 using Color = Gleamfall.Engine.Scene.Color;
 
@@ -23,8 +25,7 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
     /// <summary>Frames a label must keep its pixel size before it gets a font baked at exactly that size.</summary>
     private const int SettleFrames = 10;
 
-    private readonly ConditionalWeakTable<Label, LabelText> _texts = [];
-    private readonly List<StyledChar> _chars = [];
+    private readonly ConditionalWeakTable<Label, LabelState> _texts = [];
 
     /// <summary>Lays out every label about to be drawn and asks for its glyphs, before any is drawn.</summary>
     public void Prepare(IReadOnlyList<DrawItem> items)
@@ -39,11 +40,14 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
                 var placed = text.Layout.Glyphs;
                 for (var g = 0; g < placed.Count; g++)
                 {
-                    glyphs.Require(placed[g].Face, placed[g].Codepoint);
+                    glyphs.Require(placed[g].Fallback ? text.Fallback! : text.Primary!, placed[g].Codepoint);
                 }
             }
         }
     }
+
+    /// <summary>The layout a label is drawn with, or null when it has no face to draw in.</summary>
+    public TextLayout? LayoutOf(Label label) => Layout(label)?.Layout;
 
     public void Draw(in DrawItem item, in Matrix3x2 canvas, float canvasScale)
     {
@@ -67,7 +71,7 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
         text.LastPixelSize = px;
         var settled = text.SteadyFrames >= SettleFrames;
         var full = world * canvas;
-        var pass = new GlyphPass(label, layout, text.Primary!, glyphs, quads, px, settled, full);
+        var pass = new GlyphPass(label, layout, text.Primary!, text.Fallback, glyphs, quads, px, settled, full);
         var alpha = item.Color.A;
 
         if (label.ShadowColor is { } shadow)
@@ -98,7 +102,7 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
         pass.Draw(Vector2.Zero, item.Color, tinted: true);
     }
 
-    private LabelText? Layout(Label label)
+    private LabelState? Layout(Label label)
     {
         var key = new LayoutKey(label.Text, label.FontName, label.FontSize, label.Size, label.WordWrap, label.ShrinkToFit, label.LineSpacing);
         var text = _texts.GetOrCreateValue(label);
@@ -114,51 +118,24 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
             return null;
         }
 
-        RichText.Parse(label.FontSize > 0 ? label.Text : "", _chars);
-        var fallback = faces.Fallback;
-        var wrapWidth = label.WordWrap ? label.Size.X : 0;
-        var size = label.FontSize;
-        text.Layout.Build(_chars, primary, fallback, size, label.LineSpacing, wrapWidth);
-        if (label.ShrinkToFit)
-        {
-            for (var i = 0; i < 24 && !Fits(text.Layout, label.Size) && size > label.FontSize * 0.2f; i++)
-            {
-                size *= label.WordWrap ? 0.93f : Math.Min(0.99f, FitFactor(text.Layout, label.Size));
-                text.Layout.Build(_chars, primary, fallback, size, label.LineSpacing, wrapWidth);
-            }
-        }
-
+        text.Fallback = faces.Fallback;
+        text.Text.Build(label, primary, text.Fallback);
         return text;
-    }
-
-    private static bool Fits(TextLayout layout, Vector2 box) =>
-        (box.X <= 0 || layout.Width <= box.X + 0.01f) && (box.Y <= 0 || layout.Height <= box.Y + 0.01f);
-
-    private static float FitFactor(TextLayout layout, Vector2 box)
-    {
-        var f = 1f;
-        if (box.X > 0 && layout.Width > box.X)
-        {
-            f = Math.Min(f, box.X / layout.Width);
-        }
-
-        if (box.Y > 0 && layout.Height > box.Y)
-        {
-            f = Math.Min(f, box.Y / layout.Height);
-        }
-
-        return f;
     }
 
     private readonly record struct LayoutKey(string Text, string FontName, float FontSize, Vector2 Box, bool Wrap, bool Shrink, float LineSpacing);
 
-    private sealed class LabelText
+    private sealed class LabelState
     {
         public LayoutKey Key { get; set; }
 
         public FontFile? Primary { get; set; }
 
-        public TextLayout Layout { get; } = new();
+        public FontFile? Fallback { get; set; }
+
+        public LabelText Text { get; } = new();
+
+        public TextLayout Layout => Text.Layout;
 
         /// <summary>The size the label was drawn at last frame; a change means it is in motion.</summary>
         public int LastPixelSize { get; set; }
@@ -172,6 +149,7 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
         private readonly Label _label;
         private readonly TextLayout _layout;
         private readonly FontFile _primary;
+        private readonly FontFile? _fallback;
         private readonly GlyphCache _cache;
         private readonly QuadWriter _quads;
         private readonly int _px;
@@ -179,13 +157,14 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
         private readonly Matrix3x2 _full;
         private readonly bool _upright;
 
-        public GlyphPass(Label label, TextLayout layout, FontFile primary, GlyphCache cache, QuadWriter quads, int px, bool settled, Matrix3x2 full)
+        public GlyphPass(Label label, TextLayout layout, FontFile primary, FontFile? fallback, GlyphCache cache, QuadWriter quads, int px, bool settled, Matrix3x2 full)
         {
             _quads = quads;
             _settled = settled;
             _label = label;
             _layout = layout;
             _primary = primary;
+            _fallback = fallback;
             _cache = cache;
             _px = px;
             _full = full;
@@ -228,10 +207,11 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
                         continue;
                     }
 
-                    if (rasterFace != g.Face)
+                    var face = g.Fallback ? _fallback! : _primary;
+                    if (rasterFace != face)
                     {
-                        rasterFace = g.Face;
-                        raster = _cache.Get(g.Face, _px, _settled);
+                        rasterFace = face;
+                        raster = _cache.Get(face, _px, _settled);
                     }
 
                     if (raster is null || !raster.TryGlyph(g.Codepoint, out var glyphOffset, out var source))
@@ -240,7 +220,7 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
                     }
 
                     var k = size / raster.PixelSize;
-                    var lineTop = baseline + (g.Face.AscentRatio * size);
+                    var lineTop = baseline + (face.AscentRatio * size);
                     var origin = new Vector2(left + g.X + (glyphOffset.X * k), lineTop - (glyphOffset.Y * k)) + offset;
                     var extent = new Vector2(source.Width, source.Height) * k;
                     var tint = tinted && g.Tint is { } t ? t.WithAlpha(t.A * color.A) : color;

@@ -3,6 +3,7 @@ using Gleamfall.Engine.Input;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
+using Gleamfall.Engine.Text;
 using Gleamfall.Engine.Tweens;
 
 namespace Gleamfall.Engine.Headless;
@@ -15,7 +16,7 @@ namespace Gleamfall.Engine.Headless;
 public sealed class HeadlessHost : IDisposable
 {
     /// <summary>The frame step the host advances by, as a 60 Hz display would.</summary>
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = FrameStepper.FixedSeconds;
 
     /// <summary>Process-wide resets registered by higher layers (the game's single objects).</summary>
     private static readonly List<Action> ResetHooks = [];
@@ -29,7 +30,11 @@ public sealed class HeadlessHost : IDisposable
         Wall = new ManualWallClock(utcStart ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
         Runtime = new Runtime(Preferences, Audio, Resources, Device, Wall);
         Runtime.Install(Runtime);
+        Fonts = new FontFaces(Resources, FontRoles.From(Resources));
     }
+
+    /// <summary>The font faces a window would draw with, read from the same files, for measuring text.</summary>
+    public FontFaces Fonts { get; }
 
     public Runtime Runtime { get; }
 
@@ -76,7 +81,7 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Runtime.Frame(FrameSeconds);
+            Runtime.Stepper.Step();
         }
     }
 
@@ -103,24 +108,24 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Presses and releases at a layout point with a frame in between, as a quick tap does.</summary>
     public void Tap(Vector2 position)
     {
-        Stage.Input.PointerDown(position);
+        Runtime.Stepper.Queue(InputEvent.Down(position));
         Step();
-        Stage.Input.PointerUp(position);
+        Runtime.Stepper.Queue(InputEvent.Up(position));
         Step();
     }
 
     /// <summary>Presses at one point, moves to another in a few frames, and releases there.</summary>
     public void Drag(Vector2 from, Vector2 to, int moveFrames = 4)
     {
-        Stage.Input.PointerDown(from);
+        Runtime.Stepper.Queue(InputEvent.Down(from));
         Step();
         for (var i = 1; i <= moveFrames; i++)
         {
-            Stage.Input.PointerMove(Vector2.Lerp(from, to, i / (float)moveFrames));
+            Runtime.Stepper.Queue(InputEvent.Move(Vector2.Lerp(from, to, i / (float)moveFrames)));
             Step();
         }
 
-        Stage.Input.PointerUp(to);
+        Runtime.Stepper.Queue(InputEvent.Up(to));
         Step();
     }
 
@@ -139,14 +144,28 @@ public sealed class HeadlessHost : IDisposable
 
     public void Back()
     {
-        Stage.Input.PressBack();
+        Runtime.Stepper.Queue(InputEvent.Press(Input.Key.Back));
         Step();
     }
 
     public void Key(Key key)
     {
-        Stage.Input.PressKey(key);
+        Runtime.Stepper.Queue(InputEvent.Press(key));
         Step();
+    }
+
+    /// <summary>
+    /// Lays out a label as the window draws it (its face, the fallback face, wrapping and
+    /// shrinking); null when not even the default face can be read.
+    /// </summary>
+    public TextLayout? LayOut(Label label)
+    {
+        if (Fonts.Face(label.FontName) is not { } primary)
+        {
+            return null;
+        }
+
+        return new LabelText().Build(label, primary, Fonts.Fallback);
     }
 
     public void Dispose()

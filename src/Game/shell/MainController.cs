@@ -52,6 +52,9 @@ public sealed partial class MainController : Node
     public static MainController Instance =>
         _instance ?? throw new InvalidOperationException("The application controller has not been created yet.");
 
+    /// <summary>Whether the application controller exists yet (hosts that watch the game ask before they look).</summary>
+    public static bool HasInstance => _instance is not null;
+
     /// <summary>The outside services; hosts and later services replace the detached default.</summary>
     public static IShellServices Services { get; set; } = new DetachedShellServices();
 

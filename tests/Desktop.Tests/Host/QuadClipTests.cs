@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gleamfall.Desktop.Rendering;
+using Gleamfall.Engine.Drawing;
 
 namespace Gleamfall.Desktop.Tests.Host;
 

@@ -16,6 +16,8 @@ public sealed class RunningGame : IDisposable
     public const int WindowWidth = 540;
     public const int WindowHeight = 900;
 
+    private const string EventsFile = "events.jsonl";
+
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(30);
 
     // A press and release inside one frame is missed by a frame-polled input, so each stays down for a few frames.
@@ -47,6 +49,9 @@ public sealed class RunningGame : IDisposable
     public string LogPath => Path.Combine(DataFolder, "log.txt");
 
     public string PreferencesPath => Path.Combine(DataFolder, "prefs.json");
+
+    /// <summary>The game's event lines (--events), one JSON object a line.</summary>
+    public EventLines Events => new(Path.Combine(DataFolder, EventsFile));
 
     public ulong WindowId { get; private set; }
 
@@ -98,6 +103,7 @@ public sealed class RunningGame : IDisposable
         string[] args =
         [
             "--data-dir", data, "--windowed", $"{WindowWidth}x{WindowHeight}", "--log-file", Path.Combine(data, "log.txt"),
+            "--events", Path.Combine(data, EventsFile),
             .. extraArguments ?? [],
         ];
         var process = executable is null ? Tool.Start(DotnetHost, [ExecutablePath, .. args], env) : Tool.Start(executable, args, env);
@@ -314,6 +320,11 @@ public sealed class RunningGame : IDisposable
             if (File.Exists(LogPath))
             {
                 File.Copy(LogPath, Path.Combine(_artifacts, "log.txt"), overwrite: true);
+            }
+
+            if (File.Exists(Events.Path))
+            {
+                File.Copy(Events.Path, Path.Combine(_artifacts, EventsFile), overwrite: true);
             }
         }
         finally

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Gleamfall.Engine.Resources;
+using Gleamfall.Engine.Text;
 using Gleamfall.Hosting;
 using Gleamfall.Shell;
 
@@ -25,14 +26,14 @@ public sealed partial class AssetCoverageTests
     [MemberData(nameof(TablesAndFaces))]
     public void Every_character_of_a_language_table_is_in_its_face(string language, string face)
     {
-        var covered = FontCmap.Read(FontFile(face));
+        var covered = FontFile.Load(face, FontPath(face));
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var (file, text) in TableTexts(language))
         {
             for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
             {
                 var c = char.ConvertToUtf32(text, i);
-                if (c != '\n' && !covered.Contains(c))
+                if (c != '\n' && !covered.HasGlyph(c))
                 {
                     missing.Add($"U+{c:X4} '{char.ConvertFromUtf32(c)}' in {file}");
                 }
@@ -45,10 +46,10 @@ public sealed partial class AssetCoverageTests
     [Fact]
     public void The_font_check_sees_a_missing_character()
     {
-        var latin = FontCmap.Read(FontFile(FontHelper.NormalFont));
+        var latin = FontFile.Load(FontHelper.NormalFont, FontPath(FontHelper.NormalFont));
 
-        Assert.Contains('A', latin);
-        Assert.DoesNotContain('宝', latin);
+        Assert.True(latin.HasGlyph('A'));
+        Assert.False(latin.HasGlyph('宝'));
     }
 
     [Fact]
@@ -138,7 +139,7 @@ public sealed partial class AssetCoverageTests
         Assert.DoesNotContain(game.LogLines.Lines, l => l.Message.Contains("not found", StringComparison.OrdinalIgnoreCase));
     }
 
-    private static string FontFile(string face) =>
+    private static string FontPath(string face) =>
         Directory.EnumerateFiles(Path.Combine(Assets, "fonts"), face + ".*").Single(p => p.EndsWith(".ttf", StringComparison.Ordinal) || p.EndsWith(".otf", StringComparison.Ordinal));
 
     private static IEnumerable<(string File, string Text)> TableTexts(string language)

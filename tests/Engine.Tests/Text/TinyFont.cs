@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
-using Gleamfall.Desktop.Text;
+using Gleamfall.Engine.Text;
 
-namespace Gleamfall.Desktop.Tests.Host;
+namespace Gleamfall.Engine.Tests.Text;
 
 /// <summary>
 /// Builds a minimal sfnt in memory (cmap, hhea, hmtx) with chosen advances, so font reading and

@@ -1,7 +1,7 @@
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Resources;
 
-namespace Gleamfall.Desktop.Text;
+namespace Gleamfall.Engine.Text;
 
 /// <summary>
 /// The font faces by name, read once from the resources. A name that cannot be found or read is

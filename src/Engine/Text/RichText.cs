@@ -1,6 +1,6 @@
 using Gleamfall.Engine.Scene;
 
-namespace Gleamfall.Desktop.Text;
+namespace Gleamfall.Engine.Text;
 
 /// <summary>One character of a label with the style its markup gave it.</summary>
 public readonly record struct StyledChar(int Codepoint, bool Bold, Color? Tint);

@@ -1,9 +1,12 @@
 using Gleamfall.Engine.Scene;
 
-namespace Gleamfall.Desktop.Text;
+namespace Gleamfall.Engine.Text;
 
-/// <summary>A character placed on its line: x from the line's start, in layout units.</summary>
-public readonly record struct PlacedGlyph(int Codepoint, FontFile Face, float X, float Advance, bool Bold, Color? Tint);
+/// <summary>
+/// A character placed on its line: x from the line's start, in layout units; <see cref="Fallback"/>
+/// when it is drawn from the fallback face because the label's own face lacks it.
+/// </summary>
+public readonly record struct PlacedGlyph(int Codepoint, bool Fallback, float X, float Advance, bool Bold, Color? Tint);
 
 /// <summary>A line of a laid-out text: its glyphs [Start, Start + Count) and its width without trailing spaces.</summary>
 public readonly record struct TextLine(int Start, int Count, float Width);
@@ -35,7 +38,7 @@ public sealed class TextLayout
     public float Height => _lines.Count == 0 ? 0 : Size + ((_lines.Count - 1) * Size * LineSpacing);
 
     /// <summary>Lays out <paramref name="chars"/> at <paramref name="size"/>; a width of zero or less never wraps.</summary>
-    public void Build(IReadOnlyList<StyledChar> chars, FontFile primary, FontFile? fallback, float size, float lineSpacing, float wrapWidth)
+    public void Build(IReadOnlyList<StyledChar> chars, IFontMetrics primary, IFontMetrics? fallback, float size, float lineSpacing, float wrapWidth)
     {
         _glyphs.Clear();
         _lines.Clear();
@@ -57,7 +60,8 @@ public sealed class TextLayout
                 continue;
             }
 
-            var face = primary.HasGlyph(c.Codepoint) || fallback is null || !fallback.HasGlyph(c.Codepoint) ? primary : fallback;
+            var face = fallback is not null && !primary.HasGlyph(c.Codepoint) && fallback.HasGlyph(c.Codepoint) ? fallback : primary;
+            var useFallback = !ReferenceEquals(face, primary);
             var advance = (face.Advance(c.Codepoint) + (c.Bold ? BoldExtra : 0)) * size;
             var index = _glyphs.Count;
             if (index > lineStart && CanBreakBefore(_glyphs[index - 1].Codepoint, c.Codepoint))
@@ -74,7 +78,7 @@ public sealed class TextLayout
                 breakAt = -1;
             }
 
-            _glyphs.Add(new PlacedGlyph(c.Codepoint, face, x, advance, c.Bold, c.Tint));
+            _glyphs.Add(new PlacedGlyph(c.Codepoint, useFallback, x, advance, c.Bold, c.Tint));
             x += advance;
         }
 

@@ -1,6 +1,6 @@
-using Gleamfall.Desktop.Text;
+using Gleamfall.Engine.Text;
 
-namespace Gleamfall.Desktop.Tests.Host;
+namespace Gleamfall.Engine.Tests.Text;
 
 public sealed class TextLayoutTests
 {
@@ -53,7 +53,7 @@ public sealed class TextLayoutTests
         var layout = new TextLayout();
         layout.Build(chars, Latin, Cjk, 10, 1, 0);
 
-        Assert.Equal(["latin", "cjk", "latin"], layout.Glyphs.Select(g => g.Face.Name));
+        Assert.Equal([false, true, false], layout.Glyphs.Select(g => g.Fallback));
         Assert.Equal([0f, 5f, 15f], layout.Glyphs.Select(g => g.X));
     }
 

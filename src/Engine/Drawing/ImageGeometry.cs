@@ -2,7 +2,7 @@ using System.Numerics;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
 
-namespace Gleamfall.Desktop.Rendering;
+namespace Gleamfall.Engine.Drawing;
 
 /// <summary>
 /// Cuts an image into textured quads in its own coordinates: one for a plain picture, nine for a

@@ -1,14 +1,14 @@
 using System.Buffers.Binary;
 
-namespace Gleamfall.Desktop.Text;
+namespace Gleamfall.Engine.Text;
 
 /// <summary>
 /// What the text layout needs from a TrueType or OpenType face, read from its own tables: which
 /// characters it has (cmap), how far each advances (hmtx) and where the baseline sits (hhea).
 /// Reading these ourselves lets the fallback face be chosen per character and lets layout be
-/// the same at every pixel size. Collections (.ttc) are refused, as raylib cannot draw them.
+/// the same at every pixel size. Collections (.ttc) are refused, as the window's rasteriser cannot draw them.
 /// </summary>
-public sealed class FontFile
+public sealed class FontFile : IFontMetrics
 {
     private readonly Dictionary<int, int> _glyphOf;
     private readonly ushort[] _advances;

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Gleamfall.Desktop.Text;
+namespace Gleamfall.Engine.Text;
 
 /// <summary>
 /// Reads a font's character map into codepoint → glyph index, from the Unicode subtables a

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Resources;
 
-namespace Gleamfall.Desktop.Text;
+namespace Gleamfall.Engine.Text;
 
 /// <summary>
 /// Which face files stand behind the names labels use. A label's FontName is the face's file name

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Gleamfall.Desktop.Rendering;
+using Gleamfall.Engine.Drawing;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
 
-namespace Gleamfall.Desktop.Tests.Host;
+namespace Gleamfall.Engine.Tests.Drawing;
 
 public sealed class ImageGeometryTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gleamfall.Desktop.Rendering;
+namespace Gleamfall.Engine.Drawing;
 
 /// <summary>A corner of a quad: a point in the node's own coordinates and where it samples its texture.</summary>
 public readonly record struct QuadCorner(Vector2 Position, Vector2 Uv);

@@ -1,6 +1,6 @@
-using Gleamfall.Desktop.Text;
+using Gleamfall.Engine.Text;
 
-namespace Gleamfall.Desktop.Tests.Host;
+namespace Gleamfall.Engine.Tests.Text;
 
 public sealed class FontFileTests
 {
