@@ -13,6 +13,8 @@ public sealed class DesktopDevice(string systemLanguage, string uniqueIdentifier
 
     public string DeviceModel { get; } = $"{RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}".Trim();
 
+    public string SystemVersion { get; } = Environment.OSVersion.VersionString;
+
     public string UniqueIdentifier { get; } = uniqueIdentifier;
 
     public int ScreenWidth => Raylib.GetScreenWidth();
@@ -24,4 +26,6 @@ public sealed class DesktopDevice(string systemLanguage, string uniqueIdentifier
     public bool OpenUrl(string url) => UrlOpener.Open(url);
 
     public void Quit() => _quitRequested = true;
+
+    public string? EnvironmentVariable(string name) => Environment.GetEnvironmentVariable(name);
 }

@@ -1,7 +1,5 @@
 using Gleamfall.Engine.Platform;
 using Gleamfall.Services;
-using Gleamfall.Services.House;
-using Gleamfall.Services.Sandbox;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Desktop.Services;

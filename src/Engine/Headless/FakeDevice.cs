@@ -11,6 +11,11 @@ public sealed class FakeDevice : IDevice
 
     public string DeviceModel { get; set; } = "Headless";
 
+    public string SystemVersion { get; set; } = "Headless 1.0";
+
+    /// <summary>The environment the game sees: empty unless a test sets a variable.</summary>
+    public Dictionary<string, string> Variables { get; } = new(StringComparer.Ordinal);
+
     public string UniqueIdentifier { get; set; } = "headless-0000";
 
     public int ScreenWidth { get; set; } = 480;
@@ -28,4 +33,6 @@ public sealed class FakeDevice : IDevice
     }
 
     public void Quit() => QuitRequested = true;
+
+    public string? EnvironmentVariable(string name) => Variables.GetValueOrDefault(name);
 }

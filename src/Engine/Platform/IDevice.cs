@@ -8,6 +8,9 @@ public interface IDevice
 
     string DeviceModel { get; }
 
+    /// <summary>The operating system's name and version, as a support mail reports it.</summary>
+    string SystemVersion { get; }
+
     string UniqueIdentifier { get; }
 
     /// <summary>Size of the window's drawable area in pixels.</summary>
@@ -20,4 +23,10 @@ public interface IDevice
 
     /// <summary>Asks the host to end the application after the current frame.</summary>
     void Quit();
+
+    /// <summary>
+    /// A variable of the environment the game was started in, or null when it is not set. The
+    /// game reads none directly, so a headless run never depends on the shell it was started from.
+    /// </summary>
+    string? EnvironmentVariable(string name);
 }

@@ -8,8 +8,11 @@ namespace Gleamfall.Engine.Text;
 /// </summary>
 public readonly record struct PlacedGlyph(int Codepoint, bool Fallback, float X, float Advance, bool Bold, Color? Tint);
 
-/// <summary>A line of a laid-out text: its glyphs [Start, Start + Count) and its width without trailing spaces.</summary>
-public readonly record struct TextLine(int Start, int Count, float Width);
+/// <summary>
+/// A line of a laid-out text: its glyphs [Start, Start + Count) and its width without trailing
+/// spaces; <see cref="Wrapped"/> when it ends because the next glyph did not fit, not at "\n" or the end.
+/// </summary>
+public readonly record struct TextLine(int Start, int Count, float Width, bool Wrapped = false);
 
 /// <summary>
 /// Lays out a label's text in layout units: each character takes the label's face if it has the
@@ -72,7 +75,7 @@ public sealed class TextLayout
             if (wrap && c.Codepoint != ' ' && index > lineStart && x + advance > wrapWidth + 0.01f)
             {
                 var cut = breakAt > lineStart ? breakAt : index;
-                EndLine(lineStart, cut);
+                EndLine(lineStart, cut, wrapped: true);
                 lineStart = cut;
                 x = StartNewLine(cut);
                 breakAt = -1;
@@ -113,7 +116,7 @@ public sealed class TextLayout
         return last.X + last.Advance;
     }
 
-    private void EndLine(int start, int end)
+    private void EndLine(int start, int end, bool wrapped = false)
     {
         var width = 0f;
         for (var i = end - 1; i >= start; i--)
@@ -125,7 +128,7 @@ public sealed class TextLayout
             }
         }
 
-        _lines.Add(new TextLine(start, end - start, width));
+        _lines.Add(new TextLine(start, end - start, width, wrapped));
     }
 
     private static bool CanBreakBefore(int previous, int next)

@@ -74,7 +74,7 @@ public static class LevelLayout
         Language.LanguageText.Attach(item.Tex_LV, "UI", "level_lv");
         FontHelper.Attach(item.Tex_LV, TextStyle.Title, 16);
         item.Tex_LV.Position = new Vector2(0, 19);
-        item.Tex_Level = button.Add(new Label("Tex_Level", number) { Size = new Vector2(70, 40), OutlineWidth = 2.5f });
+        item.Tex_Level = button.Add(new Label("Tex_Level", number) { Size = new Vector2(70, 44), OutlineWidth = 2.5f });
         FontHelper.Attach(item.Tex_Level, TextStyle.Title, 34);
         item.Tex_Level.Position = new Vector2(0, -6);
 

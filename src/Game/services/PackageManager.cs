@@ -29,7 +29,7 @@ public static class PackageManager
     /// device and its model written one after another.
     /// </summary>
     public static string SupportSubject() =>
-        "Gleamfall - Support (客户支持) " + GetAppVersion() + "-" + Environment.OSVersion.VersionString + "Desktop" + Runtime.Current.Device.DeviceModel;
+        "Gleamfall - Support (客户支持) " + GetAppVersion() + "-" + Runtime.Current.Device.SystemVersion + "Desktop" + Runtime.Current.Device.DeviceModel;
 
     /// <summary>
     /// Opens a web or mail link with the device's opener. A market link is sent to the store page

@@ -32,6 +32,17 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void Only_lines_that_ran_out_of_width_count_as_wrapped()
+    {
+        var chars = new List<StyledChar>();
+        RichText.Parse("aa aa aa\naa", chars);
+        var layout = new TextLayout();
+        layout.Build(chars, Latin, Cjk, 10, 1, 24);
+
+        Assert.Equal([true, false, false], layout.Lines.Select(l => l.Wrapped));
+    }
+
+    [Fact]
     public void A_line_measures_its_glyphs_without_the_trailing_spaces()
     {
         var chars = new List<StyledChar>();

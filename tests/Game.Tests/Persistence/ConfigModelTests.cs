@@ -78,6 +78,24 @@ public class ConfigModelTests
     }
 
     [Fact]
+    public void ConfigModelTakesTheEnvironmentFromTheHostNotFromTheProcess()
+    {
+        var host = StorageHost.Start();
+        host.Resources.Add("data", "settings", File);
+        host.Device.Variables["GLEAMFALL_EMAIL"] = "env@example.org";
+        Environment.SetEnvironmentVariable("GLEAMFALL_TIMESERVER", "https://time.process.example/now");
+        try
+        {
+            Assert.Equal("env@example.org", ConfigModel.Email);
+            Assert.Equal("https://time.file.example/now", ConfigModel.TimeServer);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("GLEAMFALL_TIMESERVER", null);
+        }
+    }
+
+    [Fact]
     public void SeedingMakesTheSharedGeneratorRepeatItself()
     {
         ConfigModel.Seed(2026);

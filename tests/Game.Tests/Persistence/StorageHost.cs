@@ -22,7 +22,7 @@ internal sealed class StorageHost
         Preferences = preferences;
         Wall = wall;
         StoredModels.ResetAll();
-        Runtime.Install(new Runtime(preferences, new RecordingAudioOutput(), Resources, new FakeDevice(), wall));
+        Runtime.Install(new Runtime(preferences, new RecordingAudioOutput(), Resources, Device, wall));
         PlatformLog.Sink = Log;
         Storage = new Storage(Root, preferences);
         StorageProvider.Storage = Storage;
@@ -35,6 +35,8 @@ internal sealed class StorageHost
     public RecordingLogSink Log { get; } = new();
 
     public TextResources Resources { get; } = new();
+
+    public FakeDevice Device { get; } = new();
 
     public Storage Storage { get; }
 

@@ -1,8 +1,6 @@
 using Gleamfall.Engine.Platform;
 using Gleamfall.Hosting;
 using Gleamfall.Services;
-using Gleamfall.Services.House;
-using Gleamfall.Services.Sandbox;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Game.Tests.Services;

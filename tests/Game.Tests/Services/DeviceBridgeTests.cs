@@ -35,8 +35,8 @@ public sealed class DeviceBridgeTests : IDisposable
     [Fact]
     public void The_support_subject_names_the_version_and_the_device()
     {
-        Assert.StartsWith("Gleamfall - Support (客户支持) 1.0.1-", PackageManager.SupportSubject(), StringComparison.Ordinal);
-        Assert.EndsWith("Desktop" + _host.Device.DeviceModel, PackageManager.SupportSubject(), StringComparison.Ordinal);
+        _host.Device.SystemVersion = "Plan 9 4.0";
+        Assert.Equal("Gleamfall - Support (客户支持) 1.0.1-Plan 9 4.0Desktop" + _host.Device.DeviceModel, PackageManager.SupportSubject());
     }
 
     [Theory]

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Gleamfall.Engine.Headless;
 using Gleamfall.Hosting;
 using Gleamfall.Services;
-using Gleamfall.Services.House;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Game.Tests.Services;

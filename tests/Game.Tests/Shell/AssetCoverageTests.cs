@@ -40,7 +40,29 @@ public sealed partial class AssetCoverageTests
             }
         }
 
-        Assert.True(missing.Count == 0, $"{face} lacks: {string.Join(", ", missing)}");
+        Assert.True(missing.Count == 0, $"{face} lacks: {string.Join(", ", missing)}{Regenerate(face)}");
+    }
+
+    [Fact]
+    public void Every_chinese_character_written_in_the_game_or_the_forge_is_in_the_cjk_face()
+    {
+        var cjk = FontFile.Load(FontHelper.ChineseFont, FontPath(FontHelper.ChineseFont));
+        var root = Path.GetDirectoryName(Assets)!;
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var file in SourceFiles().Concat(CodeFiles(Path.Combine(root, "tools", "Forge"))))
+        {
+            var text = File.ReadAllText(file);
+            for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+            {
+                var c = char.ConvertToUtf32(text, i);
+                if (TextLayout.IsCjk(c) && !cjk.HasGlyph(c))
+                {
+                    missing.Add($"U+{c:X4} '{char.ConvertFromUtf32(c)}' in {Path.GetFileName(file)}");
+                }
+            }
+        }
+
+        Assert.True(missing.Count == 0, $"{FontHelper.ChineseFont} lacks: {string.Join(", ", missing)}{Regenerate(FontHelper.ChineseFont)}");
     }
 
     [Fact]
@@ -157,9 +179,16 @@ public sealed partial class AssetCoverageTests
     private static SortedSet<string> TableKeys(string language) =>
         new(TableTexts(language).Select(t => t.File[(language.Length + 1)..]), StringComparer.Ordinal);
 
-    private static IEnumerable<string> SourceFiles() =>
-        Directory.EnumerateFiles(Path.Combine(Path.GetDirectoryName(Assets)!, "src", "Game"), "*.cs", SearchOption.AllDirectories)
-            .Where(p => !p.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal));
+    /// <summary>The CJK face is cut to the characters the game shows; a new text needs it cut again.</summary>
+    private static string Regenerate(string face) =>
+        face == FontHelper.ChineseFont ? "\nCut the face again from every text: dotnet run --project tools/Forge -- --only fonts" : "";
+
+    private static IEnumerable<string> SourceFiles() => CodeFiles(Path.Combine(Path.GetDirectoryName(Assets)!, "src", "Game"));
+
+    private static IEnumerable<string> CodeFiles(string folder) =>
+        Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
+            .Where(p => !p.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
+                && !p.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal));
 
     [GeneratedRegex(@"""UI""\s*,\s*""(?<key>[^""]+)""(?=\s*[,)])")]
     private static partial Regex TextRequest();

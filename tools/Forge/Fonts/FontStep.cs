@@ -26,7 +26,8 @@ public static class FontStep
             Path.Combine(SystemFonts, "opentype/noto/NotoSansCJK-Bold.ttc"),
             "--font-number=" + SimplifiedChineseFace,
             "--text-file=" + chars,
-            "--layout-features=*",
+            // The game places glyphs by character and never shapes text, so no layout tables are kept.
+            "--layout-features=",
             "--output-file=" + Path.Combine(fonts, "FZZongYi.otf"));
         WriteLicences(fonts);
         Console.WriteLine($"fonts: arialbd.ttf, britannic_bold.ttf, FZZongYi.otf ({new FileInfo(Path.Combine(fonts, "FZZongYi.otf")).Length / 1024} KiB)");
@@ -36,52 +37,34 @@ public static class FontStep
     private const int SimplifiedChineseFace = 2;
 
     /// <summary>
-    /// ASCII and Latin-1, CJK punctuation, the common characters of both scripts (GB2312 level 1
-    /// and Big5 level 1, so texts written later are very likely covered), our own list of UI words,
-    /// and every character of every JSON asset, so a new localisation table is covered on the next run.
+    /// A small base (ASCII, Latin-1, CJK and full-width punctuation and digits, a few symbols), every
+    /// character of every JSON asset (the localisation tables and any data the game shows), and
+    /// every non-ASCII character of the game's and the forge's code (texts written there, such as
+    /// the Chinese banner words the forge draws with this face). Nothing else: the face carries only
+    /// what can appear, so a new text needs this step run again, which a test asks for by name.
     /// </summary>
     public static string CollectCharacters(string root)
     {
         var set = new SortedSet<int>();
-        for (var c = 0x20; c <= 0xFF; c++)
-        {
-            set.Add(c);
-        }
-
-        for (var c = 0x3000; c <= 0x303F; c++)
-        {
-            set.Add(c);
-        }
-
-        for (var c = 0xFF01; c <= 0xFF5E; c++)
-        {
-            set.Add(c);
-        }
-
+        AddRange(set, 0x20, 0x7E);
+        AddRange(set, 0xA0, 0xFF);
+        AddRange(set, 0x3000, 0x303F);
+        AddRange(set, 0xFF01, 0xFF5E);
         foreach (var c in "…—–‘’“”•·×÷←→↑↓★☆♥✓")
         {
             set.Add(c);
         }
 
-        Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
-        AddDoubleByte(set, Encoding.GetEncoding(936), 0xB0, 0xD7, 0xA1, 0xFE);
-        AddDoubleByte(set, Encoding.GetEncoding(950), 0xA4, 0xC6, 0x40, 0xFE);
-
-        var extra = Path.Combine(root, "tools", "Forge", "cjk-extra.txt");
-        var texts = new List<string> { File.ReadAllText(extra) };
-        texts.AddRange(Directory.EnumerateFiles(Path.Combine(root, "assets"), "*.json", SearchOption.AllDirectories)
-            .Where(p => !p.EndsWith("atlas.json", StringComparison.Ordinal))
-            .Select(File.ReadAllText));
-        foreach (var text in texts)
+        var json = Directory.EnumerateFiles(Path.Combine(root, "assets"), "*.json", SearchOption.AllDirectories)
+            .Where(p => !p.EndsWith("atlas.json", StringComparison.Ordinal));
+        foreach (var path in json)
         {
-            for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
-            {
-                var cp = char.ConvertToUtf32(text, i);
-                if (cp >= 0x20)
-                {
-                    set.Add(cp);
-                }
-            }
+            AddText(set, File.ReadAllText(path), asciiToo: true);
+        }
+
+        foreach (var path in CodeFiles(root))
+        {
+            AddText(set, File.ReadAllText(path), asciiToo: false);
         }
 
         var sb = new StringBuilder();
@@ -93,23 +76,29 @@ public static class FontStep
         return sb.ToString();
     }
 
-    private static void AddDoubleByte(SortedSet<int> set, Encoding enc, int leadFrom, int leadTo, int trailFrom, int trailTo)
-    {
-        var decoder = Encoding.GetEncoding(enc.CodePage, EncoderFallback.ExceptionFallback, DecoderFallback.ReplacementFallback);
-        for (var lead = leadFrom; lead <= leadTo; lead++)
-        {
-            for (var trail = trailFrom; trail <= trailTo; trail++)
-            {
-                if (trail is > 0x7E and < 0xA1 && enc.CodePage == 950)
-                {
-                    continue;
-                }
+    /// <summary>The C# files whose texts can end up on screen: the game's and the forge's drawings.</summary>
+    private static IEnumerable<string> CodeFiles(string root) =>
+        new[] { Path.Combine(root, "src", "Game"), Path.Combine(root, "tools", "Forge") }
+            .SelectMany(dir => Directory.EnumerateFiles(dir, "*.cs", SearchOption.AllDirectories))
+            .Where(p => !p.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
+                && !p.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal));
 
-                var s = decoder.GetString([(byte)lead, (byte)trail]);
-                if (s.Length == 1 && s[0] >= 0x4E00 && s[0] <= 0x9FFF)
-                {
-                    set.Add(s[0]);
-                }
+    private static void AddRange(SortedSet<int> set, int first, int last)
+    {
+        for (var c = first; c <= last; c++)
+        {
+            set.Add(c);
+        }
+    }
+
+    private static void AddText(SortedSet<int> set, string text, bool asciiToo)
+    {
+        for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+        {
+            var cp = char.ConvertToUtf32(text, i);
+            if (cp >= (asciiToo ? 0x20 : 0x80))
+            {
+                set.Add(cp);
             }
         }
     }

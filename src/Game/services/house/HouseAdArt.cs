@@ -5,7 +5,7 @@ using Gleamfall.Screens;
 using Gleamfall.Shell;
 using Language;
 
-namespace Gleamfall.Services.House;
+namespace Gleamfall.Services;
 
 /// <summary>The look of the house adverts: the other game's poster, its name and line, the advert tag.</summary>
 internal static class HouseAdArt

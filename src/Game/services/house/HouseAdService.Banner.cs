@@ -2,7 +2,7 @@ using System.Numerics;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Shell;
 
-namespace Gleamfall.Services.House;
+namespace Gleamfall.Services;
 
 /// <summary>The banner: a strip along the window's bottom edge that leads to the other game.</summary>
 public sealed partial class HouseAdService

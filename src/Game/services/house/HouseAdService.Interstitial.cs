@@ -5,7 +5,7 @@ using Gleamfall.Engine.Scene;
 using Gleamfall.Screens;
 using Gleamfall.Shell;
 
-namespace Gleamfall.Services.House;
+namespace Gleamfall.Services;
 
 /// <summary>The interstitial: a full-screen card for the other game; it can be closed only after a short while.</summary>
 public sealed partial class HouseAdService

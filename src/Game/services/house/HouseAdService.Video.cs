@@ -6,7 +6,7 @@ using Gleamfall.Screens;
 using Gleamfall.Shell;
 using Language;
 
-namespace Gleamfall.Services.House;
+namespace Gleamfall.Services;
 
 /// <summary>The rewarded video: an animated card that counts down to its reward and can be closed at any time.</summary>
 public sealed partial class HouseAdService

@@ -1,7 +1,7 @@
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Scene;
 
-namespace Gleamfall.Services.House;
+namespace Gleamfall.Services;
 
 /// <summary>
 /// The desktop's ad service: house adverts for the maker's other game, drawn in the window over

@@ -5,7 +5,7 @@ using Gleamfall.Screens;
 using Gleamfall.Shell;
 using Language;
 
-namespace Gleamfall.Services.Sandbox;
+namespace Gleamfall.Services;
 
 /// <summary>The sandbox store's question over everything: this pack, at this price — buy it or not.</summary>
 public sealed class SandboxPurchaseDialog : Node

@@ -1,7 +1,7 @@
 using Gleamfall.Engine;
 using Gleamfall.Engine.Platform;
 
-namespace Gleamfall.Services.Sandbox;
+namespace Gleamfall.Services;
 
 /// <summary>
 /// A purchase service that charges nothing: buying opens a dialog in the window naming the pack

@@ -61,7 +61,7 @@ public static class ConfigModel
 
     /// <summary>The deployment settings, read on first use from the assets and the environment.</summary>
     public static DeploymentSettings Settings =>
-        _settings ??= DeploymentSettings.Load(ReadSettingsFile(), Environment.GetEnvironmentVariable);
+        _settings ??= DeploymentSettings.Load(ReadSettingsFile(), ReadEnvironment);
 
     public static string IOS_APP_ID => Settings.IOS_APP_ID;
 
@@ -103,6 +103,9 @@ public static class ConfigModel
 
     private static string? ReadSettingsFile() =>
         Runtime.HasCurrent ? Runtime.Current.Resources.ReadText(SettingsFolder, SettingsName) : null;
+
+    private static string? ReadEnvironment(string name) =>
+        Runtime.HasCurrent ? Runtime.Current.Device.EnvironmentVariable(name) : null;
 
     private static Random CreateRandom(int? seed)
     {
