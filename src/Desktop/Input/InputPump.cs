@@ -15,6 +15,8 @@ public sealed class InputPump
 {
     private const int LeftButton = 0;
 
+    private static readonly KeyboardKey[] Repeating = [KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Tab];
+
     private readonly bool _everyChange;
     private Vector2 _lastMouse = new(float.NaN);
 
@@ -44,16 +46,30 @@ public sealed class InputPump
 
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            var mapped = KeyMap.ToKey(key);
-            if (mapped == Key.Tab && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)))
-            {
-                mapped = Key.BackTab;
-            }
+            PassKey(sink, key);
+        }
 
-            if (mapped != Key.None)
+        // A held arrow or Tab goes on stepping at the desktop's repeat rate, as in any list.
+        foreach (var key in Repeating)
+        {
+            if (Raylib.IsKeyPressedRepeat(key))
             {
-                sink(InputEvent.Press(mapped));
+                PassKey(sink, key);
             }
+        }
+    }
+
+    private static void PassKey(Action<InputEvent> sink, KeyboardKey key)
+    {
+        var mapped = KeyMap.ToKey(key);
+        if (mapped == Key.Tab && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)))
+        {
+            mapped = Key.BackTab;
+        }
+
+        if (mapped != Key.None)
+        {
+            sink(InputEvent.Press(mapped));
         }
     }
 

@@ -3,6 +3,7 @@ using Gleamfall.Engine.Input;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Game.Tests.Screens.Support;
 using Gleamfall.Hosting;
+using Gleamfall.Screens;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Game.Tests.Keyboard;
@@ -78,6 +79,22 @@ public sealed class FocusTests
         PressWithKeys(game, "Btn_Exit");
 
         Assert.True(game.StepUntil(() => game.CurrentScene == ConfigModel.Map, 2f));
+    }
+
+    [Fact]
+    public void The_settings_fan_on_home_opens_the_settings_page_from_the_keys()
+    {
+        using var game = JourneyGame.StartOnHome();
+
+        PressWithKeys(game, "Btn_Setting");
+        game.StepSeconds(HomeControllers.FanSeconds + 0.1f);
+        PressWithKeys(game, "Btn_Options");
+
+        Assert.True(game.StepUntil(() => game.CurrentScene == ConfigModel.Setting, 2f));
+        game.Step(2);
+        Assert.Equal("Btn_FullScreen", KeyboardControl.Instance!.Framed?.Name);
+        game.Host.Key(Key.Back);
+        Assert.True(game.StepUntil(() => game.CurrentScene == ConfigModel.Home, 2f));
     }
 
     [Fact]
