@@ -115,7 +115,6 @@ public partial class GamePlayControllers
     public override void OnView()
     {
         base.OnView();
-        KeyCursor?.Restart();
         GameInitial();
         InitVideoBtn();
     }

@@ -65,7 +65,6 @@ public static class MissionEndLayout
         Row(complete, ("Btn_Retry", "Btn_Big_Orange", "mission_retry", "Retry", page.OnCompleteRetryBtnClick),
             ("Btn_Exit", "Btn_Big_Blue", "mission_levels", "Levels", page.OnCompleteExitBtnClick),
             ("Btn_Next", "Btn_Big_Green", "mission_next", "Next", page.OnCompleteNextBtnClick));
-        page.DefaultFocus = complete.FindDeep<Button>("Btn_Next");
         return complete;
     }
 

@@ -10,7 +10,7 @@ namespace Gleamfall.Desktop.Tests.Keyboard;
 /// </summary>
 public sealed class KeyPlayer(RunningGame game, BoardReader reader)
 {
-    // Where the cursor waits when a level opens: row 4, column 3.
+    // Where the cursor waits when a level opens (or opens again): row 4, column 3.
     private (int Row, int Column) _cursor = (4, 3);
 
     public Screenshot? PlayToBanner(int moves)
@@ -21,6 +21,12 @@ public sealed class KeyPlayer(RunningGame game, BoardReader reader)
             if (MousePlayer.IsBanner(shot))
             {
                 return game.Screenshot("completion-banner");
+            }
+
+            // The mission end is up (the level was lost, or its banner already came and went): no more moves.
+            if (PagePixels.IsPanelOpen(shot))
+            {
+                return game.Screenshot("mission-end");
             }
 
             if (MovePicker.Pick(grid) is not { } m)
@@ -72,7 +78,7 @@ public sealed class KeyPlayer(RunningGame game, BoardReader reader)
     {
         var shot = game.Look();
         var last = reader.Read(shot);
-        for (var i = 0; i < 40 && !MousePlayer.IsBanner(shot); i++)
+        for (var i = 0; i < 40 && !MousePlayer.IsBanner(shot) && !PagePixels.IsPanelOpen(shot); i++)
         {
             shot = game.Look();
             var now = reader.Read(shot);

@@ -44,18 +44,24 @@ public sealed class KeyboardWindowTests(WindowSession session)
 
         var board = game.WaitForScreen("level-1", s => MousePlayer.IsClearOfBanners(s) && BoardLook.Of(s).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
         Assert.True(BoardLook.Of(board).LooksLikeABoardAtRest(4), $"Level 1 should be played on its board in {board.Path}.");
-        // A red beam or a row of red jewels can pass for the banner: play on until the mission end really opens.
-        var player = new KeyPlayer(game, reader);
+        // A red beam or a row of red jewels can pass for the banner: play on until the mission end
+        // really opens. A level lost (the greedy player misread a busy board) is tried again with Retry.
         var won = false;
         for (var attempt = 0; attempt < 4 && !won; attempt++)
         {
-            var banner = player.PlayToBanner(MoveBudget);
+            var banner = new KeyPlayer(game, reader).PlayToBanner(MoveBudget);
             Assert.True(banner is not null, $"Level 1 played with the keys and seed {seed} showed no completion banner.");
             won = log.TryWaitFor("Key focus: Btn_Next", TimeSpan.FromSeconds(8));
+            if (!won && log.TryWaitFor("Key focus: Btn_Retry", TimeSpan.FromSeconds(1)))
+            {
+                game.Screenshot("mission-end-lost");
+                game.Key("Return");
+                game.WaitForScreen("level-1-again", s => MousePlayer.IsClearOfBanners(s) && BoardLook.Of(s).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
+            }
         }
 
         Assert.True(won, $"Level 1 played with the keys and seed {seed} never reached its mission end.");
-        var end = game.Screenshot("mission-end-focus");
+        var end = game.WaitForScreen("mission-end-focus", PagePixels.IsPanelOpen);
         Assert.True(PagePixels.IsPanelOpen(end), $"The mission end should be open in {end.Path}.");
         game.Key("Return");
         log.WaitFor("Mission end: on to level 1-2");

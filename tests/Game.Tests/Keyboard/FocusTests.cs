@@ -97,6 +97,20 @@ public sealed class FocusTests
         Assert.True(game.StepUntil(() => game.CurrentScene == ConfigModel.Home, 2f));
     }
 
+    [Theory]
+    [InlineData(true, "Btn_Next")]
+    [InlineData(false, "Btn_Retry")]
+    public void The_mission_end_puts_the_ring_on_the_way_on(bool passed, string expected)
+    {
+        using var game = JourneyGame.StartOnHome();
+        game.EndLevel(1, 1, passed, stars: passed ? 2 : 0);
+        game.StepSeconds(1f);
+
+        game.Host.Key(Key.Enter);
+
+        Assert.Equal(expected, KeyboardControl.Instance!.Framed?.Name);
+    }
+
     [Fact]
     public void A_mouse_press_hides_the_ring_and_the_next_key_brings_it_back_where_it_was()
     {
