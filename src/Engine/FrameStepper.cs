@@ -18,6 +18,9 @@ public sealed class FrameStepper(Runtime runtime)
     /// <summary>Frames run so far, which is also the number of the frame to come.</summary>
     public long Frame { get; private set; }
 
+    /// <summary>The frame of that number is about to start, before its input is applied (a replay queues its input here).</summary>
+    public event Action<long>? FrameStarting;
+
     /// <summary>An input was applied before the frame of that number.</summary>
     public event Action<long, InputEvent>? InputApplied;
 
@@ -33,6 +36,8 @@ public sealed class FrameStepper(Runtime runtime)
     /// <summary>Applies the queued input, then runs one frame of <paramref name="seconds"/>.</summary>
     public void Run(double seconds)
     {
+        FrameStarting?.Invoke(Frame);
+
         // Input applied here may queue more (a handler that replays a press); that waits a frame.
         var count = _queued.Count;
         for (var i = 0; i < count; i++)

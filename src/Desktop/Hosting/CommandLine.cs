@@ -73,10 +73,20 @@ public static class CommandLine
         });
         var events = new Option<string?>("--events") { Description = "Writes a JSON line for each page, level state, level end, input and settled layout to this file (- for standard output)", HelpName = "FILE" };
 
+        var record = new Option<string?>("--record") { Description = "Records the seed and every input with its frame to this file (plays on the fixed step)", HelpName = "FILE" };
+        var replay = new Option<string?>("--replay") { Description = "Plays a recording back frame for frame to its end, on a new save; the mouse and keys take no part", HelpName = "FILE" };
+
         var root = new RootCommand("Gleamfall: a match-3 game.")
         {
-            dataDir, windowed, seed, language, level, popup, frames, logFile, antialias, assetsDir, fixedStep, speed, events,
+            dataDir, windowed, seed, language, level, popup, frames, logFile, antialias, assetsDir, fixedStep, speed, events, record, replay,
         };
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(record) is not null && result.GetValue(replay) is not null)
+            {
+                result.AddError("--record and --replay cannot be used together");
+            }
+        });
         root.SetAction(parse => run(new DesktopOptions
         {
             DataDir = parse.GetValue(dataDir),
@@ -93,6 +103,8 @@ public static class CommandLine
             FixedStep = parse.GetValue(fixedStep) || parse.GetValue(speed) is not null,
             Speed = parse.GetValue(speed) ?? 1,
             EventsFile = parse.GetValue(events),
+            RecordFile = parse.GetValue(record),
+            ReplayFile = parse.GetValue(replay),
         }));
         return root;
     }

@@ -30,6 +30,8 @@ public static class DesktopHost
     {
         using var sink = new TimestampLogSink(Console.Error, options.LogFile);
         Log.Sink = sink;
+        RaylibLog.Install();
+        AlsaErrors.Quieten();
         try
         {
             return RunGame(options, probe, sink);
@@ -72,6 +74,28 @@ public static class DesktopHost
             return AlreadyRunning;
         }
 
+        DesktopReplay? replay = null;
+        if (options.ReplayFile is not null)
+        {
+            replay = DesktopReplay.ForReplay(options);
+            if (replay is null)
+            {
+                return DesktopReplay.Unusable;
+            }
+        }
+        else if (options.RecordFile is not null)
+        {
+            replay = DesktopReplay.ForRecord(options);
+        }
+
+        using var replaying = replay;
+        if (replay is not null)
+        {
+            // A replay opens at its recorded size unless another is asked for, so its canvas and the window agree.
+            var size = replay.Start is { } recorded && options.Window == WindowSize.Default ? new WindowSize(recorded.CanvasWidth, recorded.CanvasHeight) : options.Window;
+            options = options with { FixedStep = true, Window = size };
+        }
+
         var assets = options.AssetsDir is { Length: > 0 } given ? Path.GetFullPath(given) : FolderResourceSource.LocateAssets();
         Log.Info($"Data folder {dataFolder}; assets {assets}");
         if (AssetCheck.Problems(assets) is { Count: > 0 } missing)
@@ -102,15 +126,23 @@ public static class DesktopHost
         var quads = new QuadWriter();
         var renderer = new SceneRenderer(atlas, new TextRenderer(new FontFaces(resources, FontRoles.From(resources)), glyphs, quads), quads);
 
-        var runtime = new Runtime(PreferenceStoreOpener.Open(dataFolder), audio, resources, device, new SystemWallClock());
+        var freshSave = !File.Exists(Path.Combine(dataFolder, PreferenceStoreOpener.FileName));
+        var runtime = new Runtime(replay?.Preferences(dataFolder) ?? PreferenceStoreOpener.Open(dataFolder), audio, resources, device, replay?.Wall ?? (IWallClock)new SystemWallClock());
         runtime.Window = window;
         Runtime.Install(runtime);
         runtime.Stage.Resize(window.Width, window.Height);
         DesktopServices.Install(dataFolder, device, runtime.Wall);
         try
         {
-            GameEntry.Start(new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level, Popup = options.Popup, KeepWindow = options.WindowGiven });
-            return PlayFrames(options, probe, new Host(window, audio, atlas, renderer, runtime, device, signals));
+            var launch = new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level, Popup = options.Popup, KeepWindow = options.WindowGiven };
+            if (replay is not null)
+            {
+                launch = replay.Launch(launch);
+                replay.Attach(runtime, launch, (window.Width, window.Height), freshSave, device.SystemLanguage);
+            }
+
+            GameEntry.Start(launch);
+            return PlayFrames(options, probe, new Host(window, audio, atlas, renderer, runtime, device, signals), replay);
         }
         catch (Exception error)
         {
@@ -119,8 +151,11 @@ public static class DesktopHost
     }
 
     /// <summary>The frames from the first to the quit, and the quit itself.</summary>
-    private static int PlayFrames(DesktopOptions options, IFrameProbe? probe, Host host)
+    private static int PlayFrames(DesktopOptions options, IFrameProbe? probe, Host host, DesktopReplay? replay)
     {
+        // A replay's input is all in its file: the window's own is read and let go.
+        var playingBack = replay?.Playing is not null;
+        Action<InputEvent> realInput = playingBack ? _ => { } : host.Runtime.Stepper.Queue;
         var (window, audio, atlas, renderer, runtime, device, signals) = host;
         var failAt = long.TryParse(Environment.GetEnvironmentVariable(FailAtFrameVariable), out var failFrame) ? failFrame : -1;
         var drawList = new DrawList();
@@ -137,7 +172,7 @@ public static class DesktopHost
 
         for (long frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
-            if (window.CloseRequested || signals.Requested || device.QuitRequested)
+            if (window.CloseRequested || signals.Requested || device.QuitRequested || replay?.Finished == true)
             {
                 break;
             }
@@ -149,7 +184,7 @@ public static class DesktopHost
 
             if (Raylib.IsWindowResized())
             {
-                stepper.Queue(InputEvent.Resized(window.Width, window.Height));
+                realInput(InputEvent.Resized(window.Width, window.Height));
             }
 
             if (background.Update(window.Focused, window.Minimised))
@@ -158,12 +193,12 @@ public static class DesktopHost
                 if (background.InBackground)
                 {
                     Log.Info("Window lost the focus or was minimised: pausing");
-                    stepper.Queue(new InputEvent(InputKind.Pause));
+                    realInput(new InputEvent(InputKind.Pause));
                 }
                 else
                 {
                     Log.Info("Window is back: resuming");
-                    stepper.Queue(new InputEvent(InputKind.Resume));
+                    realInput(new InputEvent(InputKind.Resume));
                 }
             }
 
@@ -178,12 +213,12 @@ public static class DesktopHost
             }
 
             probe?.FrameStarting();
-            input.Poll(stage.Layout, stepper.Queue);
+            input.Poll(stage.Layout, realInput);
 
             probe?.PhaseStarted(FramePhase.Update);
             if (options.FixedStep)
             {
-                for (var i = 0; i < gameFrames; i++)
+                for (var i = 0; i < gameFrames && replay?.Finished != true; i++)
                 {
                     stepper.Step();
                 }
@@ -208,6 +243,7 @@ public static class DesktopHost
             probe?.Shown(drawList, atlas.BytesOnGpu);
         }
 
+        replay?.End();
         Log.Info(signals.Requested ? "Quitting on a signal" : "Quitting");
         runtime.Quit();
 

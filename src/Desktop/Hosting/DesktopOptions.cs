@@ -35,6 +35,12 @@ public sealed record DesktopOptions
     /// <summary>Where the event lines go, one JSON object per line: a file, "-" for standard output, null for nowhere.</summary>
     public string? EventsFile { get; init; }
 
+    /// <summary>Records the seed and every input with its frame to this file (on the fixed step).</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>Plays this recording back in the window, frame for frame, to its end.</summary>
+    public string? ReplayFile { get; init; }
+
     /// <summary>4x multisampling of the whole window; off by default, as sprites carry their own soft edges.</summary>
     public bool Antialias { get; init; }
 }

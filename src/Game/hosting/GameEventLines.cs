@@ -48,9 +48,6 @@ public sealed class GameEventLines : IDisposable
         runtime.Stepper.FrameEnded += OnFrameEnded;
     }
 
-    /// <summary>Reports where every button and cell is now, without waiting for the screen to settle.</summary>
-    public void ReportLayout(long frame) => WriteLayout(frame);
-
     public void Dispose()
     {
         _runtime.Stepper.InputApplied -= OnInput;

@@ -64,7 +64,8 @@ public static class WinningSeed
         return Plays(board.Game, board.Page);
     }
 
-    private static bool Plays(GameHost game, GamePlayControllers page)
+    /// <summary>Plays the level on the page with swaps picked as the window tests pick them; true when it is won.</summary>
+    public static bool Plays(GameHost game, GamePlayControllers page)
     {
         while (page.curGameState == GameState.Playing)
         {
