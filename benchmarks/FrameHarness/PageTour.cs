@@ -39,7 +39,7 @@ public sealed class PageTour : IFrameScript
         }
 
         var main = MainController.Instance;
-        if (_stop >= 0 && main.CurrentScene != Tour[_stop].Name)
+        if (_stop >= 0 && !Shown(main, Tour[_stop].Name))
         {
             return true;
         }
@@ -73,4 +73,8 @@ public sealed class PageTour : IFrameScript
         main.NavigateTo(name, isPopup);
         return true;
     }
+
+    // Shown, not necessarily on top: Home on a fresh save opens the day's bonus over itself.
+    private static bool Shown(MainController main, string name) =>
+        main.LoadedScenes.TryGetValue(name, out var page) && main.CurScenes.Contains(page);
 }

@@ -35,7 +35,10 @@ public sealed class Runtime
 
     private readonly Queue<Action> _posted = new();
 
-    public FrameClock Clock { get; } = new();
+    private readonly FrameClock _clock = new();
+
+    /// <summary>The frame clock as the game reads it; only the host moves it, a frame at a time.</summary>
+    public IClock Clock => _clock;
 
     /// <summary>How the host advances this runtime: queued input, then a frame.</summary>
     public FrameStepper Stepper { get; }
@@ -84,11 +87,11 @@ public sealed class Runtime
     {
         if (IsPaused)
         {
-            Clock.AddRealTime(realSeconds);
+            _clock.AddRealTime(realSeconds);
             return;
         }
 
-        Clock.Advance(realSeconds);
+        _clock.Advance(realSeconds);
         RunPosted();
         Stage.Update(Clock.DeltaTime);
     }
@@ -116,6 +119,9 @@ public sealed class Runtime
     }
 
     public static void Uninstall() => _current = null;
+
+    /// <summary>Real time that went by outside the frames: a headless host's stand-in for time in the background.</summary>
+    public void PassRealTime(double seconds) => _clock.AddRealTime(seconds);
 
     public void Pause()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Routines;
 using Gleamfall.Engine.Tests.Support;
 using Gleamfall.Engine.Tweens;
@@ -11,12 +12,14 @@ public class RoutineTests
     public enum WaitKind
     {
         NextFrame,
+        OneFrame,
         Frames,
         Seconds,
     }
 
     [Theory]
     [InlineData(WaitKind.NextFrame, 0f, 1)]
+    [InlineData(WaitKind.OneFrame, 0f, 1)]
     [InlineData(WaitKind.Frames, 3f, 3)]
     [InlineData(WaitKind.Frames, 0f, 0)]
     [InlineData(WaitKind.Seconds, 0.15f, 9)]
@@ -42,9 +45,37 @@ public class RoutineTests
             {
                 WaitKind.Frames => Wait.Frames((int)amount),
                 WaitKind.Seconds => Wait.Seconds(amount),
+                WaitKind.OneFrame => new WaitFrame(),
                 _ => null,
             };
             log.Add("after");
+        }
+    }
+
+    [Fact]
+    public void AWaitFrameHoldsTheGameDeltaOfEachFrameItResumedIn()
+    {
+        using var host = TestScene.NewHost();
+        var deltas = new List<float>();
+        host.Root.Box("Owner").StartRoutine(Body());
+
+        host.Runtime.Frame(0.05);
+        host.Runtime.Frame(0.02);
+        host.Runtime.Pause();
+        host.Runtime.Frame(5);
+        host.Runtime.Resume();
+        host.Runtime.Frame(0.3);
+
+        Assert.Equal([0.05f, 0.02f, FrameClock.MaxDelta], deltas);
+
+        IEnumerator<object?> Body()
+        {
+            var frame = new WaitFrame();
+            while (true)
+            {
+                yield return frame;
+                deltas.Add(frame.DeltaTime);
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using Gleamfall.Board;
 using Gleamfall.Desktop.Audio;
 using Gleamfall.Desktop.Input;
 using Gleamfall.Desktop.Logging;
@@ -105,9 +106,10 @@ public static class DesktopHost
 
         // Opening the window takes the main thread for a while. Meanwhile, on workers: the asset
         // index is read, the atlas pages start decoding, the audio device opens, the device's
-        // identity is read and the stored models' readers are made (a model loaded before its
-        // reader is done waits for it). The textures go before the window does.
+        // identity is read and the readers of the stored models and of the level table are made (a
+        // load that comes before its reader is done waits for it). The textures go before the window does.
         _ = Task.Run(StoredModels.PrepareReaders);
+        _ = Task.Run(LevelSettingLoader.PrepareReader);
         var identity = Task.Run(() => new DesktopDevice(SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable), InstallationId.LoadOrCreate(dataFolder)));
         var preparing = Task.Run(() =>
         {
@@ -123,7 +125,7 @@ public static class DesktopHost
         using var atlas = decoding;
         var device = identity.GetAwaiter().GetResult();
         using var glyphs = new GlyphCache();
-        var quads = new QuadWriter();
+        using var quads = new QuadWriter();
         var renderer = new SceneRenderer(atlas, new TextRenderer(new FontFaces(resources, FontRoles.From(resources)), glyphs, quads), quads);
 
         var freshSave = !File.Exists(Path.Combine(dataFolder, PreferenceStoreOpener.FileName));
@@ -239,6 +241,7 @@ public static class DesktopHost
             probe?.PhaseStarted(FramePhase.Draw);
             renderer.Draw(drawList, stage.Layout);
             probe?.PhaseEnded(FramePhase.Draw);
+            renderer.Submit();
             Raylib.EndDrawing();
             probe?.Shown(drawList, atlas.BytesOnGpu);
         }

@@ -5,15 +5,20 @@ using Gleamfall.Engine.Drawing;
 namespace Gleamfall.Desktop.Rendering;
 
 /// <summary>
-/// Sends quads to raylib's batch through rlgl with a full transform, so rotation, uneven scale,
-/// mirroring and pivots come out exactly; raylib's own draw calls only know axis-aligned scale.
-/// Every quad is cut to <see cref="Clip"/> on the CPU, so clipping never ends a batch, and
-/// consecutive quads on one texture share one rlgl run, which keeps the calls per quad low.
+/// Gathers a frame's quads as triangles in window pixels with a full transform, so rotation,
+/// uneven scale, mirroring and pivots come out exactly; raylib's own draw calls only know
+/// axis-aligned scale. Every quad is cut to <see cref="Clip"/> on the CPU, so clipping never
+/// splits the frame, and consecutive quads on one texture share one draw call when
+/// <see cref="Submit"/> sends the frame to the GPU in one piece.
 /// </summary>
-public sealed class QuadWriter
+public sealed class QuadWriter : IDisposable
 {
+    private readonly VertexBatch _batch = new();
+    private readonly List<TextureRun> _runs = new(64);
+    private QuadVertex[] _vertices = new QuadVertex[4096];
+    private int _count;
+    private int _runStart;
     private uint _texture;
-    private bool _open;
 
     /// <summary>Window pixels outside this rectangle are never drawn.</summary>
     public PixelRect Clip { get; set; } = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
@@ -43,16 +48,20 @@ public sealed class QuadWriter
         Emit(textureId, corners, color);
     }
 
-    /// <summary>Ends the current run; needed before anything else touches raylib's state.</summary>
-    public void Close()
+    /// <summary>Ends the frame's last run of a texture.</summary>
+    public void Close() => EndRun();
+
+    /// <summary>Draws everything written since the last call, over what is on screen, and starts afresh.</summary>
+    public void Submit()
     {
-        if (_open)
-        {
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-            _open = false;
-        }
+        EndRun();
+        _batch.Draw(_vertices.AsSpan(0, _count), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_runs));
+        _runs.Clear();
+        _count = 0;
+        _runStart = 0;
     }
+
+    public void Dispose() => _batch.Dispose();
 
     public static Color ToRaylib(Engine.Scene.Color c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
@@ -64,41 +73,41 @@ public sealed class QuadWriter
     {
         Span<QuadCorner> cut = stackalloc QuadCorner[QuadClip.MaxCorners];
         var n = QuadClip.Clip(corners, Clip, cut);
-        if (n == 0)
+        if (n < 3)
         {
             return;
         }
 
-        Open(textureId);
-
-        // The polygon goes out as a fan of quads from its first corner; an odd last triangle repeats a corner.
-        for (var start = 1; start < n - 1; start += 2)
+        if (textureId != _texture)
         {
-            var last = Math.Min(start + 2, n - 1);
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Vertex(cut[0]);
-            Vertex(cut[start]);
-            Vertex(cut[start + 1]);
-            Vertex(cut[last]);
-        }
-    }
-
-    private void Open(uint textureId)
-    {
-        if (!_open || textureId != _texture)
-        {
-            Close();
-            Rlgl.SetTexture(textureId);
-            Rlgl.Begin(DrawMode.Quads);
+            EndRun();
             _texture = textureId;
-            _open = true;
+        }
+
+        // The polygon goes out as a fan of triangles from its first corner.
+        var needed = _count + ((n - 2) * 3);
+        if (needed > _vertices.Length)
+        {
+            Array.Resize(ref _vertices, Math.Max(needed, _vertices.Length * 2));
+        }
+
+        for (var i = 1; i < n - 1; i++)
+        {
+            _vertices[_count++] = Vertex(cut[0], color);
+            _vertices[_count++] = Vertex(cut[i], color);
+            _vertices[_count++] = Vertex(cut[i + 1], color);
         }
     }
 
-    private static void Vertex(in QuadCorner corner)
+    private void EndRun()
     {
-        Rlgl.TexCoord2f(corner.Uv.X, corner.Uv.Y);
-        Rlgl.Vertex2f(corner.Position.X, corner.Position.Y);
+        if (_count > _runStart)
+        {
+            _runs.Add(new TextureRun(_texture, _runStart, _count - _runStart));
+            _runStart = _count;
+        }
     }
+
+    private static QuadVertex Vertex(in QuadCorner corner, Color color) =>
+        new(corner.Position.X, corner.Position.Y, corner.Uv.X, corner.Uv.Y, color.R, color.G, color.B, color.A);
 }

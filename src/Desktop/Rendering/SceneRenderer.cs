@@ -11,7 +11,7 @@ namespace Gleamfall.Desktop.Rendering;
 /// Draws a flattened scene into the window, in order: images as atlas quads (or plain rectangles
 /// without a sprite), labels through the text renderer, each inside its clip rectangle and all of
 /// it inside the canvas, so nothing spills onto the letterbox bars. Clipping is done on the quads
-/// themselves, so the whole frame stays one batch that raylib draws when the frame ends.
+/// themselves, so the whole frame goes to the GPU as one vertex buffer in <see cref="Submit"/>.
 /// </summary>
 public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWriter quads)
 {
@@ -24,7 +24,7 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
         text.Prepare(list.Items);
 
         // Mirrored and negatively scaled nodes turn their quads over; none of them may be culled.
-        // The batch is drawn after this returns, so culling stays off (nothing else here wants it).
+        // Culling stays off for good: nothing else in the window wants it.
         Rlgl.DisableBackfaceCulling();
         var clip = -1;
         quads.Clip = PixelRect.From(canvasPixels);
@@ -51,6 +51,9 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
 
         quads.Close();
     }
+
+    /// <summary>Sends the frame drawn to the GPU; the driver's share of the frame, like the swap after it.</summary>
+    public void Submit() => quads.Submit();
 
     private void DrawImage(Image image, in DrawItem item, in Matrix3x2 canvas)
     {

@@ -4,11 +4,15 @@ using Gleamfall.Engine.Text;
 
 namespace Gleamfall.Desktop.Text;
 
-/// <summary>One raylib font: a face baked at one pixel size, with its glyphs found by codepoint.</summary>
+/// <summary>
+/// One raylib font: a face baked at one pixel size, with its glyphs found by codepoint, and the
+/// outlines of those glyphs baked on demand beside it.
+/// </summary>
 public sealed unsafe class RasterFont
 {
     private readonly Font _font;
     private readonly Dictionary<int, int> _index;
+    private readonly Dictionary<int, GlyphOutline> _outlines = [];
 
     private RasterFont(Font font, Dictionary<int, int> index, int generation)
     {
@@ -68,5 +72,36 @@ public sealed unsafe class RasterFont
         return rec.Width > 0 && rec.Height > 0;
     }
 
-    public void Unload() => Raylib.UnloadFont(_font);
+    /// <summary>
+    /// A texture laid out like the font's, each glyph grown by <paramref name="radius"/> pixels
+    /// all round: drawn under the glyph through the same rectangles, it is the whole outline in
+    /// one quad per glyph. Null when the radius does not fit the padding between glyphs, and
+    /// while the outline is still being baked.
+    /// </summary>
+    public uint? OutlineTextureId(int radius)
+    {
+        if (radius < 1 || radius > _font.GlyphPadding)
+        {
+            return null;
+        }
+
+        if (!_outlines.TryGetValue(radius, out var outline))
+        {
+            outline = GlyphOutline.Start(_font.Texture, radius);
+            _outlines[radius] = outline;
+        }
+
+        return outline.TextureId();
+    }
+
+    public void Unload()
+    {
+        foreach (var outline in _outlines.Values)
+        {
+            outline.Unload();
+        }
+
+        _outlines.Clear();
+        Raylib.UnloadFont(_font);
+    }
 }

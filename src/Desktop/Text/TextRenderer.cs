@@ -83,20 +83,7 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
         if (label.OutlineWidth > 0)
         {
             var outline = label.OutlineColor.WithAlpha(label.OutlineColor.A * alpha);
-            var radius = label.OutlineWidth;
-            foreach (var d in Ring)
-            {
-                pass.Draw(d * radius, outline, tinted: false);
-            }
-
-            // A thick outline needs an inner ring too, or its corners show gaps between the copies.
-            if (radius * canvasScale * worldScale > 2.5f)
-            {
-                foreach (var d in Ring)
-                {
-                    pass.Draw(d * (radius * 0.5f), outline, tinted: false);
-                }
-            }
+            pass.DrawOutline(label.OutlineWidth, outline, thick: label.OutlineWidth * canvasScale * worldScale > 2.5f);
         }
 
         pass.Draw(Vector2.Zero, item.Color, tinted: true);
@@ -171,7 +158,16 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
             _upright = MathF.Abs(full.M12) < 1e-4f && MathF.Abs(full.M21) < 1e-4f && full.M11 > 0 && full.M22 < 0;
         }
 
-        public void Draw(Vector2 offset, Color color, bool tinted)
+        public void Draw(Vector2 offset, Color color, bool tinted) => Draw(offset, color, tinted, 0f, thick: false);
+
+        /// <summary>
+        /// The outline: each glyph drawn once from its font's baked outline when the radius fits
+        /// it, otherwise as a ring of copies around it (a thick outline needs an inner ring too,
+        /// or its corners show gaps between the copies).
+        /// </summary>
+        public void DrawOutline(float radius, Color color, bool thick) => Draw(Vector2.Zero, color, tinted: false, radius, thick);
+
+        private void Draw(Vector2 offset, Color color, bool tinted, float outline, bool thick)
         {
             var size = _layout.Size;
             var (min, max) = _label.LocalRect;
@@ -225,16 +221,54 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
                     var extent = new Vector2(source.Width, source.Height) * k;
                     var tint = tinted && g.Tint is { } t ? t.WithAlpha(t.A * color.A) : color;
                     var rl = QuadWriter.ToRaylib(tint);
-                    Glyph(raster, origin, extent, source, rl);
+                    if (outline > 0)
+                    {
+                        Outline(raster, origin, extent, source, rl, outline, k, thick, g.Bold ? boldShift : 0f);
+                        continue;
+                    }
+
+                    Glyph(raster, raster.TextureId, origin, extent, source, rl);
                     if (g.Bold)
                     {
-                        Glyph(raster, origin + new Vector2(boldShift, 0), extent, source, rl);
+                        Glyph(raster, raster.TextureId, origin + new Vector2(boldShift, 0), extent, source, rl);
                     }
                 }
             }
         }
 
-        private void Glyph(RasterFont raster, Vector2 topLeft, Vector2 extent, Rectangle source, Raylib_cs.Color color)
+        private void Outline(RasterFont raster, Vector2 origin, Vector2 extent, Rectangle source, Raylib_cs.Color color, float radius, float unitsPerPixel, bool thick, float boldShift)
+        {
+            if (raster.OutlineTextureId((int)MathF.Round(radius / unitsPerPixel)) is { } baked)
+            {
+                Glyph(raster, baked, origin, extent, source, color);
+                if (boldShift > 0)
+                {
+                    Glyph(raster, baked, origin + new Vector2(boldShift, 0), extent, source, color);
+                }
+
+                return;
+            }
+
+            foreach (var d in Ring)
+            {
+                OutlineCopy(raster, origin + (d * radius), extent, source, color, boldShift);
+                if (thick)
+                {
+                    OutlineCopy(raster, origin + (d * (radius * 0.5f)), extent, source, color, boldShift);
+                }
+            }
+        }
+
+        private void OutlineCopy(RasterFont raster, Vector2 origin, Vector2 extent, Rectangle source, Raylib_cs.Color color, float boldShift)
+        {
+            Glyph(raster, raster.TextureId, origin, extent, source, color);
+            if (boldShift > 0)
+            {
+                Glyph(raster, raster.TextureId, origin + new Vector2(boldShift, 0), extent, source, color);
+            }
+        }
+
+        private void Glyph(RasterFont raster, uint texture, Vector2 topLeft, Vector2 extent, Rectangle source, Raylib_cs.Color color)
         {
             var uv0 = new Vector2(source.X, source.Y) / raster.TextureSize;
             var uv1 = new Vector2(source.X + source.Width, source.Y + source.Height) / raster.TextureSize;
@@ -250,12 +284,12 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
                 }
 
                 var corner = new Vector2(MathF.Round(a.X), MathF.Round(a.Y));
-                _quads.WriteWindowRect(raster.TextureId, corner, corner + size, uv0, uv1, color);
+                _quads.WriteWindowRect(texture, corner, corner + size, uv0, uv1, color);
                 return;
             }
 
             var quad = TexturedQuad.Rect(new Vector2(topLeft.X, topLeft.Y - extent.Y), new Vector2(topLeft.X + extent.X, topLeft.Y), uv0, uv1);
-            _quads.Write(raster.TextureId, _full, quad, color);
+            _quads.Write(texture, _full, quad, color);
         }
     }
 }

@@ -21,6 +21,7 @@ public sealed class Routine
     private double _waitSeconds;
     private int _waitFrames;
     private WaitUntil? _waitUntil;
+    private WaitFrame? _waitFrame;
     private Routine? _waitRoutine;
     private Tween? _waitTween;
 
@@ -33,6 +34,7 @@ public sealed class Routine
     private enum WaitKind
     {
         None,
+        Frame,
         Frames,
         Seconds,
         Until,
@@ -52,6 +54,7 @@ public sealed class Routine
         IsRunning = false;
         _stack.Clear();
         _waitUntil = null;
+        _waitFrame = null;
         _waitRoutine = null;
         _waitTween = null;
         _owner.RemoveRoutine(this);
@@ -111,6 +114,10 @@ public sealed class Routine
                 return true;
             case WaitFrames:
                 return false;
+            case WaitFrame frame:
+                _wait = WaitKind.Frame;
+                _waitFrame = frame;
+                return true;
             case WaitUntil u:
                 if (u.Condition())
                 {
@@ -153,6 +160,10 @@ public sealed class Routine
     {
         switch (_wait)
         {
+            case WaitKind.Frame:
+                _waitFrame!.DeltaTime = dt;
+                _waitFrame = null;
+                return true;
             case WaitKind.Frames:
                 return --_waitFrames <= 0;
             case WaitKind.Seconds:

@@ -1,9 +1,9 @@
 namespace Gleamfall.Engine.Routines;
 
 /// <summary>
-/// What a routine may yield: null waits one frame; <see cref="Wait.Seconds"/> and
-/// <see cref="Wait.Frames"/> wait longer; a nested enumerator, a <see cref="Routine"/> or a tween
-/// waits until it has finished.
+/// What a routine may yield: null waits one frame, a <see cref="WaitFrame"/> too and reports that
+/// frame's delta; <see cref="Wait.Seconds"/> and <see cref="Wait.Frames"/> wait longer; a nested
+/// enumerator, a <see cref="Routine"/> or a tween waits until it has finished.
 /// </summary>
 public static class Wait
 {
@@ -19,6 +19,15 @@ public static class Wait
 public sealed class WaitSeconds(float seconds)
 {
     public float Seconds { get; } = seconds;
+}
+
+/// <summary>
+/// Waits one frame and then holds the game delta of the frame the routine resumed in, so a
+/// routine that polls can measure its own time. One instance may be yielded again and again.
+/// </summary>
+public sealed class WaitFrame
+{
+    public float DeltaTime { get; internal set; }
 }
 
 /// <summary>Waits a number of frames.</summary>

@@ -4,7 +4,7 @@ namespace Gleamfall.Engine.Text;
 
 /// <summary>
 /// What the text layout needs from a TrueType or OpenType face, read from its own tables: which
-/// characters it has (cmap), how far each advances (hmtx) and where the baseline sits (hhea).
+/// characters it has (cmap), how far each advances (hmtx), how pairs of them kern (kern) and where the baseline sits (hhea).
 /// Reading these ourselves lets the fallback face be chosen per character and lets layout be
 /// the same at every pixel size. Collections (.ttc) are refused, as the window's rasteriser cannot draw them.
 /// </summary>
@@ -12,13 +12,15 @@ public sealed class FontFile : IFontMetrics
 {
     private readonly Dictionary<int, int> _glyphOf;
     private readonly ushort[] _advances;
+    private readonly Dictionary<uint, short> _kerning;
 
-    private FontFile(string name, byte[] data, Dictionary<int, int> glyphOf, ushort[] advances, short ascender, short descender)
+    private FontFile(string name, byte[] data, Dictionary<int, int> glyphOf, ushort[] advances, Dictionary<uint, short> kerning, short ascender, short descender)
     {
         Name = name;
         Data = data;
         _glyphOf = glyphOf;
         _advances = advances;
+        _kerning = kerning;
         Ascender = ascender;
         Descender = descender;
     }
@@ -54,6 +56,17 @@ public sealed class FontFile : IFontMetrics
         return units / (float)Math.Max(1, Ascender - Descender);
     }
 
+    /// <summary>The adjustment between two characters set side by side, as a fraction of the line height.</summary>
+    public float Kerning(int left, int right)
+    {
+        if (_kerning.Count == 0 || !_glyphOf.TryGetValue(left, out var a) || !_glyphOf.TryGetValue(right, out var b))
+        {
+            return 0;
+        }
+
+        return _kerning.TryGetValue(((uint)a << 16) | (uint)b, out var units) ? units / (float)Math.Max(1, Ascender - Descender) : 0;
+    }
+
     public static FontFile Load(string name, string path) => Parse(name, File.ReadAllBytes(path));
 
     /// <exception cref="InvalidDataException">The bytes are not a single TrueType or OpenType face.</exception>
@@ -79,7 +92,8 @@ public sealed class FontFile : IFontMetrics
         }
 
         var glyphOf = CmapReader.Read(Table(span, tables, "cmap", 4));
-        return new FontFile(name, data, glyphOf, advances, ascender, descender) { IsOpenType = version == 0x4F54544F };
+        var kerning = tables.ContainsKey("kern") ? KernReader.Read(Table(span, tables, "kern", 4)) : [];
+        return new FontFile(name, data, glyphOf, advances, kerning, ascender, descender) { IsOpenType = version == 0x4F54544F };
     }
 
     private static Dictionary<string, (int Offset, int Length)> ReadTableDirectory(ReadOnlySpan<byte> span)

@@ -16,4 +16,7 @@ public interface IFontMetrics
 
     /// <summary>How far the pen moves after a character, as a fraction of the line height.</summary>
     float Advance(int codepoint);
+
+    /// <summary>How much closer (negative) or further apart two characters set side by side are, as a fraction of the line height.</summary>
+    float Kerning(int left, int right);
 }

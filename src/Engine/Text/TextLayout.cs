@@ -67,6 +67,9 @@ public sealed class TextLayout
             var useFallback = !ReferenceEquals(face, primary);
             var advance = (face.Advance(c.Codepoint) + (c.Bold ? BoldExtra : 0)) * size;
             var index = _glyphs.Count;
+            var kern = index > lineStart && _glyphs[index - 1].Fallback == useFallback ? face.Kerning(_glyphs[index - 1].Codepoint, c.Codepoint) * size : 0f;
+            x += kern;
+
             if (index > lineStart && CanBreakBefore(_glyphs[index - 1].Codepoint, c.Codepoint))
             {
                 breakAt = index;
@@ -78,6 +81,9 @@ public sealed class TextLayout
                 EndLine(lineStart, cut, wrapped: true);
                 lineStart = cut;
                 x = StartNewLine(cut);
+
+                // The glyph keeps its neighbour when the word it ends moved down with it.
+                x += _glyphs.Count > cut ? kern : 0f;
                 breakAt = -1;
             }
 

@@ -43,7 +43,8 @@ public partial class GamePlayControllers
             return null;
         }
 
-        var burst = layer.Add(new Particles { Anchor = layer.Pivot });
+        var burst = layer.Add(Particles.Take());
+        burst.Anchor = layer.Pivot;
         burst.Position = vec;
         return burst;
     }

@@ -46,12 +46,15 @@ public partial class GamePlayControllers
         cell.ChearTarPositionList();
         cell.TarPositionList.Add(Jewel.RowColumnVectorToPosition(destination));
         cell.SetAsLastSibling();
-        cell.MoveCompleteAction = cell.Merged ??= () =>
-        {
-            cell.MoveCompleteAction = null;
-            Jewel.ClearJewel(cell);
-        };
+        cell.MoveCompleteAction = cell.Merged ??= NewMerged(cell);
     }
+
+    // Made once per cell, outside the method that looks it up, which would otherwise allocate its capture on every call.
+    private static Action NewMerged(Jewel cell) => () =>
+    {
+        cell.MoveCompleteAction = null;
+        Jewel.ClearJewel(cell);
+    };
 
     private void RemovePlainJewel(Jewel cell, Point location, bool move, Point target)
     {

@@ -201,11 +201,24 @@ public partial class GamePlayControllers
         return false;
     }
 
+    // Each cell's callbacks are made once and kept on the cell. They are made in methods of their
+    // own: a lambda in the method that looks them up would allocate its captured cell on every call.
+
     /// <summary>What a cell does when fallen content reaches it: the landing sound, then the bounce.</summary>
-    private Action LandingOf(Jewel cell) => cell.Landing ??= () => Land(cell);
+    private Action LandingOf(Jewel cell) => cell.Landing ??= NewLanding(cell);
 
     /// <summary>A new jewel keeps falling while the cell below it has been emptied meanwhile.</summary>
-    private Action EntryLandingOf(Jewel cell) => cell.EntryLanding ??= () =>
+    private Action EntryLandingOf(Jewel cell) => cell.EntryLanding ??= NewEntryLanding(cell);
+
+    private static Action NewSettled(Jewel cell) => () =>
+    {
+        cell.MoveCompleteAction = null;
+        cell.Action = JewelAction.None;
+    };
+
+    private Action NewLanding(Jewel cell) => () => Land(cell);
+
+    private Action NewEntryLanding(Jewel cell) => () =>
     {
         var pos = cell.Location;
         var below = pos + GameConfigModel.DirectionDown;
@@ -231,10 +244,6 @@ public partial class GamePlayControllers
         var rest = Jewel.RowColumnVectorToPosition(cell.Location);
         cell.TarPositionList.Add(rest + new Vector2(0, BounceHeight));
         cell.TarPositionList.Add(rest);
-        cell.MoveCompleteAction = cell.Settled ??= () =>
-        {
-            cell.MoveCompleteAction = null;
-            cell.Action = JewelAction.None;
-        };
+        cell.MoveCompleteAction = cell.Settled ??= NewSettled(cell);
     }
 }

@@ -241,7 +241,7 @@ public partial class GamePlayControllers
     {
         if (GameFailDelay > 0)
         {
-            GameFailDelay = Math.Max(0, GameFailDelay - Engine.Runtime.Current.Clock.DeltaTime);
+            GameFailDelay = Math.Max(0, GameFailDelay - _frameDelta);
         }
         else if (!GameTimeStepStar.AorB && GameTimeStepStar.MoveLeft <= 0)
         {

@@ -14,6 +14,10 @@ public partial class GamePlayControllers
     /// <summary>Index of the dig and zen background in the background list.</summary>
     private const int ChallengeBackground = 8;
 
+    // The delta of the frame the page is updating: the loop's timed steps (the automatic hint,
+    // the pause before a loss) count the time their own update was given.
+    private float _frameDelta;
+
     public GameTimeStepStar GameTimeStepStar = new();
 
     public Image? Ima_Bg;
@@ -142,6 +146,7 @@ public partial class GamePlayControllers
 
     protected override void Update(float dt)
     {
+        _frameDelta = dt;
         base.Update(dt);
         RefreshCoins();
         JewelInput();

@@ -24,6 +24,20 @@ public static class LevelSettingLoader
 
     private static readonly string[] CellFields = ["wood", "stone", "Locked", "Frozen"];
 
+    // Making the reader costs tens of milliseconds the first time in a process; Lazy lets a
+    // worker make it ahead while a later reader waits for that one instead of making its own.
+    private static readonly Lazy<XmlSerializer> Reader = new(() => new XmlSerializer(typeof(LevelSetting)));
+
+    /// <summary>
+    /// Makes the table's XML reader now (safe on a worker thread), so the first page that needs
+    /// the table does not stall a frame making it.
+    /// </summary>
+    public static void PrepareReader()
+    {
+        _ = Reader.Value;
+        _ = XDocument.Parse("<LevelSetting><Items><Level>0</Level></Items></LevelSetting>");
+    }
+
     public static LevelSetting Load()
     {
         var text = Runtime.HasCurrent ? Runtime.Current.Resources.ReadText(AssetFolder, AssetName) : null;
@@ -62,9 +76,8 @@ public static class LevelSettingLoader
             index++;
         }
 
-        var serializer = new XmlSerializer(typeof(LevelSetting));
         using var reader = doc.CreateReader();
-        var table = (LevelSetting?)serializer.Deserialize(reader) ?? new LevelSetting();
+        var table = (LevelSetting?)Reader.Value.Deserialize(reader) ?? new LevelSetting();
         foreach (var i in unplayable)
         {
             table.Items[i].IsPlayable = false;

@@ -50,7 +50,7 @@ public partial class GamePlayControllers
         return 4;
     }
 
-    partial void GetDeeper()
+    private partial void GetDeeper()
     {
         if (isRandom || !canMove || CheckJewelsFalling() || isCheckJewels)
         {

@@ -44,7 +44,7 @@ public partial class GamePlayControllers : IDigRunSaver
         return true;
     }
 
-    partial void LoadFromDigDate()
+    private partial void LoadFromDigDate()
     {
         var model = DigGameModel.Instance;
         for (var i = 0; i < GameConfigModel.RowCount; i++)

@@ -100,7 +100,7 @@ public sealed class GameHost : IDisposable
     public void ReturnAfter(TimeSpan away)
     {
         Wall.Advance(away);
-        Host.Runtime.Clock.AddRealTime(away.TotalSeconds);
+        Host.Runtime.PassRealTime(away.TotalSeconds);
         Host.Runtime.Resume();
         Host.Step();
     }

@@ -1,4 +1,3 @@
-using Gleamfall.Engine;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Board;
@@ -70,7 +69,7 @@ public partial class GamePlayControllers
             return;
         }
 
-        HintTimer += Runtime.Current.Clock.DeltaTime;
+        HintTimer += _frameDelta;
         if (HintTimer > AutoHintSeconds)
         {
             HintTimer = 0;

@@ -71,7 +71,7 @@ public partial class GamePlayControllers
 
     // A confirmed whole-board prop waits for the board to rest, so a reshuffle never catches jewels mid-fall.
     // Once the level's end is settled it is handed back instead: it could no longer change the result.
-    partial void UseConfirmedBoardProp()
+    private partial void UseConfirmedBoardProp()
     {
         if (PropItem.PropUseComfirm && PropItems.IsToAll(PropItem.PropIdToUse) && IsLevelDecided())
         {

@@ -49,6 +49,9 @@ public class GameTimeStepStar : Node
     private int _grantedMoves;
     private int _grantedSeconds;
 
+    // The delta of the frame being ticked: the clock counts the time its own update was given.
+    private float _frameDelta;
+
     public GameTimeStepStar()
         : base("GameTimeStepStar")
     {
@@ -105,7 +108,7 @@ public class GameTimeStepStar : Node
         {
             if (IsPlaying)
             {
-                TimePassSpan += TimeSpan.FromSeconds(Runtime().Clock.DeltaTime);
+                TimePassSpan += TimeSpan.FromSeconds(_frameDelta);
                 MainCountTime = (int)Math.Round(TimePassSpan.TotalSeconds, MidpointRounding.ToEven);
             }
 
@@ -170,6 +173,7 @@ public class GameTimeStepStar : Node
     /// <summary>One frame of the clock; the dig bar runs it while the adventure bar that holds the meter is hidden.</summary>
     public void Tick(float dt)
     {
+        _frameDelta = dt;
         if (IsIntial && IsPlaying)
         {
             TimeStepStarRefresh();
@@ -180,8 +184,6 @@ public class GameTimeStepStar : Node
     /// <summary>The minutes and the seconds as two digits: 75 s reads 1:15.</summary>
     internal static string ClockText(TimeSpan span) =>
         string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", (int)span.TotalMinutes, span.Seconds);
-
-    private static Engine.Runtime Runtime() => Engine.Runtime.Current;
 
     private static void Flash(Image? image, float peak)
     {

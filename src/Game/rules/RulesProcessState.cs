@@ -15,5 +15,6 @@ public static class RulesProcessState
         MissionEndControllers.NextAction = null;
         TipLiveLostControllers.YesAction = null;
         Particle.ClearPool();
+        Particles.ClearPool();
     }
 }

@@ -32,6 +32,21 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void Pairs_the_face_kerns_sit_closer_in_their_face_only()
+    {
+        var kerned = TinyFont.Make("kerned", new Dictionary<int, int> { ['a'] = 500, ['v'] = 500, [' '] = 300 }, kerning: new Dictionary<(int, int), int> { [('a', 'v')] = -100 });
+        var chars = new List<StyledChar>();
+        RichText.Parse("avav a一v", chars);
+        var layout = new TextLayout();
+        layout.Build(chars, kerned, Cjk, 10, 1, 0);
+
+        // a v a v: each "av" pair one unit closer, "va" as set; nothing kerns across the fallback face.
+        Assert.Equal([0f, 4f, 9f, 13f, 18f, 21f, 26f, 36f], layout.Glyphs.Select(g => g.X));
+        Assert.Equal(-0.1f, kerned.Kerning('a', 'v'), 4);
+        Assert.Equal(0f, kerned.Kerning('v', 'a'));
+    }
+
+    [Fact]
     public void Only_lines_that_ran_out_of_width_count_as_wrapped()
     {
         var chars = new List<StyledChar>();

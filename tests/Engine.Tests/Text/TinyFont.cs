@@ -11,10 +11,10 @@ namespace Gleamfall.Engine.Tests.Text;
 /// </summary>
 internal static class TinyFont
 {
-    public static FontFile Make(string name, IReadOnlyDictionary<int, int> advances, bool fullRange = false) =>
-        FontFile.Parse(name, Bytes(advances, fullRange));
+    public static FontFile Make(string name, IReadOnlyDictionary<int, int> advances, bool fullRange = false, IReadOnlyDictionary<(int Left, int Right), int>? kerning = null) =>
+        FontFile.Parse(name, Bytes(advances, fullRange, kerning));
 
-    public static byte[] Bytes(IReadOnlyDictionary<int, int> advances, bool fullRange)
+    public static byte[] Bytes(IReadOnlyDictionary<int, int> advances, bool fullRange, IReadOnlyDictionary<(int Left, int Right), int>? kerning = null)
     {
         var chars = advances.Keys.Order().ToArray();
         var glyphOf = chars.Select((c, i) => (c, g: i + 1)).ToDictionary(p => p.c, p => p.g);
@@ -33,7 +33,32 @@ internal static class TinyFont
         BinaryPrimitives.WriteUInt16BigEndian(hhea.AsSpan(34), (ushort)(chars.Length + 1));
 
         var cmap = fullRange ? Format12Cmap(chars, glyphOf) : Format4Cmap(chars.Where(c => c <= 0xFFFF).ToArray(), glyphOf);
-        return Sfnt(("cmap", cmap), ("hhea", hhea), ("hmtx", [.. hmtx]));
+        return kerning is null
+            ? Sfnt(("cmap", cmap), ("hhea", hhea), ("hmtx", [.. hmtx]))
+            : Sfnt(("cmap", cmap), ("hhea", hhea), ("hmtx", [.. hmtx]), ("kern", KernTable(kerning, glyphOf)));
+    }
+
+    /// <summary>A version 0 'kern' table with one horizontal format 0 subtable, pairs sorted by glyph as the format wants.</summary>
+    private static byte[] KernTable(IReadOnlyDictionary<(int Left, int Right), int> kerning, Dictionary<int, int> glyphOf)
+    {
+        var pairs = kerning.Select(p => (Key: ((uint)glyphOf[p.Key.Left] << 16) | (uint)glyphOf[p.Key.Right], p.Value)).OrderBy(p => p.Key).ToList();
+        var t = new List<byte>();
+        Add16(t, 0);
+        Add16(t, 1);
+        Add16(t, 0);
+        Add16(t, 14 + (pairs.Count * 6));
+        Add16(t, 0x0001);
+        Add16(t, pairs.Count);
+        Add16(t, 0);
+        Add16(t, 0);
+        Add16(t, 0);
+        foreach (var (key, value) in pairs)
+        {
+            Add32(t, (int)key);
+            Add16(t, value);
+        }
+
+        return [.. t];
     }
 
     private static byte[] Format4Cmap(int[] chars, Dictionary<int, int> glyphOf)

@@ -46,6 +46,19 @@ public class BudgetMeterTests
         Assert.Equal("1:28", label.Text);
     }
 
+    [Fact]
+    public void The_clock_counts_the_time_its_own_update_was_given()
+    {
+        using var board = ScriptedBoard.OpenRecord(ScriptedBoard.Record(time: "A90"));
+        var meter = board.Page.GameTimeStepStar;
+        var before = meter.TimePassSpan;
+
+        meter.Tick(2.5f);
+
+        Assert.Equal(before + TimeSpan.FromSeconds(2.5), meter.TimePassSpan);
+        Assert.Equal((int)Math.Round(meter.TimePassSpan.TotalSeconds, MidpointRounding.ToEven), meter.MainCountTime);
+    }
+
     [Theory]
     [InlineData(5, 2)]
     [InlineData(6, 0)]

@@ -125,8 +125,24 @@ public sealed class EliminationRemovalTests
             Assert.True(clip.Max.X <= boardMax.X + 0.01f && clip.Max.Y <= boardMax.Y + 0.01f);
         });
 
+        // Gone from the scene; the bursts wait in their pool for the next cascade.
         board.Game.StepSeconds(1.3f);
-        Assert.All(bursts, b => Assert.True(b.IsDestroyed));
+        Assert.All(bursts, b => Assert.Null(b.Parent));
+        Assert.Empty(front.Descendants().OfType<Particles>());
+
+        // The next breaks fly the same bursts and fragments again, each burst whole and drawn.
+        var fragments = bursts.SelectMany(b => b.Children).ToHashSet();
+        for (var c = 0; c < 3; c++)
+        {
+            board.Page.ShowChipsPartical(board[7, c].Position, JewelKind.Purple);
+        }
+
+        var again = front.Descendants().OfType<Particles>().ToList();
+        Assert.Equal(bursts.ToHashSet(), again.ToHashSet());
+        Assert.All(again, b => Assert.Equal(15, b.Children.Count));
+        Assert.Empty(fragments.Except(again.SelectMany(b => b.Children)));
+        board.Game.StepSeconds(0.3f);
+        Assert.All(again.SelectMany(b => b.Children).Cast<Particle>(), p => Assert.False(p.Hidden));
     }
 
     [Theory]

@@ -35,15 +35,7 @@ public sealed class TextFitTests
         {
             var controller = game.Open(page.Name, popup: page.Mode != PageMode.FullPage);
             game.Step(2);
-            foreach (var label in controller.Descendants().OfType<Label>().Where(l => l.Text.Trim().Length > 0))
-            {
-                measured++;
-                if (Overflow(game, label) is { } problem)
-                {
-                    problems.Add($"{page.Name}/{PathOf(label, controller)} \"{label.Text.ReplaceLineEndings(" ")}\": {problem}");
-                }
-            }
-
+            measured += Check(game, page.Name, controller, problems);
             if (page.Mode != PageMode.FullPage)
             {
                 controller.Close();
@@ -54,19 +46,44 @@ public sealed class TextFitTests
         foreach (var (name, shown) in Messages(game))
         {
             game.Step(2);
-            foreach (var label in shown.Descendants().OfType<Label>().Where(l => l.Text.Trim().Length > 0))
-            {
-                measured++;
-                if (Overflow(game, label) is { } problem)
-                {
-                    problems.Add($"{name}/{PathOf(label, shown)} \"{label.Text.ReplaceLineEndings(" ")}\": {problem}");
-                }
-            }
-
+            measured += Check(game, name, shown, problems);
             shown.Destroy();
         }
 
         Assert.True(measured > 50, $"only {measured} texts were found on the pages");
+        Assert.True(problems.Count == 0, $"{problems.Count} texts overflow in {language}:\n{string.Join("\n", problems)}");
+    }
+
+    /// <summary>The game page while a run is on: moves, time, goals, the dig's depth and the prop bar, in each language.</summary>
+    public static TheoryData<string, string> Runs
+    {
+        get
+        {
+            var runs = new TheoryData<string, string>();
+            foreach (var language in new[] { "en", "zh", "zh-TW" })
+            {
+                foreach (var level in new[] { "1-1", "1-3", "dig", "zen" })
+                {
+                    runs.Add(language, level);
+                }
+            }
+
+            return runs;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void Every_text_of_a_run_being_played_fits_its_box(string language, string level)
+    {
+        using var game = new GameHost(new LaunchOptions { Language = language, Level = level, Seed = 5 });
+        Assert.True(game.StepUntil(() => game.CurrentScene == ConfigModel.GamePlay, 3f), $"{level} did not open");
+        game.StepSeconds(3);
+        var problems = new List<string>();
+
+        var measured = Check(game, level, game.Host.Root, problems);
+
+        Assert.True(measured > 5, $"only {measured} texts were found while playing {level}");
         Assert.True(problems.Count == 0, $"{problems.Count} texts overflow in {language}:\n{string.Join("\n", problems)}");
     }
 
@@ -85,6 +102,22 @@ public sealed class TextFitTests
         Assert.Contains("lines", Overflow(game, wrapped));
         Assert.Contains("breaks inside \"Unbreakablewordingthatneverends\"", Overflow(game, cut));
         Assert.Null(Overflow(game, fits));
+    }
+
+    /// <summary>Measures every text under <paramref name="top"/>, shown or not (pages hide parts by state); returns how many.</summary>
+    private static int Check(GameHost game, string name, Node top, List<string> problems)
+    {
+        var measured = 0;
+        foreach (var label in top.Descendants().OfType<Label>().Where(l => l.Text.Trim().Length > 0))
+        {
+            measured++;
+            if (Overflow(game, label) is { } problem)
+            {
+                problems.Add($"{name}/{PathOf(label, top)} \"{label.Text.ReplaceLineEndings(" ")}\": {problem}");
+            }
+        }
+
+        return measured;
     }
 
     /// <summary>The messages shown over the pages, each with the longest detail it is likely to carry.</summary>

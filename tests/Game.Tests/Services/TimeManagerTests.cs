@@ -26,7 +26,7 @@ public sealed class TimeManagerTests : IDisposable
         Assert.True(time.SyncComplete);
         Assert.Equal(new DateTime(1970, 1, 1, 0, 1, 0, DateTimeKind.Utc), time.NetTimeNow);
         Assert.Equal(new DateTime(1970, 1, 1, 0, 1, 0, DateTimeKind.Utc), TimeManager.Now);
-        _host.Runtime.Clock.AddRealTime(90);
+        _host.Runtime.PassRealTime(90);
         Assert.Equal(new DateTime(1970, 1, 1, 0, 2, 30, DateTimeKind.Utc), TimeManager.Now);
     }
 
@@ -146,7 +146,7 @@ public sealed class TimeManagerTests : IDisposable
 
         game.GoToBackground();
         game.Wall.Advance(TimeSpan.FromSeconds(secondsAway));
-        game.Host.Runtime.Clock.AddRealTime(secondsAway);
+        game.Host.Runtime.PassRealTime(secondsAway);
         game.Host.Runtime.Resume();
 
         // A new synchronisation forgets the old answer until the new one comes.

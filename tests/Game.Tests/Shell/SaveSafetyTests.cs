@@ -51,6 +51,55 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.True(paused.ContainsKey(MainController.PauseTimeKey));
     }
 
+    [Fact]
+    public void A_save_rewrites_only_the_entries_of_models_that_changed()
+    {
+        var game = Start();
+        game.Open(ConfigModel.GamePlay, popup: false);
+        game.Main.DataSave();
+        var first = _store.Snapshots[^1];
+
+        game.Main.DataSave();
+        var unchanged = _store.Snapshots[^1];
+        UserModel.Instance.Money += 5;
+        game.Main.DataSave();
+        var paid = _store.Snapshots[^1];
+
+        foreach (var key in StoredModels.Keys)
+        {
+            var entry = MainController.StorageRoot + "/" + key;
+            Assert.Same(first[entry], unchanged[entry]);
+            if (key == UserModel.StorageKey)
+            {
+                Assert.NotEqual(first[entry], paid[entry]);
+            }
+            else
+            {
+                Assert.Same(first[entry], paid[entry]);
+            }
+        }
+
+        Assert.Equal(UserModel.Instance.Money, Read<UserModel>(paid, UserModel.StorageKey).Money);
+    }
+
+    [Fact]
+    public void A_model_read_from_the_store_and_saved_unchanged_keeps_its_entry_and_one_changed_behind_the_game_is_written_again()
+    {
+        var game = Start();
+        UserModel.Instance.Money = 777;
+        game.Main.DataSave();
+        var stored = _store.Values[UserEntry];
+
+        game = Start();
+        Assert.Equal(777, UserModel.Instance.Money);
+        game.Main.DataSave();
+        Assert.Same(stored, _store.Values[UserEntry]);
+
+        _store.SetString(UserEntry, "written by someone else");
+        game.Main.DataSave();
+        Assert.Equal(777, Read<UserModel>(_store.Snapshots[^1], UserModel.StorageKey).Money);
+    }
+
     public enum Damage
     {
         KeyListLosesTheUserModel,

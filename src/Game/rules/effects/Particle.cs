@@ -11,8 +11,9 @@ namespace Gleamfall.Rules;
 /// </summary>
 public sealed class Particle : Image
 {
-    // Never more than a few hundred fragments fly at once; more than that are simply dropped.
-    private const int PoolLimit = 512;
+    // A colour clear over a full board sends some 1000 fragments flying at once, with the chain
+    // around it more; beyond this many the spares are simply dropped.
+    private const int PoolLimit = 2048;
 
     private static readonly Stack<Particle> Pool = new();
 

@@ -6,12 +6,22 @@ using Gleamfall.Shell;
 
 namespace Gleamfall.Rules;
 
-/// <summary>A burst of fragments where a cell breaks, dressed in the pictures of what broke; it leaves the scene once its last fragment is gone.</summary>
+/// <summary>
+/// A burst of fragments where a cell breaks, dressed in the pictures of what broke; it leaves the
+/// scene once its last fragment is gone. Bursts taken from the pool go back to it then, so a
+/// cascade makes no new ones.
+/// </summary>
 public sealed class Particles : Node
 {
     private const int ParticleCount = 15;
 
+    // A full board going off at once makes 64 bursts; a few more cover the chain around it.
+    private const int PoolLimit = 128;
+
+    private static readonly Stack<Particles> Pool = new();
+
     private bool _started;
+    private bool _pooled;
 
     public Particles()
         : base("Particles")
@@ -19,6 +29,17 @@ public sealed class Particles : Node
     }
 
     public List<Sprite> SpriteList { get; } = [];
+
+    /// <summary>A burst ready to be dressed and started, from the pool when one is free; it returns there when done.</summary>
+    public static Particles Take()
+    {
+        var burst = Pool.TryPop(out var free) ? free : new Particles();
+        burst._pooled = true;
+        return burst;
+    }
+
+    /// <summary>Forgets the pooled bursts, for a host starting over.</summary>
+    internal static void ClearPool() => Pool.Clear();
 
     public void SetSpriteList(JewelKind inJewelKind)
     {
@@ -68,7 +89,7 @@ public sealed class Particles : Node
         if (SpriteList.Count == 0)
         {
             // Nothing broke that has fragments (a chip, a colour-clear jewel): the burst leaves at once.
-            Destroy();
+            Leave();
             return;
         }
 
@@ -92,7 +113,26 @@ public sealed class Particles : Node
     {
         if (_started && Children.Count == 0)
         {
+            Leave();
+        }
+    }
+
+    private void Leave()
+    {
+        if (!_pooled)
+        {
             Destroy();
+            return;
+        }
+
+        RemoveFromParent();
+        _started = false;
+        _pooled = false;
+        SpriteList.Clear();
+        Position = Vector2.Zero;
+        if (Pool.Count < PoolLimit)
+        {
+            Pool.Push(this);
         }
     }
 

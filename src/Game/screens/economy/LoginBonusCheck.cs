@@ -27,10 +27,11 @@ public static class LoginBonusCheck
     private static IEnumerator<object?> Check(BaseSceneController page)
     {
         var elapsed = 0f;
-        yield return Wait.Frames(1);
+        var frame = new WaitFrame();
+        yield return frame;
         while (elapsed <= MostWaitSeconds)
         {
-            elapsed += Engine.Runtime.Current.Clock.DeltaTime;
+            elapsed += frame.DeltaTime;
             // The time service's answer comes through the outside services, so a host can hold it
             // back; a page the player has already asked for, full or pop-up, is not covered.
             if (MainController.Services.Sync && elapsed <= MostWaitSeconds && !MainController.Instance.IsLoadingPage && IsTop(page))
@@ -46,7 +47,7 @@ public static class LoginBonusCheck
                 yield break;
             }
 
-            yield return null;
+            yield return frame;
         }
     }
 

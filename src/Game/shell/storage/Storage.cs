@@ -23,6 +23,10 @@ public class Storage
     private readonly string _root;
     private readonly string _keyPath;
     private readonly List<string> _keyList;
+
+    // Each entry's document as last written or read, with the scrambled text it is stored as: an
+    // unchanged object then costs its serialisation alone, and the store is left untouched.
+    private readonly Dictionary<string, (string Document, string Stored)> _known = new(StringComparer.Ordinal);
     private int _holdDepth;
     private bool _flushHeld;
 
@@ -50,7 +54,10 @@ public class Storage
     /// </summary>
     public T? Get<T>(string key, T? defaultValue) => Contains(key) ? Read<T>(key) : defaultValue;
 
-    /// <summary>Writes the entry at once; the key list reaches the store with the next <see cref="Save"/>.</summary>
+    /// <summary>
+    /// Writes the entry at once (nothing, when the store already holds this same document); the key
+    /// list reaches the store with the next <see cref="Save"/>.
+    /// </summary>
     public void Set<T>(string key, T value)
     {
         if (key.Contains(KeySeparator, StringComparison.Ordinal))
@@ -60,11 +67,12 @@ public class Storage
 
         if (value is Stream stream && IsByteStream(stream.GetType()))
         {
+            _known.Remove(key);
             _store.SetString(EntryName(key), ReadAllText(stream));
         }
         else if (value is not null)
         {
-            _store.SetString(EntryName(key), Encrypt(SerializerHelper.Serialize(value)));
+            Write(key, SerializerHelper.Serialize(value));
         }
 
         if (!Contains(key))
@@ -75,6 +83,7 @@ public class Storage
 
     public void Remove(string key)
     {
+        _known.Remove(key);
         if (_keyList.Remove(key))
         {
             _store.DeleteKey(EntryName(key));
@@ -174,12 +183,27 @@ public class Storage
 
     private string EntryName(string key) => _root + Separator + key;
 
+    /// <summary>Scrambles and stores the document, unless the store still holds this very document.</summary>
+    private void Write(string key, string document)
+    {
+        var name = EntryName(key);
+        if (_known.TryGetValue(key, out var known) && known.Document == document && _store.GetString(name) == known.Stored)
+        {
+            return;
+        }
+
+        var stored = Encrypt(document);
+        _store.SetString(name, stored);
+        _known[key] = (document, stored);
+    }
+
     // Text edited by hand or by another tool may start with a byte-order mark; it carries no data.
     private static string WithoutByteOrderMark(string text) => text.TrimStart('\uFEFF');
 
     private T? Read<T>(string key)
     {
-        var text = WithoutByteOrderMark(_store.GetString(EntryName(key)) ?? "");
+        var raw = _store.GetString(EntryName(key)) ?? "";
+        var text = WithoutByteOrderMark(raw);
         try
         {
             if (IsByteStream(typeof(T)))
@@ -187,7 +211,10 @@ public class Storage
                 return (T)(object)new MemoryStream(Encoding.UTF8.GetBytes(text));
             }
 
-            return (T?)SerializerHelper.Deserialize(typeof(T), WithoutByteOrderMark(Decrypt(text)));
+            var document = WithoutByteOrderMark(Decrypt(text));
+            var value = (T?)SerializerHelper.Deserialize(typeof(T), document);
+            _known[key] = (document, raw);
+            return value;
         }
         catch (Exception)
         {
