@@ -96,6 +96,7 @@ public static class Catalogue
         sheet.Draw("Board_Cell", 60, 60, c => Board.Cell(c, false));
         sheet.Draw("Board_Cell_Dark", 60, 60, c => Board.Cell(c, true));
         sheet.Draw("BoardBg_Normal", 100, 100, c => Board.Frame(c, 100, 100, Ink.Hex(0x3E7FD8), Ink.Hex(0x0E1A40, 140)), [24, 24, 24, 24]);
+        sheet.Draw("Board_Wall", BoardWall.Width, BoardWall.Height, BoardWall.Draw, BoardWall.Border);
         sheet.Draw("BoardBg_Dig", 100, 100, c => Board.Frame(c, 100, 100, Ink.Hex(0x9A6A3A), Ink.Hex(0x20140A, 120)), [24, 24, 24, 24]);
     }
 

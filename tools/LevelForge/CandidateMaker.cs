@@ -3,7 +3,8 @@ namespace Gleamfall.LevelForge;
 /// <summary>
 /// Draws a level of an island's design: chips high on the board, blockers in shapes mirrored
 /// about the middle (so a board looks laid out, not spilled), overlays on free jewels. The
-/// budget is left generous; tuning sets it afterwards. Each further attempt draws a lighter board.
+/// budget is left generous; tuning sets it afterwards. Each further attempt draws a lighter board:
+/// fewer blockers and overlays; the fifth, one colour fewer; the sixth, one chip fewer too.
 /// </summary>
 public static class CandidateMaker
 {
@@ -30,11 +31,16 @@ public static class CandidateMaker
         {
             chipCount = 2;
         }
+        else if (attempt >= 5)
+        {
+            chipCount = Math.Max(2, chipCount - 1);
+        }
 
         var wall = Has(design, Element.Wall, mission, random, 0.85);
         var chips = PlaceChips(random, chipCount, design.HighestChipRow, wall, taken);
 
-        var newDose = design.New == Element.None ? 0 : (world == 1 ? 0.3 : 0.3 + (0.45 * ramp)) * lightness;
+        // Island 1's first lessons are plain boards: its wood comes only in its second half.
+        var newDose = design.New == Element.None || mission < design.FirstMissionOfNew ? 0 : (world == 1 ? 0.3 : 0.3 + (0.45 * ramp)) * lightness;
         var oldDose = 0.25 * lightness;
         double Dose(Element e) => design.New.HasFlag(e) ? newDose : design.Earlier.HasFlag(e) ? oldDose : 0;
 
@@ -57,6 +63,11 @@ public static class CandidateMaker
         {
             // The first lessons: three colours line up at every turn.
             colours = 3;
+        }
+        else if (attempt >= 4)
+        {
+            // A colour fewer lines up more often: the surest way to soften a board.
+            colours = Math.Max(4, colours - 1);
         }
 
         var isTime = design.IsTimeLevel(mission);

@@ -67,37 +67,5 @@ public sealed record LevelRecord
     public static XDocument Table(IEnumerable<LevelRecord> records) =>
         new(new XDeclaration("1.0", "utf-8", null), new XElement("LevelSetting", records.Select(r => r.ToItem())));
 
-    /// <summary>Reads an <c>Items</c> element back, as the forge wrote it.</summary>
-    public static LevelRecord FromItem(XElement item)
-    {
-        string Field(string name) => ((string?)item.Element(name) ?? "").Trim();
-        List<Cell> Cells(string name) => Codes(Field(name)).Select(ToCell).ToList();
-        var level = Field("Level").Split('-');
-        var time = Field("Time");
-        return new LevelRecord
-        {
-            World = int.Parse(level[0], CultureInfo.InvariantCulture),
-            Mission = int.Parse(level[1], CultureInfo.InvariantCulture),
-            Chips = Cells("chip"),
-            Wood = Cells("wood"),
-            Stone = Cells("stone"),
-            Locked = Cells("Locked"),
-            Frozen = Cells("Frozen"),
-            Limits = Codes(Field("Limit")).Select(e => e.Split(':')).Select(p => (ToCell(p[0]), int.Parse(p[1], CultureInfo.InvariantCulture))).ToList(),
-            Wall = Field("Bulkhead") == "true",
-            IsTime = time.StartsWith('A'),
-            Budget = int.Parse(time[1..], CultureInfo.InvariantCulture),
-            Style = int.Parse(Field("Style"), CultureInfo.InvariantCulture),
-        };
-    }
-
-    private static IEnumerable<string> Codes(string text) => text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-
-    private static Cell ToCell(string code)
-    {
-        var n = int.Parse(code, CultureInfo.InvariantCulture);
-        return new Cell(n / 10, n % 10);
-    }
-
     private static string Join(IEnumerable<Cell> cells) => string.Join(',', cells.OrderBy(c => c.Code).Select(c => c.ToString()));
 }

@@ -19,32 +19,12 @@ public sealed class LevelTuner(WorkerPool pool, int plays, int randomPlays)
     private const int MinMoves = 10;
     private const int MinSeconds = 30;
     private const int MaxSeconds = 180;
-    private const int MaxAttempts = 4;
-    private const int MaxVerifications = 3;
+    private const int MaxAttempts = 6;
+    private const int MaxVerifications = 4;
     private const float ThinkSeconds = 1.5f;
 
     /// <summary>The plays of a level whose first board and first budget hold: the open plays, one measure, the random floor.</summary>
     public static int PlaysPerLevel(int plays, int randomPlays) => EstimatePlays(plays) + plays + randomPlays;
-
-    /// <summary>Measures a level kept as it was made by hand: its plays at its own budget, and the random floor.</summary>
-    public async Task<TunedLevel> Measure(LevelRecord record)
-    {
-        var (world, mission) = (record.World, record.Mission);
-        var measured = await PlayMany(record, SeedBase(world, mission, 0, 1), plays, true);
-        var random = randomPlays > 0 ? await PlayMany(record, SeedBase(world, mission, 0, 9), randomPlays, false) : [];
-        var wins = measured.Where(r => r.Won).ToList();
-        return new TunedLevel(
-            record,
-            IslandDesign.TargetWinRate(world, mission),
-            measured.Count,
-            WinShare(measured),
-            random.Count > 0 ? WinShare(random) : double.NaN,
-            wins.Count > 0 ? wins.Average(r => r.Moves) : 0,
-            measured.Average(r => r.Specials),
-            0,
-            1,
-            measured.Count(r => r.End == "stuck"));
-    }
 
     public async Task<TunedLevel> Tune(int world, int mission)
     {
@@ -58,75 +38,109 @@ public sealed class LevelTuner(WorkerPool pool, int plays, int randomPlays)
             return results;
         }
 
-        LevelRecord? best = null;
-        List<PlayResult>? bestEstimate = null;
-        var attempt = 0;
-        for (; attempt < MaxAttempts; attempt++)
+        // The first drawing from the given one that can reach the target within a budget a person
+        // plays through in one sitting, else the one the open plays won most; and the drawing after it.
+        async Task<(LevelRecord Record, List<PlayResult> Estimate, int Next)> Draw(int first)
         {
-            var open = CandidateMaker.Make(world, mission, attempt);
-            if (RecordRules.Problems(open) is { Count: > 0 } problems)
+            LevelRecord? best = null;
+            List<PlayResult>? bestEstimate = null;
+            for (var attempt = first; attempt < MaxAttempts; attempt++)
             {
-                throw new InvalidOperationException($"{open.Name}: {string.Join("; ", problems)}");
+                var open = CandidateMaker.Make(world, mission, attempt);
+                if (RecordRules.Problems(open) is { Count: > 0 } problems)
+                {
+                    throw new InvalidOperationException($"{open.Name}: {string.Join("; ", problems)}");
+                }
+
+                var estimate = await Play(open, SeedBase(world, mission, attempt, 0), estimatePlays, true);
+                if (bestEstimate is null || WinShare(estimate) > WinShare(bestEstimate))
+                {
+                    (best, bestEstimate) = (open, estimate);
+                }
+
+                // Leave a little room above the target for the noise of the open plays. A board
+                // from a later drawing loses something of its island's character, so the first one
+                // good enough is kept.
+                if (WinShare(estimate) >= Math.Min(0.99, target + 0.05) && BudgetFor(estimate, target, open.IsTime) <= (open.IsTime ? MaxSeconds : MaxMoves))
+                {
+                    return (open, estimate, attempt + 1);
+                }
             }
 
-            var estimate = await Play(open, SeedBase(world, mission, attempt, 0), estimatePlays, true);
-            if (bestEstimate is null || WinShare(estimate) > WinShare(bestEstimate))
-            {
-                (best, bestEstimate) = (open, estimate);
-            }
-
-            // Leave room above the target (the open budget forgives more than a real one), and
-            // keep budgets a person plays through in one sitting.
-            if (WinShare(estimate) >= Math.Min(0.99, target + 0.1) && BudgetFor(estimate, target, open.IsTime) <= (open.IsTime ? MaxSeconds : MaxMoves))
-            {
-                attempt++;
-                break;
-            }
+            return (best!, bestEstimate!, MaxAttempts);
         }
 
-        var record = best!;
-        var openBudget = record.IsTime ? CandidateMaker.OpenSeconds : CandidateMaker.OpenMoves;
-        var pool = bestEstimate!.Select(r => (Result: r, Ceiling: openBudget)).ToList();
-        var budget = PooledBudget(pool, target, record.IsTime);
-        (int Budget, List<PlayResult> Results)? chosen = null;
-        var measuredBudgets = new HashSet<int>();
-        var verifications = 0;
-        while (verifications++ < MaxVerifications)
+        // Measures budgets from the open plays' estimate until one lands near the target; the closest measure.
+        async Task<Measure> Verify(LevelRecord record, List<PlayResult> estimate, int attempt)
         {
-            var results = await Play(record with { Budget = budget }, SeedBase(world, mission, attempt, verifications), plays, true);
-            measuredBudgets.Add(budget);
-            var rate = WinShare(results);
-            if (chosen is null || Math.Abs(rate - target) < Math.Abs(WinShare(chosen.Value.Results) - target) || WinShare(chosen.Value.Results) == 0)
-            {
-                chosen = (budget, results);
-            }
-
+            var openBudget = record.IsTime ? CandidateMaker.OpenSeconds : CandidateMaker.OpenMoves;
+            var pool = estimate.Select(r => (Result: r, Ceiling: openBudget)).ToList();
+            var ceiling = record.IsTime ? MaxSeconds : MaxMoves;
             var floor = record.IsTime ? MinSeconds : MinMoves;
-            if ((Math.Abs(rate - target) <= Tolerance && rate > 0) || (budget == floor && rate > target))
+            var budget = Math.Min(ceiling, PooledBudget(pool, target, record.IsTime));
+            Measure? chosen = null;
+            var measuredBudgets = new HashSet<int>();
+            var verifications = 0;
+            while (verifications++ < MaxVerifications)
             {
-                break;
+                var results = await Play(record with { Budget = budget }, SeedBase(world, mission, attempt, verifications), plays, true);
+                measuredBudgets.Add(budget);
+                var measure = new Measure(record with { Budget = budget }, results, attempt, verifications);
+                if (chosen is null || measure.IsCloser(chosen, target))
+                {
+                    chosen = measure;
+                }
+
+                var rate = measure.Rate;
+                if ((Math.Abs(rate - target) <= Tolerance && rate > 0) || (budget == floor && rate > target))
+                {
+                    break;
+                }
+
+                // Every play so far tells something about other budgets: a won play's peak is what it
+                // needed, a lost one needed more than its budget.
+                pool.AddRange(results.Select(r => (r, budget)));
+                var next = Math.Min(ceiling, PooledBudget(pool, target, record.IsTime));
+                if (measuredBudgets.Contains(next))
+                {
+                    next = budget + ((rate < target ? 1 : -1) * (record.IsTime ? 5 : 1));
+                }
+
+                if (measuredBudgets.Contains(next) || next < floor || next > ceiling)
+                {
+                    break;
+                }
+
+                budget = next;
             }
 
-            // Every play so far tells something about other budgets: a won play's peak is what it
-            // needed, a lost one needed more than its budget.
-            pool.AddRange(results.Select(r => (r, budget)));
-            var next = PooledBudget(pool, target, record.IsTime);
-            if (measuredBudgets.Contains(next))
-            {
-                next = budget + ((rate < target ? 1 : -1) * (record.IsTime ? 5 : 1));
-            }
-
-            if (measuredBudgets.Contains(next) || next < floor)
-            {
-                break;
-            }
-
-            budget = next;
+            return chosen! with { Verifications = Math.Min(verifications, MaxVerifications) };
         }
 
-        var final = record with { Budget = chosen!.Value.Budget };
-        var measured = chosen.Value.Results;
-        var random = randomPlays > 0 ? await Play(final, SeedBase(world, mission, attempt, 9), randomPlays, false) : [];
+        // A board whose closest measure still misses (its budget pinned at the least or the most a
+        // level may have, or the target falling between two budgets one step apart) is drawn
+        // again while drawings remain; the closest measure of all is kept.
+        Measure? kept = null;
+        var drawn = 0;
+        while (drawn < MaxAttempts)
+        {
+            var (record, estimate, next) = await Draw(drawn);
+            drawn = next;
+            var measure = await Verify(record, estimate, drawn);
+            if (kept is null || measure.IsCloser(kept, target))
+            {
+                kept = measure;
+            }
+
+            if (Math.Abs(measure.Rate - target) <= Tolerance && measure.Rate > 0)
+            {
+                break;
+            }
+        }
+
+        var final = kept!.Record;
+        var measured = kept.Results;
+        var random = randomPlays > 0 ? await Play(final, SeedBase(world, mission, kept.Attempt, 9), randomPlays, false) : [];
         var wins = measured.Where(r => r.Won).ToList();
         return new TunedLevel(
             final,
@@ -136,8 +150,8 @@ public sealed class LevelTuner(WorkerPool pool, int plays, int randomPlays)
             random.Count > 0 ? WinShare(random) : double.NaN,
             wins.Count > 0 ? wins.Average(r => r.Moves) : 0,
             measured.Average(r => r.Specials),
-            attempt,
-            Math.Min(verifications, MaxVerifications),
+            drawn,
+            kept.Verifications,
             stuck);
     }
 
@@ -185,5 +199,15 @@ public sealed class LevelTuner(WorkerPool pool, int plays, int randomPlays)
         // The budget ends a play; the cap only ends one with an open budget that goes nowhere.
         var results = await pool.RunMany(new PlayJob(record.World, record.Mission, item, seed, count, greedy, ThinkSeconds, CandidateMaker.MoveCap), Batch);
         return results;
+    }
+
+    /// <summary>One measure of a level at one budget: the record with that budget, its plays, and how it was reached.</summary>
+    private sealed record Measure(LevelRecord Record, List<PlayResult> Results, int Attempt, int Verifications)
+    {
+        public double Rate => WinShare(Results);
+
+        /// <summary>Nearer the target than the other, and a measure the bot won at all beats one it never won.</summary>
+        public bool IsCloser(Measure other, double target) =>
+            (Rate > 0 && other.Rate == 0) || (Math.Abs(Rate - target) < Math.Abs(other.Rate - target) && (Rate > 0 || other.Rate == 0));
     }
 }

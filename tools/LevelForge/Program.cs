@@ -22,10 +22,6 @@ if (options is null)
 
 var root = RepoRoot.Find();
 
-// The first missions of island 1 were made by hand before the forge; they are kept as they are
-// (the game's rule tests play them) and only measured.
-var handMade = System.Xml.Linq.XDocument.Load(Path.Combine(AppContext.BaseDirectory, "HandMade.xml")).Root!
-    .Elements("Items").Select(LevelRecord.FromItem).ToDictionary(r => (r.World, r.Mission));
 var clock = Stopwatch.StartNew();
 var levels = options.Levels ?? [.. Enumerable.Range(1, 8).SelectMany(w => Enumerable.Range(1, 20).Select(m => (w, m)))];
 var progress = new ProgressBar(levels.Count, levels.Count * (long)LevelTuner.PlaysPerLevel(options.Plays, options.RandomPlays), Console.Error);
@@ -39,7 +35,7 @@ await using (var pool = new WorkerPool(options.Workers))
     var done = 0;
     var tasks = levels.Select(async l =>
     {
-        var level = handMade.TryGetValue(l, out var kept) ? await tuner.Measure(kept) : await tuner.Tune(l.World, l.Mission);
+        var level = await tuner.Tune(l.World, l.Mission);
         Interlocked.Increment(ref done);
         return level;
     }).ToList();

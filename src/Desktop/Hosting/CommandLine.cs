@@ -61,6 +61,8 @@ public static class CommandLine
         var antialias = new Option<bool>("--antialias") { Description = "Smooths every edge with 4x multisampling (slower, most on software rendering)" };
         var logFile = new Option<string?>("--log-file") { Description = "Also appends the log to this file", HelpName = "PATH" };
         var assetsDir = new Option<string?>("--assets-dir") { Description = "Plays with the assets in this folder instead of those installed beside the game", HelpName = "PATH" };
+        var levelTable = new Option<FileInfo>("--level-table") { Description = "Plays the adventure from this level table, such as one fresh from the level forge, instead of the shipped one", HelpName = "FILE" };
+        levelTable.AcceptExistingOnly();
 
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Advances the game clock exactly 1/60 s per frame, whatever the wall clock does (deterministic runs)" };
         var speed = new Option<int?>("--speed") { Description = "Runs N game frames per drawn frame on the fixed step, so a time budget runs out N times faster", HelpName = "N" };
@@ -78,7 +80,7 @@ public static class CommandLine
 
         var root = new RootCommand("Gleamfall: a match-3 game.")
         {
-            dataDir, windowed, seed, language, level, popup, frames, logFile, antialias, assetsDir, fixedStep, speed, events, record, replay,
+            dataDir, windowed, seed, language, level, popup, frames, logFile, antialias, assetsDir, levelTable, fixedStep, speed, events, record, replay,
         };
         root.Validators.Add(result =>
         {
@@ -100,6 +102,7 @@ public static class CommandLine
             LogFile = parse.GetValue(logFile),
             Antialias = parse.GetValue(antialias),
             AssetsDir = parse.GetValue(assetsDir),
+            LevelTable = parse.GetValue(levelTable)?.FullName,
             FixedStep = parse.GetValue(fixedStep) || parse.GetValue(speed) is not null,
             Speed = parse.GetValue(speed) ?? 1,
             EventsFile = parse.GetValue(events),

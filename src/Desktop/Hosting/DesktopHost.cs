@@ -114,6 +114,11 @@ public static class DesktopHost
         var preparing = Task.Run(() =>
         {
             var source = new FolderResourceSource(assets);
+            if (options.LevelTable is { Length: > 0 } table)
+            {
+                source.ReadTextFrom(LevelSettingLoader.AssetFolder, LevelSettingLoader.AssetName, table);
+            }
+
             var textures = new AtlasTextures(source);
             return (Resources: source, Atlas: textures, Audio: new RaylibAudioOutput(source));
         });

@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     /// <summary>The assets folder to play with; null finds the installed one.</summary>
     public string? AssetsDir { get; init; }
 
+    /// <summary>A level table file the adventure plays instead of the shipped one; null plays the shipped one.</summary>
+    public string? LevelTable { get; init; }
+
     public int? Seed { get; init; }
 
     public string? Language { get; init; }

@@ -62,7 +62,7 @@ public sealed class DesktopReplay : IDisposable
         var (start, startProblem) = replay is null ? (null, null) : ReplayStart.From(replay);
         if (replay is null || start is null)
         {
-            Log.Error($"The replay {path} cannot be played: {problem ?? startProblem}");
+            Log.Error($"The replay {path} cannot be played: {(replay is null ? problem : startProblem)}");
             return null;
         }
 

@@ -18,6 +18,7 @@ public sealed class FolderResourceSource : IResourceSource
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string[]> _frames = new(StringComparer.Ordinal);
     private readonly List<string> _pages = [];
+    private readonly Dictionary<(string Folder, string Name), string> _textFiles = [];
 
     public FolderResourceSource(string root)
     {
@@ -52,9 +53,15 @@ public sealed class FolderResourceSource : IResourceSource
 
     public string? GetSoundPath(string name) => FindFile("audio", name, SoundExtensions);
 
+    /// <summary>
+    /// Reads one text asset from another file from now on, such as a level table fresh from the
+    /// level forge, or the fixed table the tests play; the rest of the folder stays as it is.
+    /// </summary>
+    public void ReadTextFrom(string folder, string name, string file) => _textFiles[(folder, name)] = Path.GetFullPath(file);
+
     public string? ReadText(string folder, string name)
     {
-        var path = FindFile(folder, name, TextExtensions);
+        var path = _textFiles.TryGetValue((folder, name), out var file) ? (File.Exists(file) ? file : null) : FindFile(folder, name, TextExtensions);
         return path is null ? null : File.ReadAllText(path);
     }
 

@@ -44,7 +44,6 @@ public static class GamePlayLayout
 
     private static readonly Color TextColor = Color.White;
     private static readonly Color TextOutline = Color.FromHex("#1b2a4a");
-    private static readonly Color WallColor = Color.FromHex("#6b4a2b");
     private static readonly Color FootColor = Color.FromHex("#03306e");
 
     /// <summary>The board frame's lower edge on the page.</summary>
@@ -106,8 +105,9 @@ public static class GamePlayLayout
         page.BoardLayer.ClipChildren = true;
         board.Add(page.BoardLayer);
 
-        page.Ima_Board = board.Add(new Image("Ima_Board") { Color = WallColor, Active = false });
-        page.Ima_Board.Size = new Vector2(6, GridSize);
+        // The wall stands in the gap between the fourth and fifth columns, its caps over the board's edges.
+        page.Ima_Board = board.Add(new Image("Ima_Board", CellSprites.Get("Board_Wall")) { Sliced = true, Active = false });
+        page.Ima_Board.Size = new Vector2(12, GridSize + 8);
         page.Ima_Board.Position = new Vector2(Jewel.TopLeftPosition.X + (3.5f * Jewel.JewelPicW), GridCentre.Y);
 
         page.FrontLayer.Size = page.BoardLayer.Size;

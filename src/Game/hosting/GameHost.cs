@@ -1,3 +1,4 @@
+using Gleamfall.Board;
 using Gleamfall.Engine.Headless;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Scene;
@@ -21,6 +22,11 @@ public sealed class GameHost : IDisposable
     public GameHost(LaunchOptions? options = null, Action<HeadlessHost>? configure = null, string? assetsFolder = null, IPreferenceStore? preferences = null)
     {
         Host = new HeadlessHost(assetsFolder, preferences);
+        if (assetsFolder is null && LevelTable is { } table)
+        {
+            Host.Resources.ReadTextFrom(LevelSettingLoader.AssetFolder, LevelSettingLoader.AssetName, table);
+        }
+
         MainController.Services = Services;
         PageServices.Current = PageFakes;
         configure?.Invoke(Host);
@@ -30,6 +36,14 @@ public sealed class GameHost : IDisposable
         GameEntry.Start(options ?? new LaunchOptions());
         Host.StepUntil(() => CurrentScene.Length > 0, 1f);
     }
+
+    /// <summary>
+    /// A level table file every host of this process on the installed assets plays instead of the
+    /// shipped one; null plays the shipped one, and a host given its own assets folder plays that
+    /// folder's. The game's tests play a fixed table of their own, so the shipped levels can be
+    /// tuned without moving what a rule test sees.
+    /// </summary>
+    public static string? LevelTable { get; set; }
 
     public HeadlessHost Host { get; }
 

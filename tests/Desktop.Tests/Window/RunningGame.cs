@@ -103,6 +103,7 @@ public sealed class RunningGame : IDisposable
         string[] args =
         [
             "--data-dir", data, "--windowed", $"{WindowWidth}x{WindowHeight}", "--log-file", Path.Combine(data, "log.txt"),
+            "--level-table", FixtureLevels.File,
             "--events", Path.Combine(data, EventsFile),
             .. extraArguments ?? [],
         ];

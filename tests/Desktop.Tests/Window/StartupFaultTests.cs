@@ -47,6 +47,11 @@ public sealed class StartupFaultTests(WindowSession session)
         Assert.Contains("--seed expects a whole number", seed.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("System.", seed.Output, StringComparison.Ordinal);
 
+        var table = session.RunToEnd("--level-table", "no-such-table.xml", "--frames", "5");
+        Assert.NotEqual(0, table.ExitCode);
+        Assert.Contains("no-such-table.xml", table.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", table.Output, StringComparison.Ordinal);
+
         var folder = Directory.CreateTempSubdirectory("gleamfall-logdir-").FullName;
         try
         {

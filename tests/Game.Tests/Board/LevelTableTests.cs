@@ -5,7 +5,7 @@ using Gleamfall.Shell;
 
 namespace Gleamfall.Game.Tests.Board;
 
-/// <summary>The shipped level table, and how the loader repairs or refuses a record outside the allowed ranges.</summary>
+/// <summary>The shipped level table (not the tests' own), and how the loader repairs or refuses a record outside the allowed ranges.</summary>
 [Collection("Game")]
 public class LevelTableTests
 {
@@ -14,7 +14,7 @@ public class LevelTableTests
     {
         using var game = new GameHost();
         game.LogLines.Clear();
-        GameConfigModel.LevelDatasGet();
+        PlayShippedTable(game);
         var table = GameConfigModel.LevelSetting!.Items;
 
         Assert.Equal(8 * ConfigModel.MissionCountPerIsland, table.Count);
@@ -36,7 +36,7 @@ public class LevelTableTests
     public void The_shipped_table_holds_every_mission_of_every_island_in_order_each_cell_named_once()
     {
         using var game = new GameHost();
-        GameConfigModel.LevelDatasGet();
+        PlayShippedTable(game);
         var table = GameConfigModel.LevelSetting!.Items;
 
         Assert.Equal(160, table.Count);
@@ -59,7 +59,7 @@ public class LevelTableTests
     public void Every_shipped_level_opens_with_each_chip_blocker_overlay_and_picture_where_its_record_says()
     {
         using var game = new GameHost(new LaunchOptions { Seed = 5 });
-        GameConfigModel.LevelDatasGet();
+        PlayShippedTable(game);
         var table = GameConfigModel.LevelSetting!.Items;
         for (var i = 0; i < table.Count; i++)
         {
@@ -89,7 +89,7 @@ public class LevelTableTests
     public void The_shipped_table_covers_every_kind_of_level_the_board_knows()
     {
         using var game = new GameHost();
-        GameConfigModel.LevelDatasGet();
+        PlayShippedTable(game);
         var table = GameConfigModel.LevelSetting!.Items;
 
         Assert.Contains(table, r => r.wood.Length > 0);
@@ -119,7 +119,7 @@ public class LevelTableTests
     [InlineData(12)]
     public void Every_shipped_level_opens_with_its_pieces_and_budget(int mission)
     {
-        using var board = ScriptedBoard.OpenLevel(1, mission, waitForPlay: false);
+        using var board = ScriptedBoard.OpenLevel(1, mission, waitForPlay: false, before: PlayShippedTable);
         var record = GameConfigModel.LevelSetting!.Items[mission - 1];
         var cells = board.Page.Jewels.Cast<Jewel>().ToList();
 
@@ -190,6 +190,13 @@ public class LevelTableTests
         Assert.Equal(2, board.Page.TotalChipsCount);
         Assert.Equal(2, cells.Count(j => j.Kind == JewelKind.chip));
         Assert.All(new[] { board[0, 2], board[0, 5] }, j => Assert.Equal((JewelKind.chip, Dot.None), (j.Kind, j.Dot)));
+    }
+
+    /// <summary>The games of these tests play the tests' own table; these tests are about the one the game ships.</summary>
+    private static void PlayShippedTable(GameHost game)
+    {
+        var shipped = Path.Combine(game.Host.Resources.Root, LevelSettingLoader.AssetFolder, LevelSettingLoader.AssetName + ".xml");
+        GameConfigModel.LevelSetting = LevelSettingLoader.Parse(File.ReadAllText(shipped));
     }
 
     private static List<Point> Cells(string codes) =>
