@@ -14,4 +14,7 @@ public sealed record LaunchOptions
 
     /// <summary>A pop-up to open over the first page, such as "Store", so a player or a test lands on it.</summary>
     public string? Popup { get; init; }
+
+    /// <summary>The window's size was chosen on the command line: the stored size preset leaves it as it is.</summary>
+    public bool KeepWindow { get; init; }
 }

@@ -42,6 +42,12 @@ public class StoredModelTests
     [InlineData(nameof(GameModel), "unlockMission")]
     [InlineData(nameof(UserModel), "Life")]
     [InlineData(nameof(SharedModel), "IsMusic")]
+    [InlineData(nameof(SharedModel), "MusicVolume")]
+    [InlineData(nameof(SharedModel), "SoundVolume")]
+    [InlineData(nameof(SharedModel), "IsFullScreen")]
+    [InlineData(nameof(SharedModel), "WindowSize")]
+    [InlineData(nameof(SharedModel), "IsHighContrast")]
+    [InlineData(nameof(SharedModel), "Language")]
     [InlineData(nameof(DigGameModel), "LastTreasure")]
     [InlineData(nameof(DigGameModel), "CollectedTreasures")]
     public void MemberMissingFromAnOlderDocumentKeepsItsDefault(string model, string member)
