@@ -23,7 +23,6 @@ public sealed class KeyboardWindowTests(WindowSession session)
     [InlineData("zh")]
     public void The_keys_alone_win_a_level_and_walk_home_map_levels_pause_settings_and_back_to_the_map(string language)
     {
-        var reader = BoardReader.ForLevel(1, 1);
         var seed = WinningSeed.FindForJourney();
         using var game = session.Launch($"{nameof(KeyboardWindowTests)}-{language}", AudioSetup.IfAvailable, "--language", language, "--seed", seed.ToString(CultureInfo.InvariantCulture));
         var log = new LogCursor(game);
@@ -42,8 +41,11 @@ public sealed class KeyboardWindowTests(WindowSession session)
         game.Screenshot("level-list-focus");
         game.Key("Return");
 
-        var board = game.WaitForScreen("level-1", s => MousePlayer.IsClearOfBanners(s) && BoardLook.Of(s).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
-        Assert.True(BoardLook.Of(board).LooksLikeABoardAtRest(4), $"Level 1 should be played on its board in {board.Path}.");
+        // The cells are where the game's layout line puts them; the screen is read there.
+        var cells = game.CellPoints();
+        var reader = BoardReader.ForLevel(1, 1, cells);
+        var board = game.WaitForScreen("level-1", s => MousePlayer.IsClearOfBanners(s) && BoardLook.Of(s, cells).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
+        Assert.True(BoardLook.Of(board, cells).LooksLikeABoardAtRest(4), $"Level 1 should be played on its board in {board.Path}.");
         // A red beam or a row of red jewels can pass for the banner: play on until the mission end
         // really opens. A level lost (the greedy player misread a busy board) is tried again with Retry.
         var won = false;
@@ -56,7 +58,7 @@ public sealed class KeyboardWindowTests(WindowSession session)
             {
                 game.Screenshot("mission-end-lost");
                 game.Key("Return");
-                game.WaitForScreen("level-1-again", s => MousePlayer.IsClearOfBanners(s) && BoardLook.Of(s).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
+                game.WaitForScreen("level-1-again", s => MousePlayer.IsClearOfBanners(s) && BoardLook.Of(s, cells).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
             }
         }
 
@@ -65,7 +67,7 @@ public sealed class KeyboardWindowTests(WindowSession session)
         Assert.True(PagePixels.IsPanelOpen(end), $"The mission end should be open in {end.Path}.");
         game.Key("Return");
         log.WaitFor("Mission end: on to level 1-2");
-        game.WaitForScreen("level-2", s => MousePlayer.IsClearOfBanners(s) && BoardLook.Of(s).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
+        game.WaitForScreen("level-2", s => MousePlayer.IsClearOfBanners(s) && BoardLook.Of(s, cells).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
 
         // On a level Tab takes the ring off the board to the page's buttons, the pause button first.
         game.Key("Tab");
