@@ -56,6 +56,9 @@ public sealed class Runtime
 
     public IDevice Device { get; }
 
+    /// <summary>The window's fullscreen and size; a host with a real window replaces the recording default.</summary>
+    public IWindowControl Window { get; set; } = new RecordingWindow();
+
     /// <summary>True while the application is in the background; game time does not advance then.</summary>
     public bool IsPaused { get; private set; }
 

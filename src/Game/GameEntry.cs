@@ -31,6 +31,8 @@ public static class GameEntry
         PageLayouts.RegisterAll(PlaceholderLayout.Build);
         MessageBox.RegisterTemplate();
         var main = Runtime.Current.Stage.Root.Add(new MainController());
+        PlayerSettings.ApplyAtStart(options);
+        KeyboardControl.Attach(main);
         main.Add(new AudioManager());
         main.Add(new MusicManager());
         main.Add(new Services.TimeManager(ConfigModel.TimeServer));
@@ -50,6 +52,8 @@ public static class GameEntry
         LanguageService.Reset();
         CurrentLanguage.Reset();
         FontHelper.Reset();
+        KeyboardControl.Reset();
+        PlayerSettings.Reset();
         Res.Reset();
         Board.BoardProcessState.Reset();
         Rules.RulesProcessState.Reset();

@@ -23,6 +23,7 @@ public static class Catalogue
         Finds(sheet, assets);
         WorldMap(sheet, assets);
         JourneyArt.Register(sheet);
+        KeyboardArt.Register(sheet);
         EconomyArt.Add(sheet);
         FeelArt.Add(sheet);
         HomeArt.Add(sheet);

@@ -94,6 +94,7 @@ public static class CommandLine
         {
             DataDir = parse.GetValue(dataDir),
             Window = parse.GetValue(windowed) ?? WindowSize.Default,
+            WindowGiven = parse.GetValue(windowed) is not null,
             Seed = parse.GetValue(seed),
             Language = parse.GetValue(language),
             Level = parse.GetValue(level),

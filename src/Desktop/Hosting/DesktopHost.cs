@@ -135,12 +135,13 @@ public static class DesktopHost
 
         var freshSave = !File.Exists(Path.Combine(dataFolder, PreferenceStoreOpener.FileName));
         var runtime = new Runtime(replay?.Preferences(dataFolder) ?? PreferenceStoreOpener.Open(dataFolder), audio, resources, device, replay?.Wall ?? (IWallClock)new SystemWallClock());
+        runtime.Window = window;
         Runtime.Install(runtime);
         runtime.Stage.Resize(window.Width, window.Height);
         DesktopServices.Install(dataFolder, device, runtime.Wall);
         try
         {
-            var launch = new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level, Popup = options.Popup, RuleTips = !options.NoTips };
+            var launch = new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level, Popup = options.Popup, KeepWindow = options.WindowGiven, RuleTips = !options.NoTips };
             if (replay is not null)
             {
                 launch = replay.Launch(launch);
@@ -220,10 +221,6 @@ public static class DesktopHost
 
             probe?.FrameStarting();
             input.Poll(stage.Layout, realInput);
-            if (input.FullscreenToggleRequested)
-            {
-                window.ToggleFullscreen();
-            }
 
             probe?.PhaseStarted(FramePhase.Update);
             if (options.FixedStep)

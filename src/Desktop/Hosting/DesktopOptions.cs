@@ -7,6 +7,9 @@ public sealed record DesktopOptions
 
     public WindowSize Window { get; init; } = WindowSize.Default;
 
+    /// <summary>The size came from the command line, so the stored size preset does not replace it.</summary>
+    public bool WindowGiven { get; init; }
+
     /// <summary>Stop after this many frames (tests and the frame harness); null runs until quit.</summary>
     public int? Frames { get; init; }
 

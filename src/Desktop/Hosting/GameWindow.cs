@@ -5,12 +5,12 @@ namespace Gleamfall.Desktop.Hosting;
 
 /// <summary>
 /// The raylib window: portrait, resizable, synchronised to the display, never taller than the
-/// screen it opens on, with F11 switching to borderless fullscreen (which keeps the desktop's
-/// video mode, unlike raylib's exclusive fullscreen). Multisampling is asked for only when wanted:
+/// screen it opens on, switching to borderless fullscreen when the game asks (F11, the settings
+/// page), which keeps the desktop's video mode, unlike raylib's exclusive fullscreen. Multisampling is asked for only when wanted:
 /// the sprites' own transparent edges already look smooth, and on software rendering it slows
 /// every frame by more than half.
 /// </summary>
-public sealed class GameWindow : IDisposable
+public sealed class GameWindow : IWindowControl, IDisposable
 {
     /// <summary>Room kept free above and below the window for panels and the title bar.</summary>
     private const float ScreenShare = 0.92f;
@@ -43,7 +43,23 @@ public sealed class GameWindow : IDisposable
 
     public bool Minimised => Raylib.IsWindowMinimized();
 
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen != IsFullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    public void Resize(int width, int height)
+    {
+        SetFullscreen(false);
+        var size = new WindowSize(Math.Max(width, WindowSize.Minimum.Width), Math.Max(height, WindowSize.Minimum.Height));
+        Raylib.SetWindowSize(size.Width, size.Height);
+        FitToMonitor(size);
+    }
 
     /// <summary>
     /// Gives the window the game's icon (task bar, window switcher, title bar). A missing or

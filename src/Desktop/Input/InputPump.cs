@@ -9,11 +9,13 @@ namespace Gleamfall.Desktop.Input;
 /// <summary>
 /// Turns this frame's mouse and keyboard into the game's input events, in layout coordinates:
 /// every press and release of the left button in the order they came, even several in one
-/// frame. F11 stays with the host (it toggles fullscreen) and never reaches the game.
+/// frame. Tab with Shift held is the backward Tab.
 /// </summary>
 public sealed class InputPump
 {
     private const int LeftButton = 0;
+
+    private static readonly KeyboardKey[] Repeating = [KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Tab];
 
     private readonly bool _everyChange;
     private Vector2 _lastMouse = new(float.NaN);
@@ -25,12 +27,9 @@ public sealed class InputPump
         Log.Info(_everyChange ? "Input: every button change is heard" : "Input: buttons are read once a frame");
     }
 
-    public bool FullscreenToggleRequested { get; private set; }
-
     /// <summary>Hands each input since the last frame to <paramref name="sink"/>, mapped through the canvas.</summary>
     public void Poll(CanvasLayout layout, Action<InputEvent> sink)
     {
-        FullscreenToggleRequested = false;
         var mouse = Raylib.GetMousePosition();
         var at = layout.WindowToLayout(mouse.X, mouse.Y);
 
@@ -47,17 +46,30 @@ public sealed class InputPump
 
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (key == KeyboardKey.F11)
-            {
-                FullscreenToggleRequested = true;
-                continue;
-            }
+            PassKey(sink, key);
+        }
 
-            var mapped = KeyMap.ToKey(key);
-            if (mapped != Key.None)
+        // A held arrow or Tab goes on stepping at the desktop's repeat rate, as in any list.
+        foreach (var key in Repeating)
+        {
+            if (Raylib.IsKeyPressedRepeat(key))
             {
-                sink(InputEvent.Press(mapped));
+                PassKey(sink, key);
             }
+        }
+    }
+
+    private static void PassKey(Action<InputEvent> sink, KeyboardKey key)
+    {
+        var mapped = KeyMap.ToKey(key);
+        if (mapped == Key.Tab && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)))
+        {
+            mapped = Key.BackTab;
+        }
+
+        if (mapped != Key.None)
+        {
+            sink(InputEvent.Press(mapped));
         }
     }
 

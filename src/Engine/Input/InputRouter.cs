@@ -26,6 +26,9 @@ public sealed class InputRouter(Node root)
 
     public event Action<Key>? KeyPressed;
 
+    /// <summary>Any press of the pointer, wherever it lands (the keyboard's focus ring hides on it).</summary>
+    public event Action? PointerPressed;
+
     public void PointerDown(Vector2 position)
     {
         if (Pressed is not null)
@@ -36,6 +39,7 @@ public sealed class InputRouter(Node root)
         PointerPosition = position;
         _pressPosition = position;
         IsDragging = false;
+        PointerPressed?.Invoke();
         Pressed = HitTest(position);
         Pressed?.RaisePointerDown(new PointerEvent(position, position, Vector2.Zero));
     }

@@ -12,6 +12,9 @@ public enum Key
     Up,
     Down,
     Tab,
+
+    /// <summary>Tab with Shift held: the focus goes backwards.</summary>
+    BackTab,
     F11,
     Digit0,
     Digit1,

@@ -17,6 +17,12 @@ public class Button : Image
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>False keeps the keyboard focus off a button that only catches presses (a shade that closes its pop-up).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>Someone acts on a click; a button nobody listens to only blocks presses to what lies under it.</summary>
+    public bool HasClickListeners => Clicked is not null;
+
     /// <summary>Raised for a click while interactable.</summary>
     public event Action? Clicked;
 

@@ -150,6 +150,7 @@ public partial class GamePlayControllers
         base.Update(dt);
         RefreshCoins();
         JewelInput();
+        FollowTouches();
         ProcessUpdate();
         if (JewDisppearSoundDelay > 0)
         {

@@ -13,6 +13,8 @@ public partial class GamePlayControllers
 {
     public void GameInitial()
     {
+        // Each run, a retry or the next level too, starts with the keys' cursor hidden in the middle.
+        KeyCursor?.Restart();
         switch (GameModel.Instance.currentWorldNo)
         {
             case ConfigModel.DigMode:

@@ -113,6 +113,7 @@ public static class GamePlayLayout
         page.FrontLayer.Size = page.BoardLayer.Size;
         page.FrontLayer.Pivot = pivot;
         board.Add(page.FrontLayer);
+        page.KeyCursor = page.FrontLayer.Add(new BoardCursor { Anchor = pivot });
     }
 
     private static void BuildTopBar(GamePlayControllers page)

@@ -11,6 +11,9 @@ public partial class Jewel
 {
     private static readonly string[] ColorSprites = ["Jewel_Yellow", "Jewel_Blue", "Jewel_Red", "Jewel_Green", "Jewel_Purple", "Jewel_White"];
 
+    // High contrast: a bold mark of its own shape on each colour, for players who tell colours apart poorly.
+    private static readonly string[] ShapeMarks = ["Jewel_Mark_Yellow", "Jewel_Mark_Blue", "Jewel_Mark_Red", "Jewel_Mark_Green", "Jewel_Mark_Purple", "Jewel_Mark_White"];
+
     private static readonly string[] BombFrames =
     [
         "Jewel_Yellow_Bomb_Buff_Sprites", "Jewel_Blue_Bomb_Buff_Sprites", "Jewel_Red_Bomb_Buff_Sprites",
@@ -74,6 +77,19 @@ public partial class Jewel
             default:
                 HideIcon();
                 break;
+        }
+
+        ShowShapeMark();
+    }
+
+    /// <summary>The colour's mark over the jewel while high contrast is on; nothing on other kinds.</summary>
+    public void ShowShapeMark()
+    {
+        var colour = kind is >= JewelKind.Yellow and <= JewelKind.White;
+        ShapeMark.Active = colour && PlayerSettings.IsHighContrast;
+        if (ShapeMark.Active)
+        {
+            ShapeMark.Sprite = CellSprites.Get(ShapeMarks[(int)kind]);
         }
     }
 

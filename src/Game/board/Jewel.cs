@@ -14,6 +14,9 @@ public partial class Jewel : Node
     public const float JewelPicW = 60;
     public const float JewelPicH = 60;
 
+    /// <summary>Side of the high-contrast shape mark drawn over a jewel.</summary>
+    public const float ShapeMarkSize = 28;
+
     public static readonly Vector3 TopLeftPosition = new(-211, 228, 0);
     public static readonly Vector2 DefaultPosition = new(-1, -1);
 
@@ -37,6 +40,7 @@ public partial class Jewel : Node
     public Image IconBack;
     public Image Icon;
     public Image IconFront;
+    public Image ShapeMark;
     public Image IconCover;
     public FrameImage IconFrontFrame;
     public Label Tex_Limit;
@@ -89,6 +93,7 @@ public partial class Jewel : Node
         IconBackFrame = Add(new FrameImage("IconBackFrame"));
         IconBack = Add(new Image("IconBack"));
         Icon = Add(new Image("Icon") { Size = new Vector2(JewelPicW - 4, JewelPicH - 4) });
+        ShapeMark = Icon.Add(new Image("ShapeMark") { Size = new Vector2(ShapeMarkSize), Active = false });
         IconFront = Add(new Image("IconFront"));
         IconCover = Add(new Image("IconCover") { Active = false });
         IconFrontFrame = Add(new FrameImage("IconFrontFrame"));

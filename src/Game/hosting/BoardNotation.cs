@@ -15,7 +15,8 @@ namespace Gleamfall.Hosting;
 /// overlay  L Lock   F Frozen   $ Coin
 /// </code>
 /// Rendering writes a removed cell (empty, or on its way out) as ".", so a board after a pass
-/// reads like the board the player sees once the slides have ended.
+/// reads like the board the player sees once the slides have ended. Tests draw boards in it, and
+/// the event lines and replays report boards in it.
 /// </summary>
 public static class BoardNotation
 {

@@ -35,6 +35,7 @@ public sealed class GameEventLines : IDisposable
     private readonly List<(string Name, bool Popup)> _seen = [];
     private Jewel[,]? _board;
     private GameState? _state;
+    private bool _resting;
     private long _layoutNow;
     private long _layoutReported;
     private int _layoutStill;
@@ -100,6 +101,7 @@ public sealed class GameEventLines : IDisposable
     {
         WatchPages(frame);
         WatchLevel(frame);
+        WatchRest(frame);
         WatchLayout(frame);
     }
 
@@ -188,14 +190,44 @@ public sealed class GameEventLines : IDisposable
         _json.WriteString("budget", meter.AorB ? "seconds" : "moves");
         _json.WriteNumber("spent", meter.Spent);
         _json.WriteNumber("score", GameModel.Instance.currentWorldNo < 0 ? DigGameModel.Instance.Score : meter.StarCount);
+        WriteBoard(play);
+        End();
+    }
+
+    // The board at rest is where a player (or a test playing as one) reads it and picks a move.
+    private void WatchRest(long frame)
+    {
+        var play = GamePlayControllers.Instance;
+        var resting = play is { IsQuiet: true };
+        if (!resting && _resting && play is { curGameState: GameState.Playing })
+        {
+            // A swap, a prop or a reshuffle has begun: what a test waits for to know its input was taken.
+            Begin(frame, "moving");
+            _json.WriteString("level", LevelCode());
+            End();
+        }
+
+        if (resting && !_resting)
+        {
+            Begin(frame, "rest");
+            _json.WriteString("level", LevelCode());
+            _json.WriteNumber("spent", play!.GameTimeStepStar.Spent);
+            WriteBoard(play);
+            End();
+        }
+
+        _resting = resting;
+    }
+
+    private void WriteBoard(GamePlayControllers play)
+    {
         _json.WriteStartArray("board");
-        foreach (var row in BoardRows.Render(play.Jewels))
+        foreach (var row in BoardNotation.Render(play.Jewels))
         {
             _json.WriteStringValue(row);
         }
 
         _json.WriteEndArray();
-        End();
     }
 
     private static string LevelCode()
@@ -272,6 +304,9 @@ public sealed class GameEventLines : IDisposable
             _json.WriteStartObject();
             _json.WriteString("name", button.Name);
             _json.WriteString("page", PageOf(button));
+
+            // Buttons of one kind share a name (each prop slot is Btn_Prop); the node holding it tells them apart.
+            _json.WriteString("parent", button.Parent?.Name);
             WriteRect(min, max);
             WritePoint("centre", centre);
             _json.WriteBoolean("enabled", button.Interactable);

@@ -36,6 +36,7 @@ public static class SaveLifeLayout
         amount.Position = new Vector2(30, 0);
 
         var save = PopupParts.CandyButton(panel, "Btn_Save", "Btn_Big_Green", "savelife_continue", "Continue", 240);
+        page.DefaultFocus = save;
         save.Position = new Vector2(0, -170);
         save.Clicked += page.OnSaveBtnClick;
 

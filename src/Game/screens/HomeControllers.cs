@@ -11,7 +11,8 @@ namespace Gleamfall.Screens;
 
 /// <summary>
 /// The first page: the breathing start button (to the world map), help, rating, the maker's
-/// other games, and a small settings fan with the music and sound switches. Each showing asks
+/// other games, and a small settings fan with the music and sound switches and the way to the
+/// settings page. Each showing asks
 /// for the banner and checks the daily login streak, opening the daily bonus on a new day.
 /// The back key leaves the application from here.
 /// </summary>
@@ -21,6 +22,9 @@ public sealed class HomeControllers() : BaseSceneController(ConfigModel.Home)
 
     public static readonly Vector2 MusicOffset = new(0, 76);
     public static readonly Vector2 SoundOffset = new(0, 145);
+
+    /// <summary>The third switch of the fan opens the settings page.</summary>
+    public static readonly Vector2 OptionsOffset = new(0, 214);
 
     private const float BreathTop = 0.96f;
     private const float BreathBottom = 0.69f;
@@ -45,6 +49,10 @@ public sealed class HomeControllers() : BaseSceneController(ConfigModel.Home)
     public Vector2 BtnMusicPosition { get; private set; }
 
     public Vector2 BtnSoundPosition { get; private set; }
+
+    public Vector2 BtnOptionsPosition { get; private set; }
+
+    public Button? Btn_Options { get; set; }
 
     public Button? Btn_Music { get; set; }
 
@@ -88,6 +96,8 @@ public sealed class HomeControllers() : BaseSceneController(ConfigModel.Home)
 
     public void OnQuitBtnClick() => Popup(ConfigModel.Quit);
 
+    public void OnOptionsBtnClick() => Popup(ConfigModel.Setting);
+
     public void OnSettingBtnClick()
     {
         IsSetting = !IsSetting;
@@ -122,6 +132,7 @@ public sealed class HomeControllers() : BaseSceneController(ConfigModel.Home)
         BtnSettingPosition = SettingBtnRect?.Position ?? Vector2.Zero;
         BtnMusicPosition = BtnSettingPosition + MusicOffset;
         BtnSoundPosition = BtnSettingPosition + SoundOffset;
+        BtnOptionsPosition = BtnSettingPosition + OptionsOffset;
         CloseFanAtOnce();
     }
 
@@ -162,7 +173,7 @@ public sealed class HomeControllers() : BaseSceneController(ConfigModel.Home)
     private void CloseFanAtOnce()
     {
         IsSetting = false;
-        foreach (var button in new[] { Btn_Music, Btn_Sound })
+        foreach (var button in new[] { Btn_Music, Btn_Sound, Btn_Options })
         {
             if (button is not null)
             {
@@ -184,6 +195,12 @@ public sealed class HomeControllers() : BaseSceneController(ConfigModel.Home)
         Btn_Sound.Active = true;
         Slide(Btn_Music, IsSetting ? BtnSettingPosition : BtnMusicPosition, IsSetting ? BtnMusicPosition : BtnSettingPosition);
         Slide(Btn_Sound, IsSetting ? BtnSettingPosition : BtnSoundPosition, IsSetting ? BtnSoundPosition : BtnSettingPosition);
+        if (Btn_Options is not null)
+        {
+            Btn_Options.Active = true;
+            Slide(Btn_Options, IsSetting ? BtnSettingPosition : BtnOptionsPosition, IsSetting ? BtnOptionsPosition : BtnSettingPosition);
+        }
+
         ShowSwitches();
     }
 

@@ -47,6 +47,7 @@ public static class HomeLayout
         AddRound(page, "Btn_Rate", "Btn_Rate", "home_rate", "Rate", 0, page.OnRateBtnClick);
         AddRound(page, "Btn_MoreGame", "Btn_MoreGames", "home_more", "More Games", 1, page.OnMoreGameBtnClick);
         BuildSettings(page);
+        page.DefaultFocus = page.Btn_Start;
         return page;
     }
 
@@ -83,7 +84,9 @@ public static class HomeLayout
         page.Btn_Music.Clicked += page.OnMusicBtnClick;
         page.Btn_Sound = page.Add(new Button("Btn_Sound", page.Spr_Sound) { Size = new Vector2(64, 64) });
         page.Btn_Sound.Clicked += page.OnSoundBtnClick;
-        foreach (var button in new[] { page.Btn_Music, page.Btn_Sound })
+        page.Btn_Options = page.Add(new Button("Btn_Options", Res.Sprite("Btn_Options")) { Size = new Vector2(64, 64) });
+        page.Btn_Options.Clicked += page.OnOptionsBtnClick;
+        foreach (var button in new[] { page.Btn_Music, page.Btn_Sound, page.Btn_Options })
         {
             button.Position = SettingPosition;
             Button_Press.Attach(button);

@@ -31,6 +31,7 @@ public static class IslandPopupLayouts
         map.Position = new Vector2(-95, -185);
         map.Clicked += page.OnMapBtnClick;
         var next = PopupParts.CandyButton(panel, "Btn_Continue", "Btn_Big_Green", "newisland_continue", "Play On", 170);
+        page.DefaultFocus = next;
         next.Position = new Vector2(95, -185);
         next.Clicked += page.OnContinueBtnClick;
         return page;
@@ -59,6 +60,7 @@ public static class IslandPopupLayouts
         PopupParts.Text(inner, "Tex_Content", "endofgame_content", "You have brought back the totems of all eight islands. Thank you for playing!", new Vector2(330, 116), 24);
 
         var ok = PopupParts.CandyButton(panel, "Btn_Ok", "Btn_Big_Green", "btn_ok", "Ok", 200);
+        page.DefaultFocus = ok;
         ok.Position = new Vector2(0, -195);
         ok.Clicked += page.OnOkBtnClick;
         return page;

@@ -58,6 +58,9 @@ public sealed class LevelControllers() : BaseSceneController(ConfigModel.Level)
             LevelItems[i].Set(i + 1, LevelSprites, LevelDarkSprites);
         }
 
+        // Under the keys the list opens on the furthest open mission, the one a player most likely wants.
+        DefaultFocus = LevelItems.LastOrDefault(item => !item.isLock)?.btn_Level;
+
         if (Tex_Coming is not null)
         {
             Tex_Coming.KillTweens();

@@ -13,6 +13,7 @@ public static class LifeTipLayouts
         var page = new TipLiveControllers();
         var panel = Frame(page, "page_TipLive", "No Lives", "tiplive_content", "You have no lives left. Get more to keep playing!");
         var yes = PopupParts.CandyButton(panel, "Btn_Yes", "Btn_Big_Green", "tiplive_yes", "Get Lives", 170);
+        page.DefaultFocus = yes;
         yes.Position = new Vector2(95, -120);
         yes.Clicked += page.OnYesBtnClick;
         var exit = PopupParts.CandyButton(panel, "Btn_Exit", "Btn_Big_Orange", "tiplive_exit", "Exit", 170);
@@ -32,6 +33,7 @@ public static class LifeTipLayouts
         yes.Position = new Vector2(-95, -120);
         yes.Clicked += page.OnYesBtnClick;
         var resume = PopupParts.CandyButton(panel, "Btn_Resume", "Btn_Big_Green", "tiplivelost_resume", "Resume", 170);
+        page.DefaultFocus = resume;
         resume.Position = new Vector2(95, -120);
         resume.Clicked += page.OnResumeBtnClick;
         return page;

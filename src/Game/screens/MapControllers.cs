@@ -65,6 +65,9 @@ public sealed class MapControllers() : BaseSceneController(ConfigModel.Map)
             IslandItems[i].Intial(i + 1);
         }
 
+        // Under the keys the map opens on the furthest island reached.
+        DefaultFocus = IslandItems.LastOrDefault(item => item.IsUnLock)?.Image_Island;
+
         TutemClose();
         if (Tex_RagnaRock is not null)
         {

@@ -145,7 +145,8 @@ public static class MapLayout
     private static void BuildTotemView(MapControllers page)
     {
         var view = page.Add(PageParts.Fill(new Node("Go_Tutem")));
-        var shade = view.Add(PageParts.Fill(new Button("Ima_TutemShade") { Color = ShadeColor }));
+        // A click anywhere closes the totem; the keys close it through the totem itself.
+        var shade = view.Add(PageParts.Fill(new Button("Ima_TutemShade") { Color = ShadeColor, Focusable = false }));
         shade.Clicked += page.TutemClose;
         var glow = view.Add(new Image("Ima_TutemGlow", Res.Sprite("Particle_Glow")) { Size = new Vector2(420, 420), Color = new Color(1f, 0.9f, 0.5f, 0.6f) });
         glow.Position = new Vector2(0, 30);

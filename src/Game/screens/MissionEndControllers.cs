@@ -54,6 +54,9 @@ public sealed partial class MissionEndControllers() : BaseSceneController(Config
             ShowFail(model);
         }
 
+        // Under the keys the ring starts on the way on: the next level after a win, another try after a loss.
+        DefaultFocus = (model.isPass ? CompleteGo : FailGo)?.FindDeep<Engine.Scene.Button>(model.isPass ? "Btn_Next" : "Btn_Retry");
+
         // The level's result, stars and coins are kept at once, not only when the game leaves the foreground.
         Main.DataSave();
     }

@@ -27,6 +27,9 @@ public abstract class BaseSceneController : Node
 
     public MainController Main => MainController.Instance;
 
+    /// <summary>The button the keyboard's focus ring goes to when the page comes up under the keys.</summary>
+    public Button? DefaultFocus { get; set; }
+
     /// <summary>
     /// The height the page's layout needs. A shorter canvas shows the page whole, scaled down
     /// uniformly and centred; a taller one gives the page the canvas's own height.

@@ -17,4 +17,6 @@ public sealed record LaunchOptions
 
     /// <summary>Whether levels show their first-time rule tips; unset means yes, except on the headless host, whose scripts play the rules rather than read about them.</summary>
     public bool? RuleTips { get; init; }
+    /// <summary>The window's size was chosen on the command line: the stored size preset leaves it as it is.</summary>
+    public bool KeepWindow { get; init; }
 }

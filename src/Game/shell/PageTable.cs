@@ -39,6 +39,7 @@ public static class PageTable
         new(ConfigModel.DigGameContinue, PageMode.Popup),
         new(ConfigModel.DigMissionEnd, PageMode.Popup),
         new(ConfigModel.TreasureCollection, PageMode.Popup),
+        new(ConfigModel.Setting, PageMode.Popup),
         new(ConfigModel.Quit, PageMode.Unused),
         new(ConfigModel.Rate, PageMode.Unused),
         new(ConfigModel.RateNormal, PageMode.Unused),

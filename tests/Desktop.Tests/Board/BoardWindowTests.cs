@@ -46,26 +46,35 @@ public sealed class BoardWindowTests(WindowSession session)
         var plan = BoardPlan.For(Level, Seed);
         using var game = session.Launch(nameof(Dragging_a_jewel_into_a_line_changes_the_board_and_counts_the_move), AudioSetup.IfAvailable, "--level", Level, "--seed", $"{Seed}");
 
-        // The start banner slides over the board for 3.8 s; the board takes no input until it has gone.
-        Thread.Sleep(TimeSpan.FromSeconds(4.5));
+        // The board takes input once the start banner has gone, when the game reports play; the
+        // cells are where its layout line puts them, checked against the headless game's.
+        game.Events.WaitForState("Playing");
+        var cells = game.CellPoints();
+        Assert.All(Enumerable.Range(0, plan.Cells.Count), i => Assert.True(Vector2.Distance(cells[i / 8, i % 8], plan.Cells[i]) < 2, $"Cell {i / 8},{i % 8} is at {cells[i / 8, i % 8]} in the window, at {plan.Cells[i]} headless."));
         var before = game.Screenshot("before");
         Assert.True(before.DistinctColours() > 20, "The board page should be drawn.");
 
-        game.Drag(plan.From, plan.From + ((plan.To - plan.From) * 0.6f));
-        var counted = game.WaitForScreen("counted", s => ChangedPoints(before, s, plan.MovesLabel) > LabelStrokes, TimeSpan.FromSeconds(5));
-        Thread.Sleep(TimeSpan.FromSeconds(2));
+        var from = cells[plan.Swap.From.X, plan.Swap.From.Y];
+        var to = cells[plan.Swap.To.X, plan.Swap.To.Y];
+        var swapped = game.Events.LastFrame();
+        game.Drag(from, from + ((to - from) * 0.6f));
+        var counted = game.WaitForScreen("counted", s => ChangedPoints(before, s, plan.MovesLabel) > LabelStrokes, TimeSpan.FromSeconds(10));
+
+        // The line clears and the board refills; the game says when it is at rest again.
+        var rest = game.Events.WaitFor("the board at rest after the swap", e => EventLines.Is(e, "rest") && EventLines.Frame(e) > swapped, TimeSpan.FromSeconds(30));
+        Assert.Equal(1, rest.GetProperty("spent").GetInt32());
         var after = game.Screenshot("after");
 
         Assert.True(
             ChangedPoints(before, counted, plan.MovesLabel) > LabelStrokes,
             $"The moves counter should change from {plan.MovesBefore}; {ChangedPoints(before, counted, plan.MovesLabel)} points of it changed.");
-        var redrawn = plan.Cells.Count(c => after.At(c, 8).DistanceTo(before.At(c, 8)) > Changed);
+        var redrawn = cells.Cast<Vector2>().Count(c => after.At(c, 8).DistanceTo(before.At(c, 8)) > Changed);
         Assert.True(redrawn >= 3, $"At least the three jewels of the line should change; {redrawn} cells did.");
         Assert.False(game.HasExited);
     }
 
     /// <summary>Where the level's cells and moves counter are, and a swap that lines up three, from the headless game.</summary>
-    private sealed record BoardPlan(Vector2 From, Vector2 To, Vector2 MovesLabel, int MovesBefore, IReadOnlyList<Vector2> Cells)
+    private sealed record BoardPlan((Point From, Point To) Swap, Vector2 MovesLabel, int MovesBefore, IReadOnlyList<Vector2> Cells)
     {
         public static BoardPlan For(string level, int seed)
         {
@@ -93,8 +102,7 @@ public sealed class BoardWindowTests(WindowSession session)
             Assert.NotNull(swap);
             var moves = page.GameTimeStepStar.Tex_MoveLeft!;
             return new BoardPlan(
-                game.CellCentre(swap.Value.From.X, swap.Value.From.Y),
-                game.CellCentre(swap.Value.To.X, swap.Value.To.Y),
+                swap.Value,
                 moves.LocalToWorld(Vector2.Zero),
                 page.GameTimeStepStar.MoveLeft,
                 cells);

@@ -8,7 +8,8 @@ namespace Gleamfall.Desktop.Tests.Board;
 
 /// <summary>
 /// The impatient player in the real window: a colour clear is made and swapped, and a second swap
-/// follows at once with the mouse while its cascade falls. The board must come to rest with every
+/// follows at once with the mouse while its cascade falls. Moves are picked on the board the game
+/// reports at rest and dragged at the cells its layout line names. The board must come to rest with every
 /// chip still on it or collected.
 /// </summary>
 [Collection(PagesWindowCollection.Name)]
@@ -25,40 +26,40 @@ public sealed partial class ColourClearWindowTests(WindowSession session)
     [SkippableFact]
     public void A_swap_made_at_once_after_a_colour_clear_swap_leaves_every_chip_and_the_board_settles()
     {
-        var reader = BoardReader.ForLevel(Island, Mission, colourClear: true);
         for (var seed = 1; seed <= 3; seed++)
         {
             using var game = session.Launch($"{nameof(A_swap_made_at_once_after_a_colour_clear_swap_leaves_every_chip_and_the_board_settles)}-{seed}", AudioSetup.IfAvailable, "--level", $"{Island}-{Mission}", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--no-tips");
 
-            // The start banner slides over the board for 3.8 s; the board takes no input until it has gone.
-            Thread.Sleep(TimeSpan.FromSeconds(4.5));
-            if (PlayUntilAColourClear(game, reader) is not { } board)
+            // The board takes input once the start banner has gone and the game says play begins.
+            var playing = EventLines.Frame(game.Events.WaitForState("Playing"));
+            var reader = BoardReader.ForLevel(Island, Mission, game.CellPoints(), colourClear: true);
+            if (PlayUntilAColourClear(game, reader, playing - 1) is not { } board)
             {
                 continue;
             }
 
-            // The colour clear has gone off (the game says so); a second swap follows at once, and the
-            // impatient player tries again on what the screen shows while the cleared columns fall.
-            var seen = board;
-            for (var attempt = 0; attempt < SecondSwaps; attempt++)
+            // The colour clear has gone off (the game says so); the impatient player swaps again at
+            // once, three times, where lines stood on the board before it, while the cleared columns fall.
+            var swapped = game.Events.LastFrame();
+            foreach (var s in MovePicker.Ranked(board).Take(SecondSwaps))
             {
-                if (MovePicker.Pick(seen) is { } s)
-                {
-                    Drag(game, reader, new Point(s.Row, s.Column), new Point(s.Dr, s.Dc));
-                }
-
-                seen = reader.Read(game.Look());
+                Drag(game, reader, new Point(s.Row, s.Column), new Point(s.Dr, s.Dc));
             }
 
             game.Screenshot("mid-cascade");
-            var (after, afterShot, resting) = ReadRestingBoard(game, reader, tries: 60);
-            Assert.True(resting, $"The board should come to rest after the two swaps ({afterShot.Path}).");
-            // Every chip is where the game last moved it, or collected; the screen must show each one still there.
+            var rest = WaitForRest(game, swapped);
+            Assert.True(rest is not null, "The board should come to rest after the two swaps.");
+            var afterShot = game.Screenshot("resting");
+            var seen = reader.Read(afterShot);
+            var after = MousePlayer.Grid(rest.Value);
+
+            // Every chip is where the game last moved it, or collected; its board and the screen must show each one still there.
             var lines = game.LogLines;
             Assert.DoesNotContain(lines, l => l.Contains("FallBeCover", StringComparison.Ordinal));
             foreach (var (chip, cell) in ChipsLeft(lines))
             {
-                Assert.True(after[cell.X, cell.Y] == MovePicker.Chip, $"Chip {chip} should be at ({cell.X}, {cell.Y}) ({afterShot.Path}).");
+                Assert.True(after[cell.X, cell.Y] == MovePicker.Chip, $"Chip {chip} should be at ({cell.X}, {cell.Y}) on the board the game reports at rest.");
+                Assert.True(seen[cell.X, cell.Y] == MovePicker.Chip, $"Chip {chip} should show at ({cell.X}, {cell.Y}) ({afterShot.Path}).");
             }
 
             Assert.DoesNotContain(game.LogLines, l => l.Contains("None Kind and None Action", StringComparison.Ordinal));
@@ -70,47 +71,42 @@ public sealed partial class ColourClearWindowTests(WindowSession session)
     }
 
     /// <summary>
-    /// Plays line-making swaps read off the screen until a jewel that reads as a colour clear can be
-    /// swapped with a neighbour and the game reports the colour clear; returns the board read just before.
+    /// Plays line-making swaps on the board the game reports at rest until a colour-clear jewel
+    /// there can be swapped with a neighbour and the game reports the colour clear; returns that board.
     /// </summary>
-    private static int[,]? PlayUntilAColourClear(RunningGame game, BoardReader reader)
+    private static int[,]? PlayUntilAColourClear(RunningGame game, BoardReader reader, long after)
     {
         for (var move = 0; move < MovesToTry; move++)
         {
-            var (grid, _, resting) = ReadRestingBoard(game, reader);
-            if (!resting)
+            if (WaitForRest(game, after) is not { } rest)
             {
                 return null;
             }
 
-            var tried = false;
-            foreach (var p in Cells().Where(p => grid[p.X, p.Y] == BoardReader.ColourClear))
+            after = EventLines.Frame(rest);
+            var grid = MousePlayer.Grid(rest);
+            if (Cells().Where(p => grid[p.X, p.Y] == MovePicker.ColourClear).Select(p => (Cell: p, Step: Partner(grid, p))).FirstOrDefault(c => c.Step is not null) is { Step: { } step } clear)
             {
-                if (Partner(grid, p) is not { } step)
-                {
-                    continue;
-                }
-
                 var before = ColourClears(game);
-                Drag(game, reader, p, step);
-                if (game.WaitForLog(_ => ColourClears(game) > before, TimeSpan.FromSeconds(1.5)))
-                {
-                    return grid;
-                }
-
-                // It was not a colour clear after all (a line special reads much the same): let that swap play out.
-                tried = true;
-                break;
+                Move(game, reader, clear.Cell, step);
+                Assert.True(game.WaitForLog(_ => ColourClears(game) > before, TimeSpan.FromSeconds(30)), "The colour-clear jewel the game reported was swapped, but the game reported no colour clear.");
+                return grid;
             }
 
-            if (!tried && MovePicker.Pick(grid) is { } m)
+            if (MovePicker.Pick(grid) is { } m)
             {
-                Drag(game, reader, new Point(m.Row, m.Column), new Point(m.Dr, m.Dc));
-                Thread.Sleep(400);
+                Move(game, reader, new Point(m.Row, m.Column), new Point(m.Dr, m.Dc));
             }
         }
 
         return null;
+    }
+
+    /// <summary>The next board at rest the game reports after that frame, or null when the level ended first; nothing at rest within a minute fails the test.</summary>
+    private static System.Text.Json.JsonElement? WaitForRest(RunningGame game, long after)
+    {
+        var line = game.Events.WaitFor("the board at rest or the level's end", e => (EventLines.Is(e, "rest") || EventLines.Is(e, "end")) && EventLines.Frame(e) > after, TimeSpan.FromSeconds(60));
+        return EventLines.Is(line, "rest") ? line : null;
     }
 
     private static int ColourClears(RunningGame game) => game.LogLines.Count(l => l.Contains("Colour clear swapped", StringComparison.Ordinal));
@@ -144,10 +140,18 @@ public sealed partial class ColourClearWindowTests(WindowSession session)
     [System.Text.RegularExpressions.GeneratedRegex(@"chip:(\d+) collected$")]
     private static partial System.Text.RegularExpressions.Regex ChipCollected();
 
+    /// <summary>One drag as the impatient player makes it, whether or not the board takes it.</summary>
     private static void Drag(RunningGame game, BoardReader reader, Point from, Point step)
     {
         var start = reader.Cell(from.X, from.Y);
         game.Drag(start, start + (new Vector2(step.Y, -step.X) * DragDistance), steps: 4);
+    }
+
+    /// <summary>A move on a board at rest, dragged again should it be lost between two frames.</summary>
+    private static void Move(RunningGame game, BoardReader reader, Point from, Point step)
+    {
+        var start = reader.Cell(from.X, from.Y);
+        game.DragUntilTaken(start, start + (new Vector2(step.Y, -step.X) * DragDistance));
     }
 
     private static Point? Partner(int[,] grid, Point at)
@@ -166,23 +170,4 @@ public sealed partial class ColourClearWindowTests(WindowSession session)
 
     private static IEnumerable<Point> Cells() =>
         Enumerable.Range(0, GameConfigModel.RowCount).SelectMany(r => Enumerable.Range(0, GameConfigModel.ColumnCount).Select(c => new Point(r, c)));
-
-    /// <summary>Looks until two pictures a moment apart read the same board, so nothing is moving.</summary>
-    private static (int[,] Grid, Screenshot Shot, bool Resting) ReadRestingBoard(RunningGame game, BoardReader reader, int tries = 20)
-    {
-        var last = reader.Read(game.Look());
-        for (var i = 0; i < tries; i++)
-        {
-            Thread.Sleep(300);
-            var now = reader.Read(game.Look());
-            if (now.Cast<int>().SequenceEqual(last.Cast<int>()))
-            {
-                return (now, game.Screenshot("resting"), true);
-            }
-
-            last = now;
-        }
-
-        return (last, game.Screenshot("never-resting"), false);
-    }
 }

@@ -62,7 +62,7 @@ public sealed class DigWindowTests(WindowSession session)
 
         // The stored save holds no login of today, so Home opens the daily bonus first.
         game.CloseDailyBonus();
-        PageChecks.PressOpensPage(game, HomePage.Map, "Map");
+        PageChecks.PressOpensPage(game, "Btn_Start", "Map");
         var offer = PressUntil(game, plan.DigEntrance, "continue-offer", s => PagePixels.IsCream(s.At(plan.ContinuePanel, 6)));
         Assert.True(PagePixels.IsCream(offer.At(plan.ContinuePanel, 6)), $"The dig entrance should offer to continue the stored run: {offer.Path}");
         static bool Resumed(string line) => line.Contains("Dig run resumed at 140 m", StringComparison.Ordinal);

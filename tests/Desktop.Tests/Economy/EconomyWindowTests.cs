@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gleamfall.Desktop.Tests.Rules.Support;
 using Gleamfall.Desktop.Tests.Window;
+using Gleamfall.Shell;
 
 namespace Gleamfall.Desktop.Tests.Economy;
 
@@ -45,28 +46,24 @@ public sealed class EconomyWindowTests(WindowSession session)
     public void The_pause_pop_up_leaves_the_level_for_the_map_before_any_move(string language)
     {
         using var game = session.Launch($"{nameof(The_pause_pop_up_leaves_the_level_for_the_map_before_any_move)}-{language}", AudioSetup.None, "--level", "1-1", "--language", language);
-        game.WaitForScreen("board", s => BoardLook.Of(s).LooksLikeABoardAtRest(4));
+        var playing = EventLines.Frame(game.Events.WaitForState("Playing"));
+        var cells = game.CellPoints();
+        game.WaitForScreen("board", s => BoardLook.Of(s, cells).LooksLikeABoardAtRest(4));
 
-        // While the start banner crosses the board the key only sounds: it is pressed again once
-        // a press has had time to show the panel and has not.
-        Screenshot? paused = null;
-        for (var attempt = 0; attempt < 8 && (paused is null || !IsPanelShown(paused)); attempt++)
-        {
-            game.Key("Escape");
-            paused = game.WaitForScreen("pause", IsPanelShown, TimeSpan.FromSeconds(1.5));
-        }
+        // Once the start banner has gone (the game reports play) the back key pauses the level.
+        game.Key("Escape");
+        var pausedAt = EventLines.Frame(game.Events.WaitForPage("Pause", after: playing));
+        var paused = game.WaitForScreen("pause", IsPanelShown, TimeSpan.FromSeconds(10));
+        Assert.True(IsPanelShown(paused), $"Escape on the board should open the pause panel; see {paused.Path}.");
 
-        Assert.True(IsPanelShown(paused!), $"Escape on the board should open the pause panel; see {paused!.Path}.");
-
-        game.Press(PauseExit);
-        var map = game.WaitForScreen("map", s => !IsPanelShown(s) && !BoardLook.Of(s).LooksLikeABoardAtRest(4));
+        game.PressButton("Btn_Exit", pausedAt);
+        game.Events.WaitForPage(ConfigModel.Map, after: pausedAt);
+        var map = game.WaitForScreen("map", s => !IsPanelShown(s) && !BoardLook.Of(s, cells).LooksLikeABoardAtRest(4));
 
         Assert.False(IsPanelShown(map), $"Exit should close the pause panel; see {map.Path}.");
         Assert.DoesNotContain(game.LogLines, GameLog.IsError);
     }
 
-    /// <summary>The pause panel's exit button.</summary>
-    private static readonly Vector2 PauseExit = new(-100, -175);
 
     private static bool IsPanelShown(Screenshot shot)
     {

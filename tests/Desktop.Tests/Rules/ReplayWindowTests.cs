@@ -15,7 +15,6 @@ public sealed class ReplayWindowTests(WindowSession session)
     [SkippableFact]
     public void A_level_recorded_in_the_window_replays_to_the_same_board_and_score_headless_and_in_a_window()
     {
-        var reader = BoardReader.ForLevel(1, 1);
         var seed = WinningSeed.Find(1, 1);
         var folder = Directory.CreateTempSubdirectory("gleamfall-replay-").FullName;
         try
@@ -24,9 +23,11 @@ public sealed class ReplayWindowTests(WindowSession session)
             string windowEnd;
             using (var game = session.Launch(nameof(A_level_recorded_in_the_window_replays_to_the_same_board_and_score_headless_and_in_a_window), AudioSetup.None, "--level", "1-1", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--record", file))
             {
-                game.Events.WaitFor("play begins", e => EventLines.Is(e, "state") && e.GetProperty("state").GetString() == "Playing");
-                Assert.NotNull(MousePlayer.PlayToBanner(game, reader, MoveBudget));
-                windowEnd = game.Events.WaitFor("the level's end", e => EventLines.Is(e, "end"), TimeSpan.FromSeconds(20)).GetRawText();
+                var playing = game.Events.WaitFor("play begins", e => EventLines.Is(e, "state") && e.GetProperty("state").GetString() == "Playing");
+                var played = MousePlayer.PlayToEnd(game, MoveBudget, EventLines.Frame(playing));
+                Assert.NotNull(played.Banner);
+                Assert.NotNull(played.End);
+                windowEnd = played.End.Value.GetRawText();
                 game.Screenshot("recorded-level-end");
                 game.CloseWindow();
                 Assert.Equal(0, game.WaitForExit());

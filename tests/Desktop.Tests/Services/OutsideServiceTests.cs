@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Gleamfall.Desktop.Platform;
 using Gleamfall.Desktop.Services;
+using Gleamfall.Desktop.Tests.Window;
 using Gleamfall.Engine.Headless;
 using Gleamfall.Services;
 
@@ -39,11 +39,7 @@ public sealed class OutsideServiceTests : IDisposable
             Environment.SetEnvironmentVariable("PATH", path);
         }
 
-        var watch = Stopwatch.StartNew();
-        while (!File.Exists(record) && watch.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Thread.Sleep(20);
-        }
+        Tool.WaitUntil(() => File.Exists(record), TimeSpan.FromSeconds(10), 20);
 
         Assert.Equal(["1", url], File.ReadAllLines(record));
         Assert.False(File.Exists(Path.Combine(_folder, "x")));

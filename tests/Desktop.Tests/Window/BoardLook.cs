@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gleamfall.Desktop.Tests.Window;
 
 /// <summary>
@@ -20,8 +22,11 @@ public sealed class BoardLook
 
     public int Colours { get; }
 
-    public static BoardLook Of(Screenshot shot)
+    /// <summary>Reads the screenshot at the cells' centres (layout units, as the game's layout line gives them).</summary>
+    public static BoardLook Of(Screenshot shot, Vector2[,] cells)
     {
+        ArgumentNullException.ThrowIfNull(shot);
+        ArgumentNullException.ThrowIfNull(cells);
         var seen = new List<Rgb>();
         var rows = BoardPage.Size - BoardPage.FirstClearRow;
         var groups = new int[rows, BoardPage.Size];
@@ -29,7 +34,7 @@ public sealed class BoardLook
         {
             for (var c = 0; c < BoardPage.Size; c++)
             {
-                var colour = shot.At(BoardPage.Cell(BoardPage.FirstClearRow + r, c) + BoardPage.JewelBody);
+                var colour = shot.At(cells[BoardPage.FirstClearRow + r, c] + BoardPage.JewelBody);
                 var group = seen.FindIndex(s => s.DistanceTo(colour) <= SameJewel);
                 if (group < 0)
                 {

@@ -55,36 +55,26 @@ public static class HelpPopup
     public static readonly Vector2 Close = new(206, 296);
 }
 
-/// <summary>The world map: its home button at the left of the bar hanging from the top of the 800-high canvas, and its islands climbing in a zig-zag.</summary>
+/// <summary>The world map: open water below the islands, and the cloud over a locked island.</summary>
 public static class MapPage
 {
-    public static readonly Vector2 Home = new(-195, 370);
-
     /// <summary>Open water between the first island and the dig entrance.</summary>
     public static readonly Vector2 OpenSea = new(0, -330);
 
-    /// <summary>The centre of island <paramref name="island"/> (1–8): odd ones left, even ones right.</summary>
-    public static Vector2 Island(int island) => new(island % 2 == 1 ? -95 : 95, -250 + ((island - 1) * 76));
-
-    /// <summary>On the cloud over a locked island, clear of the padlock at its middle.</summary>
-    public static Vector2 Cloud(int island) => Island(island) + new Vector2(-35, 14);
+    /// <summary>From an island's centre to its cloud while it is locked, clear of the padlock at its middle.</summary>
+    public static readonly Vector2 CloudOffset = new(-35, 14);
 }
 
-/// <summary>The level list: twenty missions in five rows of four on a panel.</summary>
+/// <summary>The level list's mission buttons.</summary>
 public static class LevelPage
 {
-    /// <summary>The centre of mission <paramref name="mission"/>'s button.</summary>
-    public static Vector2 Mission(int mission) => new((((mission - 1) % 4) - 1.5f) * 104, 197 - ((mission - 1) / 4 * 110));
-
-    /// <summary>On the button's face, clear of its number, its word and its ring.</summary>
-    public static Vector2 Face(int mission) => Mission(mission) + new Vector2(-18, -14);
+    /// <summary>From a mission button's centre to its face, clear of its number, its word and its ring.</summary>
+    public static readonly Vector2 FaceOffset = new(-18, -14);
 }
 
-/// <summary>The mission end pop-up in the middle of the page: its buttons and its first star.</summary>
+/// <summary>The mission end pop-up in the middle of the page: its first star.</summary>
 public static class MissionEndPage
 {
-    public static readonly Vector2 Next = new(192, -175);
-    public static readonly Vector2 Retry = new(-192, -175);
     public static readonly Vector2 FirstStar = new(-124, 100);
 }
 
@@ -94,16 +84,12 @@ public static class IslandPopups
     /// <summary>Pixels of a picture that must differ from the panel's cream for it to count as drawn.</summary>
     public const int PictureInk = 3000;
 
-    public static readonly Vector2 Continue = new(155, -185);
-    public static readonly Vector2 Map = new(-155, -185);
-    public static readonly Vector2 Ok = new(70, -195);
-
     /// <summary>The new island's picture, or the row of eight totems at the end.</summary>
     public static (Vector2 Centre, Vector2 Size) Picture(string page) =>
         page == "NewIsland" ? (new Vector2(0, 105), new Vector2(240, 170)) : (new Vector2(0, 70), new Vector2(370, 60));
 }
 
-/// <summary>The game-play page: its 8 × 8 cells, 60 apart, at the 540 × 900 window's 800-high canvas.</summary>
+/// <summary>The game-play page's 8 × 8 board, read at the cells the game's layout line names.</summary>
 public static class BoardPage
 {
     public const int Size = 8;
@@ -113,7 +99,4 @@ public static class BoardPage
 
     /// <summary>Below a cell's centre: the jewel's own colour, clear of the sparkle drawn on its middle.</summary>
     public static readonly Vector2 JewelBody = new(0, -15);
-
-    /// <summary>The centre of a cell, rows counted from the top.</summary>
-    public static Vector2 Cell(int row, int column) => new(-211 + (60 * column), 206 - (60 * row));
 }

@@ -34,7 +34,11 @@ public sealed class KillDuringSavesTests(WindowSession session, ITestOutputHelpe
                     // game says it began: while it serialises, writes, syncs or renames, or just after.
                     Assert.True(LoseFocus(game, other), $"round {round}: losing the focus did not save");
                     var seen = SaveFileCheck.Read(data);
-                    Thread.Sleep(random.Next(0, 251));
+
+                    // The random moment of the kill is what this test varies, not a wait for the game;
+                    // a game that ended on its own by then is a fault the exit code shows.
+                    var endedFirst = game.WaitForExit(TimeSpan.FromMilliseconds(random.Next(0, 251)));
+                    Assert.True(endedFirst is null, $"round {round}: the game ended on its own ({endedFirst}) while saving");
                     game.Signal("KILL");
                     game.WaitForExit();
                     saves += Count(game, "Data Save");

@@ -24,13 +24,35 @@ public static class PageChecks
         Assert.True(settings.B > settings.R + 60, $"The settings button should show blue, it shows {settings} in {shot.Path}.");
     }
 
-    /// <summary>Presses a Home button and waits for a page to cover Home's backdrop; returns Home's backdrop colour.</summary>
-    public static Rgb PressOpensPage(RunningGame game, Vector2 button, string page)
+    /// <summary>
+    /// Presses a Home button where the game's layout line (the first settled one after
+    /// <paramref name="after"/>) puts it, waits for the game to report the page shown, and for
+    /// the page to cover Home's backdrop; returns Home's backdrop colour.
+    /// </summary>
+    public static Rgb PressOpensPage(RunningGame game, string button, string page, long after = -1)
     {
         var home = game.Screenshot("home").At(HomePage.Backdrop);
+        var before = game.Events.LastFrame();
 
-        game.Press(button);
+        game.PressButton(button, after);
 
+        game.Events.WaitForPage(page, after: before);
+        var opened = game.WaitForScreen(page, s => s.At(HomePage.Backdrop).DistanceTo(home) > HomePage.SameColour);
+        Assert.True(
+            opened.At(HomePage.Backdrop).DistanceTo(home) > HomePage.SameColour,
+            $"Pressing {page} should open its page over Home; the backdrop stayed {home} in {opened.Path}.");
+        return home;
+    }
+
+    /// <summary>Presses at a layout point the test works out itself, and waits as <see cref="PressOpensPage(RunningGame, string, string, long)"/> does.</summary>
+    public static Rgb PressOpensPage(RunningGame game, Vector2 point, string page)
+    {
+        var home = game.Screenshot("home").At(HomePage.Backdrop);
+        var before = game.Events.LastFrame();
+
+        game.Press(point);
+
+        game.Events.WaitForPage(page, after: before);
         var opened = game.WaitForScreen(page, s => s.At(HomePage.Backdrop).DistanceTo(home) > HomePage.SameColour);
         Assert.True(
             opened.At(HomePage.Backdrop).DistanceTo(home) > HomePage.SameColour,

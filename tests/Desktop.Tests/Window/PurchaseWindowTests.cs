@@ -6,9 +6,8 @@ namespace Gleamfall.Desktop.Tests.Window;
 [Collection(PagesWindowCollection.Name)]
 public sealed class PurchaseWindowTests(WindowSession session)
 {
-    // The first pack's buy button, with and without the store's video row below the packs.
-    private static readonly Vector2[] FirstPackBuy = [new(116, 100), new(116, 130)];
-    private static readonly Vector2 ConfirmButton = new(95, -140);
+    // Inside the dialog's panel, clear of its words and buttons: the store shows through there until it opens.
+    private static readonly Vector2 DialogPanel = new(0, 95);
 
     [SkippableFact]
     public void Buying_a_pack_asks_in_a_dialog_naming_it_and_its_price_and_confirming_credits_it()
@@ -17,22 +16,17 @@ public sealed class PurchaseWindowTests(WindowSession session)
         Assert.True(game.WaitForLog(l => l.EndsWith("IAP init", StringComparison.Ordinal)), "Purchases were not set up.");
         var store = game.WaitForScreen("store", s => s.DistinctColours() > 20);
 
-        var asked = false;
-        for (var attempt = 0; attempt < 6 && !asked; attempt++)
-        {
-            game.Press(FirstPackBuy[attempt % FirstPackBuy.Length]);
-            asked = game.WaitForLog(l => l.Contains("Sandbox store asks: 600 Coins for $1.99", StringComparison.Ordinal), TimeSpan.FromSeconds(2));
-        }
+        // The packs' buy buttons are listed in the store's order: the first is the first pack's.
+        var shown = EventLines.Frame(game.Events.WaitForPage("Store"));
+        game.PressButton("Buy", shown);
+        var asked = game.WaitForLog(l => l.Contains("Sandbox store asks: 600 Coins for $1.99", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
 
         Assert.True(asked, $"The first pack's buy button did not open the purchase dialog: {store.Path}.");
-        var dialog = game.WaitForScreen("purchase-dialog", s => s.At(new Vector2(0, 95), 6).DistanceTo(store.At(new Vector2(0, 95), 6)) > 30);
-        Assert.True(dialog.At(new Vector2(0, 95), 6).DistanceTo(store.At(new Vector2(0, 95), 6)) > 30, $"The dialog should cover the store: {dialog.Path}.");
+        var dialog = game.WaitForScreen("purchase-dialog", s => s.At(DialogPanel, 6).DistanceTo(store.At(DialogPanel, 6)) > 30);
+        Assert.True(dialog.At(DialogPanel, 6).DistanceTo(store.At(DialogPanel, 6)) > 30, $"The dialog should cover the store: {dialog.Path}.");
 
-        for (var attempt = 0; attempt < 5 && !game.LogLines.Any(l => l.Contains("Sandbox purchase complete: gleamfall.coins.600", StringComparison.Ordinal)); attempt++)
-        {
-            game.Press(ConfirmButton);
-            game.WaitForLog(l => l.Contains("Sandbox purchase complete", StringComparison.Ordinal), TimeSpan.FromSeconds(2));
-        }
+        game.PressButton("Btn_Confirm", shown);
+        game.WaitForLog(l => l.Contains("Sandbox purchase complete", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
 
         Assert.Contains(game.LogLines, l => l.Contains("Sandbox purchase complete: gleamfall.coins.600", StringComparison.Ordinal));
         Assert.Contains(game.LogLines, l => l.Contains("Id:600 Coins,$1.99", StringComparison.Ordinal));

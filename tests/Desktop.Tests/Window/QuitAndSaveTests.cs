@@ -71,7 +71,7 @@ public sealed class QuitAndSaveTests(WindowSession session)
         game.Focus();
 
         Assert.True(game.WaitForLog(l => l.Contains("resuming", StringComparison.Ordinal)), "The game should notice it has the focus again.");
-        PageChecks.PressOpensPage(game, HomePage.Map, "Map");
+        PageChecks.PressOpensPage(game, "Btn_Start", "Map");
     }
 
     [SkippableFact]

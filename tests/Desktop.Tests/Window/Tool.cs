@@ -105,10 +105,14 @@ public static class Tool
         }
     }
 
-    /// <summary>Polls until the condition holds; false when the deadline passes first.</summary>
+    /// <summary>
+    /// Polls until the condition holds; false when the deadline passes first. The deadline is only
+    /// a bound on a fault: a test waits for what the game reports, never for a length of time.
+    /// </summary>
     public static bool WaitUntil(Func<bool> condition, TimeSpan timeout, int pollMilliseconds = 50)
     {
         var clock = Stopwatch.StartNew();
+        using var poll = new PeriodicTimer(TimeSpan.FromMilliseconds(pollMilliseconds));
         while (clock.Elapsed < timeout)
         {
             if (condition())
@@ -116,7 +120,7 @@ public static class Tool
                 return true;
             }
 
-            Thread.Sleep(pollMilliseconds);
+            poll.WaitForNextTickAsync().AsTask().GetAwaiter().GetResult();
         }
 
         return condition();

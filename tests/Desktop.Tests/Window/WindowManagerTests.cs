@@ -19,7 +19,7 @@ public sealed class WindowManagerTests(WindowSession session)
 
         game.Restore();
         Assert.True(game.WaitForLog(l => l.Contains("resuming", StringComparison.Ordinal)), "The game should notice it is back.");
-        PageChecks.PressOpensPage(game, HomePage.Map, "Map");
+        PageChecks.PressOpensPage(game, "Btn_Start", "Map");
 
         game.Minimise();
         Assert.True(Tool.WaitUntil(() => game.LogLines.Count(l => l.Contains("pausing", StringComparison.Ordinal)) >= 2, TimeSpan.FromSeconds(10)), "The second minimise should pause again.");

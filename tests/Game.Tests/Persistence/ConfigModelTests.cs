@@ -116,7 +116,7 @@ public class ConfigModelTests
             .Where(f => f.IsLiteral && f.FieldType == typeof(string) && f.Name != nameof(ConfigModel.Version))
             .ToList();
 
-        Assert.Equal(22, pages.Count);
+        Assert.Equal(23, pages.Count);
         Assert.All(pages, f => Assert.Equal(f.Name, f.GetRawConstantValue()));
     }
 }

@@ -14,7 +14,11 @@ internal static class ModelSamples
     {
         nameof(GameModel) => Game(),
         nameof(UserModel) => new UserModel { Money = 1234, Life = 3 },
-        nameof(SharedModel) => new SharedModel { LaunchCount = 17, IsRated = true, AudioMute = true, IsMusic = false, IsSound = false, RuleTipsSeen = 5 },
+        nameof(SharedModel) => new SharedModel
+        {
+            LaunchCount = 17, IsRated = true, AudioMute = true, IsMusic = false, IsSound = false,
+            MusicVolume = 0.4f, SoundVolume = 0.7f, IsFullScreen = true, WindowSize = "648x1080", IsHighContrast = true, Language = "Traditional", RuleTipsSeen = 5,
+        },
         nameof(LifeBonusModel) => new LifeBonusModel { LifeBonusDataTime = LifeAnchor },
         nameof(LoginModel) => new LoginModel { LoginedDataTime = LoginDay, SerialDays = 4 },
         nameof(DigGameModel) => Dig(),

@@ -30,6 +30,7 @@ public static class DailyBonusLayout
         }
 
         var got = PopupParts.CandyButton(panel, "Btn_Got", "Btn_Big_Green", "daily_got", "Collect", 240);
+        page.DefaultFocus = got;
         got.Position = new Vector2(0, -222);
         got.Clicked += page.OnGotBtnClick;
         return page;

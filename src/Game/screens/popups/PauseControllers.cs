@@ -91,6 +91,8 @@ public sealed class PauseControllers : BaseSceneController
 
     public void OnHelpBtnClick() => Popup(ConfigModel.Help);
 
+    public void OnSettingsBtnClick() => Popup(ConfigModel.Setting);
+
     /// <summary>
     /// Leaves the level for the map. Once a life is staked (the player has acted, or the clock
     /// runs) the lost-life warning asks first; the level stays held until it is answered.

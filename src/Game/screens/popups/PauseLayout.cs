@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gleamfall.Engine.Scene;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Screens;
@@ -38,6 +39,15 @@ public static class PauseLayout
 
         var close = PopupParts.CloseButton(panel, "Btn_Close");
         close.Clicked += page.OnResumeBtnClick;
+
+        // The settings page mirrors the close button in the other top corner.
+        var settings = panel.Add(new Button("Btn_Settings", Res.Sprite("Btn_Settings")) { Size = new Vector2(60, 60) });
+        settings.Anchor = new Vector2(0f, 1f);
+        settings.Position = new Vector2(20, -20);
+        settings.Clicked += page.OnSettingsBtnClick;
+        Rules.Button_Press.Attach(settings);
+        Rules.Button_Release.Attach(settings);
+        page.DefaultFocus = resume;
         return page;
     }
 }

@@ -19,6 +19,7 @@ public static class SmallPopupLayouts
         Promotion(page, panel, "Btn_Promotion2", "Promo_Gems", 80);
 
         var cancel = PopupParts.CandyButton(panel, "Btn_Cancel", "Btn_Big_Green", "quit_cancel", "Keep Playing", 180);
+        page.DefaultFocus = cancel;
         cancel.Position = new Vector2(95, -170);
         cancel.Clicked += page.OnCancelBtnClick;
         var exit = PopupParts.CandyButton(panel, "Btn_Exit", "Btn_Big_Red", "quit_exit", "Quit", 180);
@@ -36,6 +37,7 @@ public static class SmallPopupLayouts
         Stars(panel, 95);
         PopupParts.Text(panel, "Tex_Content", "rate_content", "Enjoying the game? A rating helps us a lot. Thanks: 100 coins!", new Vector2(360, 90), 24).Position = new Vector2(0, -10);
         var rate = PopupParts.CandyButton(panel, "Btn_Rate", "Btn_Big_Green", "rate_rate", "Rate Now", 240);
+        page.DefaultFocus = rate;
         rate.Position = new Vector2(0, -140);
         rate.Clicked += page.OnRateBtnClick;
         PopupParts.CloseButton(panel, "Btn_Close").Clicked += page.Close;
@@ -52,6 +54,7 @@ public static class SmallPopupLayouts
         page.Tip = PopupParts.Text(panel, "Tip", "", RateNormalControllers.TipFallback, new Vector2(360, 90), 26);
         page.Tip.Position = new Vector2(0, 75);
         var great = PopupParts.CandyButton(panel, "Btn_Great", "Btn_Big_Green", "rate_great", "I Love It!", 260);
+        page.DefaultFocus = great;
         great.Position = new Vector2(0, -35);
         great.Clicked += page.OnGreatBtnClick;
         var worse = PopupParts.CandyButton(panel, "Btn_Worse", "Btn_Big_Orange", "rate_worse", "Could Be Better", 260);

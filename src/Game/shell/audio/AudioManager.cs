@@ -29,15 +29,20 @@ public sealed class AudioManager : Node
     /// <summary>The sounds looked up so far, and whether each exists.</summary>
     internal static IReadOnlyDictionary<string, bool> CachedSounds => AudioCache;
 
-    /// <summary>Plays a sound once over whatever is playing; nothing at all while sound is off.</summary>
+    /// <summary>
+    /// Plays a sound once over whatever is playing, scaled by the player's effects volume; nothing
+    /// at all while sound is off.
+    /// </summary>
     public static void PlayOnShoot(string name, float volume)
     {
-        if (!SharedModel.Instance.IsSound || !Load(name) || _muted)
+        var shared = SharedModel.Instance;
+        var heard = volume * Math.Clamp(shared.SoundVolume, 0f, 1f);
+        if (!shared.IsSound || heard <= 0 || !Load(name) || _muted)
         {
             return;
         }
 
-        Runtime.Current.Audio.PlayEffect(name, volume);
+        Runtime.Current.Audio.PlayEffect(name, heard);
     }
 
     public static void PreLoad(IEnumerable<string> names)

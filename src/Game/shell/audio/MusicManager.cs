@@ -3,11 +3,12 @@ using Gleamfall.Engine.Scene;
 
 namespace Gleamfall.Shell;
 
-/// <summary>The one player of the background music, which loops while the player has music switched on.</summary>
+/// <summary>
+/// The one player of the background music, which loops while the player has music switched on,
+/// at the volume the player chose on the settings page.
+/// </summary>
 public sealed class MusicManager : Node
 {
-    private const float FullVolume = 1f;
-
     private static MusicManager? _instance;
 
     private bool _started;
@@ -36,7 +37,7 @@ public sealed class MusicManager : Node
         var audio = Runtime.Current.Audio;
         if (!audio.IsMusicPlaying && Res.HasSound(manager.MainBgClip))
         {
-            audio.PlayMusic(manager.MainBgClip, loop: true, FullVolume);
+            audio.PlayMusic(manager.MainBgClip, loop: true, ChosenVolume);
         }
     }
 
@@ -60,10 +61,22 @@ public sealed class MusicManager : Node
     public static void UnMute()
     {
         RequireInstance();
-        Runtime.Current.Audio.SetMusicVolume(FullVolume);
+        Runtime.Current.Audio.SetMusicVolume(ChosenVolume);
+    }
+
+    /// <summary>The chosen volume heard at once, while the music is switched on.</summary>
+    public static void ApplyVolume()
+    {
+        RequireInstance();
+        if (SharedModel.Instance.IsMusic)
+        {
+            Runtime.Current.Audio.SetMusicVolume(ChosenVolume);
+        }
     }
 
     internal static void Reset() => _instance = null;
+
+    private static float ChosenVolume => Math.Clamp(SharedModel.Instance.MusicVolume, 0f, 1f);
 
     private static MusicManager RequireInstance() =>
         _instance ?? throw new InvalidOperationException("MusicManager need instance first.");

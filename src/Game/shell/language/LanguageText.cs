@@ -68,6 +68,9 @@ public sealed class LanguageText : Node
         _lastFrame = frame;
     }
 
+    /// <summary>Sets the label's text again, as after the language changed; texts given arguments are their setter's to redo.</summary>
+    public void Refresh() => OnShown();
+
     private void OnShown()
     {
         if (!issetText && File.Length > 0 && Key.Length > 0 && lb is { } label)

@@ -31,6 +31,7 @@ public static class ConfigModel
     public const string TreasureCollection = "TreasureCollection";
     public const string DigMissionEnd = "DigMissionEnd";
     public const string DigGameContinue = "DigGameContinue";
+    public const string Setting = "Setting";
 
     public const int DigMode = -1;
     public const int ZenMode = -2;

@@ -13,6 +13,15 @@ public class SharedModel
     public bool IsMusic = true;
     public bool IsSound = true;
 
+    // The settings page's choices. They follow the switches above, so a document written before
+    // they existed still reads, each one at its default. A volume of 0 is quiet, not switched off.
+    public float MusicVolume = 1f;
+    public float SoundVolume = 1f;
+    public bool IsFullScreen;
+    public string WindowSize = "";
+    public bool IsHighContrast;
+    public string Language = "";
+
     /// <summary>The first-time rule tips the player has been shown, as flags of the game's rule tips; 0 in saves written before there were tips.</summary>
     public int RuleTipsSeen;
 
@@ -37,6 +46,12 @@ public class SharedModel
         AudioMute = false;
         IsMusic = true;
         IsSound = true;
+        MusicVolume = 1f;
+        SoundVolume = 1f;
+        IsFullScreen = false;
+        WindowSize = "";
+        IsHighContrast = false;
+        Language = "";
         RuleTipsSeen = 0;
     }
 

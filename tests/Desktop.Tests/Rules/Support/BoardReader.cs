@@ -1,14 +1,14 @@
 using System.Numerics;
 using System.Text.Json;
 using Gleamfall.Desktop.Tests.Window;
-using Gleamfall.Hosting;
 using StbImageSharp;
 
 namespace Gleamfall.Desktop.Tests.Rules.Support;
 
 /// <summary>
 /// Reads the board off a screenshot, as a player's eye would: the colour at the heart of each
-/// cell, matched against the heart of each jewel's and chip's picture in the shipped atlas.
+/// cell, matched against the heart of each jewel's and chip's picture in the shipped atlas. It
+/// checks what the screen shows against what the game reports.
 /// </summary>
 public sealed class BoardReader
 {
@@ -19,7 +19,7 @@ public sealed class BoardReader
     private const int Unsure = 60;
 
     /// <summary>The colourless colour-clear jewel, read only by a reader that is asked to know it.</summary>
-    public const int ColourClear = 8;
+    public const int ColourClear = MovePicker.ColourClear;
 
     private const int ColourClearFrames = 8;
 
@@ -34,23 +34,12 @@ public sealed class BoardReader
         _palette = palette;
     }
 
-    /// <summary>Where each cell of a level sits, in layout units: measured on the real page, built on a headless host.</summary>
+    /// <summary>Where each cell sits, in layout units, as the game's layout line gave it.</summary>
     public Vector2 Cell(int row, int column) => _cells[row, column];
 
-    public static BoardReader ForLevel(int world, int mission, bool colourClear = false)
+    /// <summary>A reader for a level's pictures at the cells the running game reported (layout units).</summary>
+    public static BoardReader ForLevel(int world, int mission, Vector2[,] cells, bool colourClear = false)
     {
-        var cells = new Vector2[MovePicker.Size, MovePicker.Size];
-        using (var board = ScriptedBoard.OpenLevel(world, mission, waitForPlay: false))
-        {
-            for (var r = 0; r < MovePicker.Size; r++)
-            {
-                for (var c = 0; c < MovePicker.Size; c++)
-                {
-                    cells[r, c] = board.CellCentre(r, c);
-                }
-            }
-        }
-
         var palette = new List<(int, Rgb)>();
         var atlas = Atlas.Load(Path.Combine(AppContext.BaseDirectory, "assets", "textures"));
         for (var i = 0; i < Jewels.Length; i++)

@@ -12,14 +12,20 @@ public static class MovePicker
     public const int Chip = -1;
     public const int Fixed = 9;
 
+    /// <summary>The colour-clear jewel: not moved by this player, looked for by a test that wants one.</summary>
+    public const int ColourClear = 8;
+
     private static readonly (int Dr, int Dc)[] Steps = [(0, 1), (1, 0)];
 
     /// <summary>The best swap as a cell and a (row, column) step, or null when no swap lines up three.</summary>
-    public static (int Row, int Column, int Dr, int Dc)? Pick(int[,] grid)
+    public static (int Row, int Column, int Dr, int Dc)? Pick(int[,] grid) =>
+        Ranked(grid).Select(m => ((int, int, int, int)?)m).FirstOrDefault();
+
+    /// <summary>Every swap that lines up three, the best first (the first found of equal ones).</summary>
+    public static IEnumerable<(int Row, int Column, int Dr, int Dc)> Ranked(int[,] grid)
     {
         ArgumentNullException.ThrowIfNull(grid);
-        (int, int, int, int)? best = null;
-        var bestScore = 0;
+        var found = new List<((int, int, int, int) Move, int Score)>();
         for (var r = 0; r < Size; r++)
         {
             for (var c = 0; c < Size; c++)
@@ -34,17 +40,50 @@ public static class MovePicker
                     }
 
                     var score = Score(grid, r, c, r2, c2);
-                    if (score > bestScore)
+                    if (score > 0)
                     {
-                        bestScore = score;
-                        best = (r, c, dr, dc);
+                        found.Add(((r, c, dr, dc), score));
                     }
                 }
             }
         }
 
-        return best;
+        // A stable sort keeps the scan order among equals, as the first-best pick always did.
+        return found.OrderByDescending(f => f.Score).Select(f => f.Move);
     }
+
+    /// <summary>A board written in the game's board notation (as its event lines give it) as this player sees it: colours 0 to 5, chips, the colour clear, and everything else fixed.</summary>
+    public static int[,] Grid(IReadOnlyList<string> rows)
+    {
+        ArgumentNullException.ThrowIfNull(rows);
+        var grid = new int[Size, Size];
+        for (var r = 0; r < Size; r++)
+        {
+            var cells = rows[r].Split(' ');
+            for (var c = 0; c < Size; c++)
+            {
+                grid[r, c] = Class(cells[c]);
+            }
+        }
+
+        return grid;
+    }
+
+    // A locked or frozen jewel cannot be swapped; a line special keeps its colour for lining up.
+    private static int Class(string cell) => cell.Contains('L', StringComparison.Ordinal) || cell.Contains('F', StringComparison.Ordinal)
+        ? Fixed
+        : cell[0] switch
+        {
+            'Y' => 0,
+            'B' => 1,
+            'R' => 2,
+            'G' => 3,
+            'P' => 4,
+            'W' => 5,
+            'c' => Chip,
+            'S' => ColourClear,
+            _ => Fixed,
+        };
 
     private static bool Movable(int cell) => cell is Chip or (>= 0 and <= 5);
 

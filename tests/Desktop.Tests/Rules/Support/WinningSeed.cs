@@ -80,7 +80,7 @@ public static class WinningSeed
                 continue;
             }
 
-            if (MovePicker.Pick(Grid(page)) is not { } move)
+            if (MovePicker.Pick(MovePicker.Grid(BoardNotation.Render(page.Jewels))) is not { } move)
             {
                 game.StepSeconds(0.5f);
                 continue;
@@ -92,23 +92,5 @@ public static class WinningSeed
 
         game.StepSeconds(3);
         return page.curGameState == GameState.Complete;
-    }
-
-    /// <summary>The board as the screen reader would see it: colours, chips, and everything else fixed.</summary>
-    private static int[,] Grid(GamePlayControllers page)
-    {
-        var grid = new int[MovePicker.Size, MovePicker.Size];
-        for (var r = 0; r < MovePicker.Size; r++)
-        {
-            for (var c = 0; c < MovePicker.Size; c++)
-            {
-                var cell = page.Jewels[r, c];
-                grid[r, c] = cell.Kind == JewelKind.chip ? MovePicker.Chip
-                    : cell.Kind is >= JewelKind.Yellow and <= JewelKind.White && cell.Dot is not (Dot.Lock or Dot.Frozen) ? (int)cell.Kind
-                    : MovePicker.Fixed;
-            }
-        }
-
-        return grid;
     }
 }

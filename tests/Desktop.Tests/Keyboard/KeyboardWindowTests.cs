@@ -1,0 +1,133 @@
+using System.Globalization;
+using Gleamfall.Desktop.Tests.Rules.Support;
+using Gleamfall.Desktop.Tests.Window;
+
+namespace Gleamfall.Desktop.Tests.Keyboard;
+
+/// <summary>
+/// The whole way with the keyboard only (xdotool key, the mouse never pressed): Home, the world
+/// map, island 1's level list, level 1 played to its win, Next, then on level 2 the pause
+/// pop-up, the settings page, back, and out to the map. Each step waits for the button the game
+/// reports the focus ring on, and each page is kept as a screenshot, in English and in Chinese.
+/// </summary>
+[Collection(PagesWindowCollection.Name)]
+public sealed class KeyboardWindowTests(WindowSession session)
+{
+    private const int MoveBudget = 20;
+
+    /// <summary>The left end of the settings page's Done button (clear of its word), under its six rows.</summary>
+    private static readonly System.Numerics.Vector2 SettingsDone = new(-85, -262);
+
+    [SkippableTheory]
+    [InlineData("en")]
+    [InlineData("zh")]
+    public void The_keys_alone_win_a_level_and_walk_home_map_levels_pause_settings_and_back_to_the_map(string language)
+    {
+        var seed = WinningSeed.FindForJourney();
+        using var game = session.Launch($"{nameof(KeyboardWindowTests)}-{language}", AudioSetup.IfAvailable, "--language", language, "--seed", seed.ToString(CultureInfo.InvariantCulture));
+        var log = new LogCursor(game);
+
+        // Enter shows the ring on Home's main button; a second Enter presses it.
+        game.Key("Return");
+        log.WaitFor("Key focus: Btn_Start");
+        game.Screenshot("home-focus");
+        game.Key("Return");
+        log.WaitFor(">>>>> isLand count: 8");
+        log.WaitFor("Key focus: Image_Island_1");
+        game.Screenshot("map-focus");
+
+        game.Key("Return");
+        log.WaitFor("Key focus: Btn_Level_1");
+        game.Screenshot("level-list-focus");
+        game.Key("Return");
+
+        // The cells are where the game's layout line puts them; the screen is read there.
+        var cells = game.CellPoints();
+        var reader = BoardReader.ForLevel(1, 1, cells);
+        var board = game.WaitForScreen("level-1", s => MousePlayer.IsClearOfBanners(s) && BoardLook.Of(s, cells).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
+        Assert.True(BoardLook.Of(board, cells).LooksLikeABoardAtRest(4), $"Level 1 should be played on its board in {board.Path}.");
+        // A red beam or a row of red jewels can pass for the banner: play on until the mission end
+        // really opens. A level lost (the greedy player misread a busy board) is tried again with Retry.
+        var won = false;
+        for (var attempt = 0; attempt < 4 && !won; attempt++)
+        {
+            var banner = new KeyPlayer(game, reader).PlayToBanner(MoveBudget);
+            Assert.True(banner is not null, $"Level 1 played with the keys and seed {seed} showed no completion banner.");
+            won = log.TryWaitFor("Key focus: Btn_Next", TimeSpan.FromSeconds(8));
+            if (!won && log.TryWaitFor("Key focus: Btn_Retry", TimeSpan.FromSeconds(1)))
+            {
+                game.Screenshot("mission-end-lost");
+                game.Key("Return");
+                game.WaitForScreen("level-1-again", s => MousePlayer.IsClearOfBanners(s) && BoardLook.Of(s, cells).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
+            }
+        }
+
+        Assert.True(won, $"Level 1 played with the keys and seed {seed} never reached its mission end.");
+        var end = game.WaitForScreen("mission-end-focus", PagePixels.IsPanelOpen);
+        Assert.True(PagePixels.IsPanelOpen(end), $"The mission end should be open in {end.Path}.");
+        game.Key("Return");
+        log.WaitFor("Mission end: on to level 1-2");
+        game.WaitForScreen("level-2", s => MousePlayer.IsClearOfBanners(s) && BoardLook.Of(s, cells).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
+
+        // On a level Tab takes the ring off the board to the page's buttons, the pause button first.
+        game.Key("Tab");
+        log.WaitFor("Key focus: Btn_Pause");
+        game.Key("Return");
+        log.WaitFor("Key focus: Btn_Resume");
+        game.Screenshot("pause-focus");
+        game.Key("Up");
+        game.Key("Up");
+        log.WaitFor("Key focus: Btn_Settings");
+        game.Key("Return");
+        log.WaitFor("Key focus: Btn_FullScreen");
+        var settings = game.WaitForScreen("settings", s => PagePixels.IsGreen(s.At(SettingsDone, 6)));
+        Assert.True(PagePixels.IsGreen(settings.At(SettingsDone, 6)), $"The settings page should show its green Done button in {settings.Path}.");
+
+        game.Key("Escape");
+        log.WaitFor("Key focus: Btn_Resume");
+        game.Key("Down");
+        game.Key("Down");
+        log.WaitFor("Key focus: Btn_Exit");
+        game.Key("Return");
+        log.WaitFor(">>>>> isLand count: 8");
+        log.WaitFor("Key focus: Image_Island_1");
+        game.Screenshot("map-again");
+        Assert.DoesNotContain(game.LogLines, GameLog.IsError);
+    }
+
+    /// <summary>Reads the game's log onwards from where the test last looked, so a line seen before does not count again.</summary>
+    private sealed class LogCursor(RunningGame game)
+    {
+        private int _seen;
+
+        public void WaitFor(string text, TimeSpan? timeout = null) =>
+            Assert.True(TryWaitFor(text, timeout ?? TimeSpan.FromSeconds(10)), $"The game never logged \"{text}\" after line {_seen}; it logged:\n{string.Join('\n', game.LogLines.Skip(_seen))}");
+
+        public bool TryWaitFor(string text, TimeSpan timeout)
+        {
+            var found = -1;
+            game.WaitForLog(_ => (found = Find(text)) >= 0, timeout);
+            if (found < 0)
+            {
+                return false;
+            }
+
+            _seen = found + 1;
+            return true;
+        }
+
+        private int Find(string text)
+        {
+            var lines = game.LogLines;
+            for (var i = _seen; i < lines.Count; i++)
+            {
+                if (lines[i].Contains(text, StringComparison.Ordinal))
+                {
+                    return i;
+                }
+            }
+
+            return -1;
+        }
+    }
+}
