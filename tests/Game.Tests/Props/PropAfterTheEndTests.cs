@@ -1,4 +1,5 @@
 using Gleamfall.Board;
+using Gleamfall.Hosting;
 using Gleamfall.Game.Tests.Props.Support;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
@@ -20,22 +21,8 @@ public sealed class PropAfterTheEndTests
     [InlineData(true)]
     public void A_hammer_pressed_on_a_jewel_after_the_end_is_settled_is_not_used(bool bombAtZero)
     {
-        using var game = PropScript.Open();
+        using var game = OpenWithTheEndSettled(bombAtZero);
         var meter = game.Page.GameTimeStepStar;
-        game[7, 2].Kind = JewelKind.chip;
-        game[7, 2].ChipNo = 1;
-        if (bombAtZero)
-        {
-            game[6, 6].Dot = Dot.TimeLimit;
-            game[6, 6].TimeLimit = 0;
-        }
-        else
-        {
-            meter.MainCountStep = meter.MainLimit;
-        }
-
-        game.Step();
-        Assert.True(game.Page.IsFlyingTime);
         var spent = meter.MainCountStep;
         var kind = game[4, 4].Kind;
 
@@ -56,22 +43,8 @@ public sealed class PropAfterTheEndTests
     [InlineData(7, true)]
     public void A_whole_board_prop_confirmed_after_the_end_is_settled_is_not_used_and_stays_owned(int propId, bool bombAtZero)
     {
-        using var game = PropScript.Open();
+        using var game = OpenWithTheEndSettled(bombAtZero);
         var meter = game.Page.GameTimeStepStar;
-        game[7, 2].Kind = JewelKind.chip;
-        game[7, 2].ChipNo = 1;
-        if (bombAtZero)
-        {
-            game[6, 6].Dot = Dot.TimeLimit;
-            game[6, 6].TimeLimit = 0;
-        }
-        else
-        {
-            meter.MainCountStep = meter.MainLimit;
-        }
-
-        game.Step();
-        Assert.True(game.Page.IsFlyingTime);
         var limit = meter.MainLimit;
 
         game.PressProp(propId);
@@ -83,5 +56,27 @@ public sealed class PropAfterTheEndTests
         Assert.Equal(limit, meter.MainLimit);
         Assert.Equal(0, PropItem.PropIdToUse);
         Assert.DoesNotContain(game.Game.LogLines.Lines, l => l.Message.StartsWith("Prop ", StringComparison.Ordinal) && l.Message.EndsWith(" used", StringComparison.Ordinal));
+    }
+
+    /// <summary>The last chip on its way off the board while the moves are spent, or a bomb reads 0: the end is settled but not yet shown.</summary>
+    private static ScriptedBoard OpenWithTheEndSettled(bool bombAtZero)
+    {
+        var game = PropScript.Open();
+        game[7, 2].Kind = JewelKind.chip;
+        game[7, 2].ChipNo = 1;
+        if (bombAtZero)
+        {
+            game[6, 6].Dot = Dot.TimeLimit;
+            game[6, 6].TimeLimit = 0;
+        }
+        else
+        {
+            var meter = game.Page.GameTimeStepStar;
+            meter.MainCountStep = meter.MainLimit;
+        }
+
+        game.Step();
+        Assert.True(game.Page.IsFlyingTime);
+        return game;
     }
 }
