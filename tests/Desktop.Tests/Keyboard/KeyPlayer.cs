@@ -1,58 +1,64 @@
+using System.Text.Json;
 using Gleamfall.Desktop.Tests.Rules.Support;
 using Gleamfall.Desktop.Tests.Window;
 
 namespace Gleamfall.Desktop.Tests.Keyboard;
 
 /// <summary>
-/// Plays a level with the keys only: reads the resting board off the screen, steers the cursor
-/// to the jewel of the move the greedy player picks with the arrows, picks it with Space and
-/// swaps it with the arrow of its way, until the completion banner shows.
+/// Plays a level with the keys only: at each rest the game reports, steers the cursor with the
+/// arrows to the jewel of the move the greedy player picks on the reported board, picks it with
+/// Space and swaps it with the arrow of its way, until the level's end line.
 /// </summary>
-public sealed class KeyPlayer(RunningGame game, BoardReader reader)
+public sealed class KeyPlayer(RunningGame game)
 {
+    private static readonly TimeSpan MoveTimeout = TimeSpan.FromSeconds(60);
+
     // Where the cursor waits when a level opens (or opens again): row 4, column 3.
     private (int Row, int Column) _cursor = (4, 3);
 
-    public Screenshot? PlayToBanner(int moves)
+    /// <summary>Plays from the first rest at or after frame <paramref name="since"/> (play begins at rest); the end line, or null when the level did not end.</summary>
+    public JsonElement? PlayToEnd(int moves, long since)
     {
+        var events = game.Events;
+        var after = since - 1;
         for (var move = 0; move < moves + 10; move++)
         {
-            var (grid, shot) = ReadRestingBoard();
-            if (MousePlayer.IsBanner(shot))
+            JsonElement? next = null;
+            if (!Tool.WaitUntil(() => (next = events.Read().Cast<JsonElement?>().FirstOrDefault(e => EventLines.Frame(e!.Value) > after && IsTurn(e.Value))) is not null, MoveTimeout, 100))
             {
-                return game.Screenshot("completion-banner");
+                throw new TimeoutException($"No rest, continue offer or end came after frame {after}.");
             }
 
-            // The mission end is up (the level was lost, or its banner already came and went): no more moves.
-            if (PagePixels.IsPanelOpen(shot))
+            var line = next!.Value;
+            after = EventLines.Frame(line);
+            if (EventLines.Is(line, "end"))
             {
-                return game.Screenshot("mission-end");
+                return line;
             }
 
-            if (MovePicker.Pick(grid) is not { } m)
+            if (EventLines.Is(line, "page"))
             {
-                Tool.WaitUntil(() => !Same(reader.Read(game.Look()), grid), TimeSpan.FromSeconds(2), pollMilliseconds: 100);
+                // The continue offer: the back key declines it.
+                game.Key("Escape");
                 continue;
             }
 
-            SteerTo(m.Row, m.Column);
-            game.Key("space");
-            game.Key(Arrow(m.Dr, m.Dc));
-            _cursor = (m.Row + m.Dr, m.Column + m.Dc);
-            var bannerShown = false;
-            Tool.WaitUntil(
-                () => game.Look() is var s && ((bannerShown = MousePlayer.IsBanner(s)) || !Same(reader.Read(s), grid)),
-                TimeSpan.FromSeconds(2),
-                pollMilliseconds: 100);
-            if (bannerShown)
+            // A board without a move is reshuffled by the game, which then rests again.
+            if (MovePicker.Pick(MousePlayer.Grid(line)) is { } m)
             {
-                return game.Screenshot("completion-banner");
+                SteerTo(m.Row, m.Column);
+                game.Key("space");
+                game.Key(Arrow(m.Dr, m.Dc));
+                _cursor = (m.Row + m.Dr, m.Column + m.Dc);
             }
         }
 
-        var last = game.WaitForScreen("last-banner", MousePlayer.IsBanner, TimeSpan.FromSeconds(8));
-        return MousePlayer.IsBanner(last) ? last : null;
+        return events.Read().Cast<JsonElement?>().FirstOrDefault(e => EventLines.Is(e!.Value, "end") && EventLines.Frame(e.Value) > after);
     }
+
+    // The board at rest, the continue offer, or the level's end.
+    private static bool IsTurn(JsonElement e) =>
+        EventLines.Is(e, "rest") || EventLines.Is(e, "end") || (EventLines.Is(e, "page") && e.GetProperty("page").GetString() == "SaveLife" && e.GetProperty("shown").GetBoolean());
 
     private void SteerTo(int row, int column)
     {
@@ -72,26 +78,4 @@ public sealed class KeyPlayer(RunningGame game, BoardReader reader)
         (0, -1) => "Left",
         _ => "Right",
     };
-
-    /// <summary>Looks until two pictures in a row read the same board, so nothing is moving.</summary>
-    private (int[,] Grid, Screenshot Shot) ReadRestingBoard()
-    {
-        var shot = game.Look();
-        var last = reader.Read(shot);
-        for (var i = 0; i < 40 && !MousePlayer.IsBanner(shot) && !PagePixels.IsPanelOpen(shot); i++)
-        {
-            shot = game.Look();
-            var now = reader.Read(shot);
-            if (Same(now, last))
-            {
-                return (now, shot);
-            }
-
-            last = now;
-        }
-
-        return (last, shot);
-    }
-
-    private static bool Same(int[,] a, int[,] b) => a.Cast<int>().SequenceEqual(b.Cast<int>());
 }

@@ -41,25 +41,32 @@ public sealed class KeyboardWindowTests(WindowSession session)
         game.Screenshot("level-list-focus");
         game.Key("Return");
 
-        // The cells are where the game's layout line puts them; the screen is read there.
+        // The cells are where the game's layout line puts them; the screen is read there. The
+        // moves are chosen on the board the game reports at each rest.
         var cells = game.CellPoints();
-        var reader = BoardReader.ForLevel(1, 1, cells);
         var board = game.WaitForScreen("level-1", s => MousePlayer.IsClearOfBanners(s) && BoardLook.Of(s, cells).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
         Assert.True(BoardLook.Of(board, cells).LooksLikeABoardAtRest(4), $"Level 1 should be played on its board in {board.Path}.");
-        // A red beam or a row of red jewels can pass for the banner: play on until the mission end
-        // really opens. A level lost (the greedy player misread a busy board) is tried again with Retry.
+
+        // A level lost (the greedy player's pick is not a plan) is tried again with Retry.
+        var since = EventLines.Frame(game.Events.WaitForState("Playing"));
         var won = false;
         for (var attempt = 0; attempt < 4 && !won; attempt++)
         {
-            var banner = new KeyPlayer(game, reader).PlayToBanner(MoveBudget);
-            Assert.True(banner is not null, $"Level 1 played with the keys and seed {seed} showed no completion banner.");
-            won = log.TryWaitFor("Key focus: Btn_Next", TimeSpan.FromSeconds(8));
-            if (!won && log.TryWaitFor("Key focus: Btn_Retry", TimeSpan.FromSeconds(1)))
+            var ended = new KeyPlayer(game).PlayToEnd(MoveBudget, since);
+            Assert.True(ended is not null, $"Level 1 played with the keys and seed {seed} did not end.");
+            won = ended.Value.GetProperty("result").GetString() == "won";
+            if (won)
             {
-                game.Screenshot("mission-end-lost");
-                game.Key("Return");
-                game.WaitForScreen("level-1-again", s => MousePlayer.IsClearOfBanners(s) && BoardLook.Of(s, cells).LooksLikeABoardAtRest(4), TimeSpan.FromSeconds(15));
+                log.WaitFor("Key focus: Btn_Next", TimeSpan.FromSeconds(20));
+                break;
             }
+
+            log.WaitFor("Key focus: Btn_Retry", TimeSpan.FromSeconds(20));
+            game.Screenshot("mission-end-lost");
+            var lost = EventLines.Frame(ended.Value);
+            game.Key("Return");
+            var again = game.Events.WaitFor("the level played again", e => EventLines.Is(e, "level") && EventLines.Frame(e) > lost);
+            since = EventLines.Frame(game.Events.WaitForState("Playing", EventLines.Frame(again)));
         }
 
         Assert.True(won, $"Level 1 played with the keys and seed {seed} never reached its mission end.");
