@@ -15,8 +15,7 @@ namespace Gleamfall.Desktop.Tests.DigMode;
 /// dug treasure flies to the book, the board goes deeper, and the book presents the find. Where
 /// things are comes from the headless game; the screenshots are kept to look at.
 /// </summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class DigWindowTests(WindowSession session)
+public sealed class DigWindowTests(WindowSession session) : IClassFixture<WindowSession>
 {
     /// <summary>Colour distance within which two cell centres show the same picture.</summary>
     private const int SamePicture = 30;
@@ -43,11 +42,11 @@ public sealed class DigWindowTests(WindowSession session)
     [SkippableFact]
     public void A_dig_run_continued_from_the_map_is_dug_with_the_mouse_goes_deeper_and_presents_its_treasure_in_the_book()
     {
-        var plan = Plan.Measure();
+        var plan = HeadlessGame.Exclusive(Plan.Measure);
         var data = Directory.CreateTempSubdirectory("gleamfall-dig-window-").FullName;
         try
         {
-            WriteSave(data);
+            HeadlessGame.Exclusive(() => WriteSave(data));
             Play(plan, data);
         }
         finally

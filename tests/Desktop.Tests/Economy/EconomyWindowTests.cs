@@ -10,8 +10,7 @@ namespace Gleamfall.Desktop.Tests.Economy;
 /// real window, in English and in Chinese: a cream panel over the dimmed page with its green
 /// button, and nothing missing in the log. The screenshots stay in the test's artifacts to be looked at.
 /// </summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class EconomyWindowTests(WindowSession session)
+public sealed class EconomyWindowTests(WindowSession session) : IClassFixture<WindowSession>
 {
     /// <summary>Every pop-up's panel covers at least this box around the canvas centre.</summary>
     private static readonly Vector2 PanelBox = new(400, 420);

@@ -10,10 +10,15 @@ namespace Gleamfall.Desktop.Tests.Keyboard;
 /// pop-up, the settings page, back, and out to the map. Each step waits for the button the game
 /// reports the focus ring on, and each page is kept as a screenshot, in English and in Chinese.
 /// </summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class KeyboardWindowTests(WindowSession session)
+public sealed class KeyboardWindowTests(WindowSession session) : IClassFixture<WindowSession>
 {
     private const int MoveBudget = 20;
+
+    /// <summary>
+    /// Game frames per drawn frame: the cascades, banners and pages the keys wait on pass four
+    /// times sooner, while each key is still held over several drawn frames.
+    /// </summary>
+    private const string Speed = "4";
 
     /// <summary>The left end of the settings page's Done button (clear of its word), under its six rows.</summary>
     private static readonly System.Numerics.Vector2 SettingsDone = new(-85, -262);
@@ -24,7 +29,7 @@ public sealed class KeyboardWindowTests(WindowSession session)
     public void The_keys_alone_win_a_level_and_walk_home_map_levels_pause_settings_and_back_to_the_map(string language)
     {
         var seed = WinningSeed.FindForJourney();
-        using var game = session.Launch($"{nameof(KeyboardWindowTests)}-{language}", AudioSetup.IfAvailable, "--language", language, "--seed", seed.ToString(CultureInfo.InvariantCulture));
+        using var game = session.Launch($"{nameof(KeyboardWindowTests)}-{language}", AudioSetup.IfAvailable, "--language", language, "--seed", seed.ToString(CultureInfo.InvariantCulture), "--speed", Speed);
         var log = new LogCursor(game);
 
         // Enter shows the ring on Home's main button; a second Enter presses it.

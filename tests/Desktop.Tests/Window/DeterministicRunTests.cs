@@ -6,8 +6,7 @@ namespace Gleamfall.Desktop.Tests.Window;
 /// The host's options for tests that do not sleep: a fixed game step, event lines that name
 /// pages, inputs and where the buttons and cells are, and a time budget run out faster.
 /// </summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class DeterministicRunTests(WindowSession session)
+public sealed class DeterministicRunTests(WindowSession session) : IClassFixture<WindowSession>
 {
     [SkippableFact]
     public void On_the_fixed_step_each_frame_is_a_60th_and_the_lines_lead_to_a_button_and_back()

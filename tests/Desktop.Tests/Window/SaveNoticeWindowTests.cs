@@ -1,8 +1,7 @@
 namespace Gleamfall.Desktop.Tests.Window;
 
 /// <summary>What the player sees in the window when their save is damaged or cannot be written.</summary>
-[Collection(LifecycleWindowCollection.Name)]
-public sealed class SaveNoticeWindowTests(WindowSession session)
+public sealed class SaveNoticeWindowTests(WindowSession session) : IClassFixture<WindowSession>
 {
     // A bare corner of the notice's cream panel, beside its button and below its text.
     private static readonly System.Numerics.Vector2 PanelFace = new(-170, -90);
