@@ -10,14 +10,13 @@ namespace Gleamfall.Desktop.Tests.Window;
 /// level 1 played to its win, the mission end, and Next starting level 2. Each page is kept as a
 /// screenshot (window-artifacts), in English and in Chinese, to be looked at side by side.
 /// </summary>
-public sealed class JourneyWindowTests(WindowSession session) : IClassFixture<WindowSession>
+/// <remarks>One class for each language, so the two run side by side, each on its own display.</remarks>
+public abstract class JourneyWindowTests(WindowSession session, string language)
 {
     private const int MoveBudget = 20;
 
-    [SkippableTheory]
-    [InlineData("en")]
-    [InlineData("zh")]
-    public void A_new_player_goes_from_home_to_level_1_wins_it_and_next_starts_level_2(string language)
+    [SkippableFact]
+    public void A_new_player_goes_from_home_to_level_1_wins_it_and_next_starts_level_2()
     {
         var seed = WinningSeed.FindForJourney();
         using var game = session.Launch($"{nameof(A_new_player_goes_from_home_to_level_1_wins_it_and_next_starts_level_2)}-{language}", AudioSetup.IfAvailable, "--language", language, "--seed", seed.ToString(CultureInfo.InvariantCulture));
@@ -84,3 +83,9 @@ public sealed class JourneyWindowTests(WindowSession session) : IClassFixture<Wi
 
     private static bool IsGold(Rgb c) => c.R > 200 && c.G > 120 && c.B < 110;
 }
+
+/// <summary>A new player's first minutes in English.</summary>
+public sealed class EnglishJourneyWindowTests(WindowSession session) : JourneyWindowTests(session, "en"), IClassFixture<WindowSession>;
+
+/// <summary>A new player's first minutes in Chinese.</summary>
+public sealed class ChineseJourneyWindowTests(WindowSession session) : JourneyWindowTests(session, "zh"), IClassFixture<WindowSession>;
