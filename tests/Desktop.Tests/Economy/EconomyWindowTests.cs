@@ -33,6 +33,7 @@ public sealed class EconomyWindowTests(WindowSession session) : IClassFixture<Wi
     {
         using var game = session.Launch($"{nameof(A_pop_up_opens_as_a_finished_panel_in_either_language)}-{page}-{language}", AudioSetup.None, "--popup", page, "--language", language);
 
+        game.Events.WaitForPage(page);
         var shot = game.WaitForScreen(page, IsPanelShown);
 
         Assert.True(IsPanelShown(shot), $"{page} should open as a cream panel with a green button; see {shot.Path}.");
