@@ -27,7 +27,8 @@ public static class SerializerHelper
         new RowMember<Warmup, int>(nameof(Warmup.Values), w => w.Values, (w, v) => w.Values = v ?? [], StoredValue.Int),
     ]);
 
-    private static readonly XmlSerializerNamespaces NoNamespaces = new([new XmlQualifiedName("", "")]);
+    // Made when used, so loading only hand-written documents never touches XmlSerializer's types.
+    private static XmlSerializerNamespaces NoNamespaces => new([new XmlQualifiedName("", "")]);
 
     // A fixed line end keeps the stored text the same on every desktop.
     internal static readonly XmlWriterSettings WriterSettings = new()
