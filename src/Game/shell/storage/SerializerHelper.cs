@@ -25,6 +25,7 @@ public static class SerializerHelper
         new TextMember<Warmup>(nameof(Warmup.Name), w => w.Name, (w, v) => w.Name = v),
         new ValueMember<Warmup, int>(nameof(Warmup.Count), w => w.Count, (w, v) => w.Count = v, StoredValue.Int),
         new RowMember<Warmup, int>(nameof(Warmup.Values), w => w.Values, (w, v) => w.Values = v ?? [], StoredValue.Int),
+        new ValueMember<Warmup, DateTime>(nameof(Warmup.When), w => w.When, (w, v) => w.When = v, StoredValue.Date),
     ]);
 
     // Made when used, so loading only hand-written documents never touches XmlSerializer's types.
@@ -87,7 +88,9 @@ public static class SerializerHelper
 
         // One trip through writer, scrambling and reader on a throwaway object (the models
         // themselves are not made here: each one made becomes the process's instance).
-        var text = Security.Security.Encrypt(WarmupDocument.Write(new Warmup { Name = "warm", Count = 3, Values = [1, 2] }));
+        // A local date makes the zone of this machine be read now too, as the lives' clock needs it.
+        var warmup = new Warmup { Name = "warm", Count = 3, Values = [1, 2], When = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local) };
+        var text = Security.Security.Encrypt(WarmupDocument.Write(warmup));
         using var reader = XmlReader.Create(new StringReader(Security.Security.Decrypt(text)), ReaderSettings);
         _ = WarmupDocument.Read(reader);
     }
@@ -100,6 +103,8 @@ public static class SerializerHelper
         public int Count;
 
         public int[] Values = [];
+
+        public DateTime When;
     }
 
     private static XmlSerializer SerializerFor(Type type) =>
