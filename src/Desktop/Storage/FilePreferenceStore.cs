@@ -212,9 +212,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         var folder = System.IO.Path.GetDirectoryName(Path)!;
         Directory.CreateDirectory(folder);
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(
-            new SortedDictionary<string, string>(_values, StringComparer.Ordinal),
-            PreferenceJson.Default.SortedDictionaryStringString);
+        var bytes = PreferenceFile.Write(_values);
 
         using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
@@ -350,7 +348,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
         try
         {
-            var values = PreferenceFileReader.Read(bytes);
+            var values = PreferenceFile.Read(bytes);
             return values is null
                 ? new FileRead(null, bytes, "is not an object of strings", Unreadable: false)
                 : new FileRead(values, bytes, null, Unreadable: false);

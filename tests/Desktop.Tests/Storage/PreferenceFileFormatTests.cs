@@ -4,12 +4,13 @@ using System.Text.Json;
 namespace Gleamfall.Desktop.Tests.Storage;
 
 /// <summary>
-/// The preference file is read with the bare JSON reader; every file the serializer read as a save
-/// must read the same, and every file it refused must be refused, with the same reason (but for a
-/// leading byte-order mark, which no longer costs the player the save).
+/// The preference file is read and written with the bare JSON reader and writer; every file the
+/// serializer read as a save must read the same, every file it refused must be refused with the
+/// same reason (but for a leading byte-order mark, which no longer costs the player the save), and
+/// the file written must be the serializer's text.
 /// </summary>
 [Collection(LogCollection.Name)]
-public sealed class PreferenceFileReadingTests : IDisposable
+public sealed class PreferenceFileFormatTests : IDisposable
 {
     private readonly PreferenceFolder _folder = new();
 
@@ -68,6 +69,30 @@ public sealed class PreferenceFileReadingTests : IDisposable
 
         Assert.Equal("250", store.GetString("Coins"));
         Assert.Empty(_folder.Warnings);
+    }
+
+    [Fact]
+    public void Writes_the_text_the_serializer_wrote()
+    {
+        var values = new Dictionary<string, string>
+        {
+            ["__data/__k__"] = "__GameModel|__UserModel",
+            ["__data/__GameModel"] = "Ab+/9xYz==",
+            ["Zoë"] = "\"quoted\" <b>&amp;</b> 'single'\n\ttab \u0001 \ud83d\ude00 中文",
+            ["a"] = "",
+            ["B"] = "upper before lower",
+        };
+        var store = _folder.Open();
+        foreach (var (key, value) in values)
+        {
+            store.SetString(key, value);
+        }
+
+        store.Flush();
+
+        var serializer = JsonSerializer.SerializeToUtf8Bytes(new SortedDictionary<string, string>(values, StringComparer.Ordinal), new JsonSerializerOptions { WriteIndented = true });
+        Assert.Equal(Encoding.UTF8.GetString(serializer), File.ReadAllText(_folder.MainPath));
+        Assert.Equal(serializer, File.ReadAllBytes(_folder.MainPath));
     }
 
     private void ReadsAsTheSerializer(string what, byte[] bytes)

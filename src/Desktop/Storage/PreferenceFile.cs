@@ -1,15 +1,39 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Gleamfall.Desktop.Storage;
 
 /// <summary>
-/// Reads the preference file, a JSON object of strings, with the bare JSON reader: the first load
-/// of a process then skips the serializer's set-up. It accepts what the serializer accepted
-/// (escapes, a repeated name whose last value wins) and a leading byte-order mark, which an editor
-/// may add and which carries no data; it refuses the rest.
+/// The preference file, a JSON object of strings, read and written with the bare JSON reader and
+/// writer: the first load and the first save of a process then skip the serializer's set-up.
+/// Reading accepts what the serializer accepted (escapes, a repeated name whose last value wins)
+/// and a leading byte-order mark, which an editor may add and which carries no data; it refuses
+/// the rest. Writing gives the serializer's text: names in ordinal order, indented.
 /// </summary>
-internal static class PreferenceFileReader
+internal static class PreferenceFile
 {
+    private static readonly JsonWriterOptions Indented = new() { Indented = true };
+
+    public static byte[] Write(IReadOnlyDictionary<string, string> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        var names = values.Keys.ToArray();
+        Array.Sort(names, StringComparer.Ordinal);
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, Indented))
+        {
+            writer.WriteStartObject();
+            foreach (var name in names)
+            {
+                writer.WriteString(name, values[name]);
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return buffer.WrittenSpan.ToArray();
+    }
+
     /// <summary>The values, or null when the file holds JSON that is not an object of strings; malformed JSON throws <see cref="JsonException"/>.</summary>
     public static Dictionary<string, string>? Read(ReadOnlySpan<byte> bytes)
     {
