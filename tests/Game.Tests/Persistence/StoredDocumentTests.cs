@@ -123,6 +123,68 @@ public class StoredDocumentTests
         Assert.Equal(values[StorageHost.Root + "/" + GameModel.StorageKey], store.GetString(StorageHost.Root + "/" + GameModel.StorageKey));
     }
 
+    private static readonly Dictionary<string, (string Model, Action<object> Make)> Changes = new()
+    {
+        ["island reached"] = (nameof(GameModel), m => ((GameModel)m).worldNo++),
+        ["stars changed in place"] = (nameof(GameModel), m => ((GameModel)m).unlockMission[0][5] = 1),
+        ["an island's row gone"] = (nameof(GameModel), m => ((GameModel)m).unlockMission[2] = null!),
+        ["prop flag flipped in place"] = (nameof(GameModel), m => ((GameModel)m).hasItem[3] ^= true),
+        ["props emptied"] = (nameof(GameModel), m => ((GameModel)m).hasItem = []),
+        ["coins field set alone"] = (nameof(UserModel), m => ((UserModel)m).money = 5),
+        ["a life lost"] = (nameof(UserModel), m => ((UserModel)m).Life--),
+        ["language"] = (nameof(SharedModel), m => ((SharedModel)m).Language = "zh"),
+        ["window size dropped"] = (nameof(SharedModel), m => ((SharedModel)m).WindowSize = null!),
+        ["volume moved by the least step"] = (nameof(SharedModel), m => ((SharedModel)m).MusicVolume = MathF.BitIncrement(((SharedModel)m).MusicVolume)),
+        ["volume at minus zero"] = (nameof(SharedModel), m => ((SharedModel)m).SoundVolume = -0f),
+        ["lives anchor a tick later"] = (nameof(LifeBonusModel), m => ((LifeBonusModel)m).LifeBonusDataTime = ((LifeBonusModel)m).LifeBonusDataTime.AddTicks(1)),
+        ["lives anchor of another kind"] = (nameof(LifeBonusModel), m => ((LifeBonusModel)m).LifeBonusDataTime = DateTime.SpecifyKind(((LifeBonusModel)m).LifeBonusDataTime, DateTimeKind.Unspecified)),
+        ["streak day"] = (nameof(LoginModel), m => ((LoginModel)m).SerialDays++),
+        ["treasure added in place"] = (nameof(DigGameModel), m => ((DigGameModel)m).CollectedTreasures.Add(7)),
+        ["treasure list dropped"] = (nameof(DigGameModel), m => ((DigGameModel)m).TreasureList = null!),
+        ["board cell changed in place"] = (nameof(DigGameModel), m => ((DigGameModel)m).RecordJewKind[7][7] ^= 1),
+        ["board row cut short"] = (nameof(DigGameModel), m => ((DigGameModel)m).RecordJewBuff[0] = [1]),
+        ["final reward taken"] = (nameof(DigGameModel), m => ((DigGameModel)m).HaveGetFinalReward ^= true),
+    };
+
+    public static TheoryData<string> ChangeNames => [.. Changes.Keys];
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public void EveryChangeToAStoredModelIsSavedAndNothingElse(string change)
+    {
+        var host = StorageHost.Start();
+        var (name, make) = Changes[change];
+        var model = Build(name, "sample");
+        var key = "__" + name;
+        StoredEntry.Save(key, model);
+        var before = host.Preferences.Values[host.Entry(key)];
+        StoredEntry.Save(key, model);
+        Assert.Same(before, host.Preferences.Values[host.Entry(key)]);
+
+        make(model);
+        StoredEntry.Save(key, model);
+
+        var after = Security.Decrypt(host.Preferences.Values[host.Entry(key)]);
+        Assert.NotEqual(Security.Decrypt(before), after);
+        Assert.Equal(Reference.Serialize(model), after);
+    }
+
+    [Fact]
+    public void AModelLoadedAndSavedUnchangedKeepsTheTextItWasReadFrom()
+    {
+        var host = StorageHost.Start();
+        StoredEntry.Save(DigGameModel.StorageKey, Build(nameof(DigGameModel), "sample"));
+        var stored = host.Preferences.Values[host.Entry(DigGameModel.StorageKey)];
+        host = host.Restart();
+
+        DigGameModel.Instance.Save();
+        Assert.Same(stored, host.Preferences.Values[host.Entry(DigGameModel.StorageKey)]);
+
+        DigGameModel.Instance.RecordTreasure[3][3] = 9;
+        DigGameModel.Instance.Save();
+        Assert.NotEqual(stored, host.Preferences.Values[host.Entry(DigGameModel.StorageKey)]);
+    }
+
     private static object Build(string model, string variant) => variant switch
     {
         "sample" => ModelSamples.Build(model),

@@ -64,6 +64,10 @@ public static class SerializerHelper
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
+    /// <summary>The values of a stored model, or null for a class without a hand-written document.</summary>
+    public static ModelSnapshot? Snapshot(object value) =>
+        Documents.TryGetValue(value.GetType(), out var document) ? document.Snapshot(value) : null;
+
     /// <summary>Builds an object of <paramref name="type"/> from its document; malformed text throws.</summary>
     public static object? Deserialize(Type type, string xml)
     {

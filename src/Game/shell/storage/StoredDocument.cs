@@ -10,6 +10,9 @@ public interface IStoredDocument
 
     string Write(object model);
 
+    /// <summary>The model's values as they would be written, to compare with an earlier snapshot.</summary>
+    ModelSnapshot Snapshot(object model);
+
     /// <summary>The object the document describes, or null when it says it holds none; malformed text throws.</summary>
     object? Read(XmlReader reader);
 }
@@ -26,6 +29,17 @@ internal sealed class StoredDocument<T>(string root, Func<T> create, IReadOnlyLi
     public Type Type => typeof(T);
 
     public string Write(object model) => Write((T)model);
+
+    public ModelSnapshot Snapshot(object model)
+    {
+        var snapshot = new ModelSnapshot();
+        foreach (var member in members)
+        {
+            member.Snapshot((T)model, snapshot);
+        }
+
+        return snapshot;
+    }
 
     public string Write(T model)
     {

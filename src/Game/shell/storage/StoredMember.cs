@@ -20,6 +20,9 @@ internal abstract class StoredMember<T>(string name)
 
     public abstract void Write(XmlWriter writer, T model);
 
+    /// <summary>Copies the member's value into the snapshot.</summary>
+    public abstract void Snapshot(T model, ModelSnapshot into);
+
     /// <summary>Reads the member from its element, the reader standing on its start; leaves the reader past its end.</summary>
     public abstract void Read(XmlReader reader, T model);
 
@@ -32,6 +35,8 @@ internal sealed class ValueMember<T, TValue>(string name, Func<T, TValue> get, A
     : StoredMember<T>(name)
 {
     public override void Write(XmlWriter writer, T model) => writer.WriteElementString(Name, value.Format(get(model)));
+
+    public override void Snapshot(T model, ModelSnapshot into) => into.Add(value.Bits(get(model)));
 
     public override void Read(XmlReader reader, T model) => set(model, value.Parse(reader.ReadElementContentAsString()));
 }
@@ -46,6 +51,8 @@ internal sealed class TextMember<T>(string name, Func<T, string?> get, Action<T,
             writer.WriteElementString(Name, text);
         }
     }
+
+    public override void Snapshot(T model, ModelSnapshot into) => into.Add(get(model));
 
     public override void Read(XmlReader reader, T model)
     {
@@ -73,6 +80,8 @@ internal sealed class RowMember<T, TItem>(string name, Func<T, TItem[]?> get, Ac
             Items.Write(writer, Name, row, item);
         }
     }
+
+    public override void Snapshot(T model, ModelSnapshot into) => into.Add(get(model), item.Bits);
 
     public override void Read(XmlReader reader, T model)
     {
@@ -121,6 +130,16 @@ internal sealed class GridMember<T>(string name, Func<T, int[][]?> get, Action<T
         writer.WriteEndElement();
     }
 
+    public override void Snapshot(T model, ModelSnapshot into)
+    {
+        var grid = get(model);
+        into.Add(grid?.Length ?? -1);
+        foreach (var row in grid ?? [])
+        {
+            into.Add(row, StoredValue.Int.Bits);
+        }
+    }
+
     public override void Read(XmlReader reader, T model)
     {
         if (IsNil(reader))
@@ -160,6 +179,8 @@ internal sealed class ListMember<T>(string name, Func<T, List<int>?> get, Action
             Items.Write(writer, Name, list, StoredValue.Int);
         }
     }
+
+    public override void Snapshot(T model, ModelSnapshot into) => into.Add(get(model), StoredValue.Int.Bits);
 
     public override void Read(XmlReader reader, T model)
     {
@@ -221,20 +242,25 @@ internal static class Items
     }
 }
 
-/// <summary>How a value is written as text and read back, and the element an item of it is named.</summary>
-internal sealed record StoredValue<TValue>(string Element, Func<TValue, string> Format, Func<string, TValue> Parse);
+/// <summary>
+/// How a value is written as text and read back, the element an item of it is named, and its
+/// bits for a snapshot: two values with the same bits are written as the same text.
+/// </summary>
+internal sealed record StoredValue<TValue>(string Element, Func<TValue, string> Format, Func<string, TValue> Parse, Func<TValue, long> Bits);
 
 /// <summary>The value kinds of the stored models, formatted as XmlSerializer formats them.</summary>
 internal static class StoredValue
 {
-    public static readonly StoredValue<int> Int = new("int", XmlConvert.ToString, XmlConvert.ToInt32);
+    public static readonly StoredValue<int> Int = new("int", XmlConvert.ToString, XmlConvert.ToInt32, i => i);
 
-    public static readonly StoredValue<bool> Bool = new("boolean", XmlConvert.ToString, XmlConvert.ToBoolean);
+    public static readonly StoredValue<bool> Bool = new("boolean", XmlConvert.ToString, XmlConvert.ToBoolean, b => b ? 1 : 0);
 
-    public static readonly StoredValue<float> Float = new("float", XmlConvert.ToString, XmlConvert.ToSingle);
+    public static readonly StoredValue<float> Float = new("float", XmlConvert.ToString, XmlConvert.ToSingle, f => BitConverter.SingleToInt32Bits(f));
 
+    // The ticks fill 62 bits at most; the kind, which changes the text, takes the top two.
     public static readonly StoredValue<DateTime> Date = new(
         "dateTime",
         d => XmlConvert.ToString(d, XmlDateTimeSerializationMode.RoundtripKind),
-        s => XmlConvert.ToDateTime(s, XmlDateTimeSerializationMode.RoundtripKind));
+        s => XmlConvert.ToDateTime(s, XmlDateTimeSerializationMode.RoundtripKind),
+        d => d.Ticks | ((long)d.Kind << 62));
 }
