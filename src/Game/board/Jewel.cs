@@ -136,7 +136,7 @@ public partial class Jewel : Node
         set
         {
             timeLimit = value;
-            Tex_Limit.Text = value.ToString(CultureInfo.InvariantCulture);
+            Tex_Limit.Text = NumberText.Of(value);
         }
     }
 
