@@ -146,6 +146,7 @@ public partial class GamePlayControllers
     protected override void Update(float dt)
     {
         _frameDelta = dt;
+        StepShuffleFlights(dt);
         base.Update(dt);
         RefreshCoins();
         JewelInput();
