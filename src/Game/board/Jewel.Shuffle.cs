@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gleamfall.Engine.Tweens;
+using Gleamfall.Rules;
 
 namespace Gleamfall.Board;
 
@@ -11,11 +11,8 @@ namespace Gleamfall.Board;
 /// </summary>
 public partial class Jewel
 {
-    // A step this close to the end of a move or of the flight has reached it, as for tweens.
-    private const double FlightEndTolerance = 1e-5;
-
-    private FlightLeg _gather;
-    private FlightLeg _flyOut;
+    private EasedLeg _gather;
+    private EasedLeg _flyOut;
     private double _flightTime;
     private float _flightSeconds;
     private Action? _flightArrived;
@@ -30,8 +27,8 @@ public partial class Jewel
     /// </summary>
     public void StartShuffleFlight(Vector2 target, float legSeconds, float flyOutStart, Action arrived)
     {
-        _gather = new FlightLeg(Vector2.Zero, 0, legSeconds);
-        _flyOut = new FlightLeg(target, flyOutStart, legSeconds);
+        _gather = new EasedLeg(Vector2.Zero, 0, legSeconds);
+        _flyOut = new EasedLeg(target, flyOutStart, legSeconds);
         _flightSeconds = Math.Max(legSeconds, flyOutStart + legSeconds);
         _flightTime = 0;
         _flightArrived = arrived;
@@ -54,12 +51,11 @@ public partial class Jewel
         }
 
         _flightTime += dt;
-        var over = _flightTime + FlightEndTolerance >= _flightSeconds;
-        var progress = over ? 1f : Easing.Evaluate(Ease.Linear, (float)(_flightTime / _flightSeconds));
-        var local = progress * _flightSeconds;
+        var over = _flightTime + EasedLeg.EndTolerance >= _flightSeconds;
+        var local = EasedLeg.TimelineAt(_flightTime, _flightSeconds);
         Position = _gather.Seek(Position, local);
         Position = _flyOut.Seek(Position, local);
-        if (local + FlightEndTolerance >= _flightSeconds && _flightArrived is { } arrived)
+        if (local + EasedLeg.EndTolerance >= _flightSeconds && _flightArrived is { } arrived)
         {
             _flightArrived = null;
             arrived();
@@ -68,49 +64,6 @@ public partial class Jewel
         if (over)
         {
             IsShuffling = false;
-        }
-    }
-
-    /// <summary>One eased-out move of the flight, placed on its timeline at <see cref="Start"/>; it reads where it starts from when it begins.</summary>
-    private struct FlightLeg(Vector2 to, float start, float seconds)
-    {
-        private Vector2 _from;
-        private bool _begun;
-        private bool _done;
-
-        public readonly float Start => start;
-
-        /// <summary>The position at <paramref name="local"/> seconds of the flight; <paramref name="current"/> while the leg has not begun or is over.</summary>
-        public Vector2 Seek(Vector2 current, float local)
-        {
-            if (local + FlightEndTolerance < start)
-            {
-                return current;
-            }
-
-            var time = (double)Math.Max(0, local - start);
-            if (!_begun)
-            {
-                _begun = true;
-                _from = current;
-            }
-
-            if (_done)
-            {
-                return current;
-            }
-
-            var e = 1f;
-            if (time + FlightEndTolerance >= seconds)
-            {
-                _done = true;
-            }
-            else
-            {
-                e = Easing.Evaluate(Ease.OutQuad, (float)(time / seconds));
-            }
-
-            return (_from * (1 - e)) + (to * e);
         }
     }
 }

@@ -111,13 +111,19 @@ public class FrameImage : Image
                 index = SpriteList.Count - 1;
                 if (IsDestroySet)
                 {
-                    Active = false;
-                    Destroy();
+                    Finish();
                     return;
                 }
             }
         }
 
         Sprite = SpriteList[index];
+    }
+
+    /// <summary>A one-shot that leaves when played through: switched off and destroyed, unless a kind of its own keeps it for later.</summary>
+    protected virtual void Finish()
+    {
+        Active = false;
+        Destroy();
     }
 }

@@ -116,6 +116,15 @@ public partial class GamePlayControllers
 
     public void randomMoveComplete() => randomMoveCount--;
 
+    /// <summary>Steps the word banner, before the loop asks whether a word still shows.</summary>
+    private void StepWord(float dt)
+    {
+        if (CurWordTip is { IsPlaying: true } word && IsRunningOnPage(word.CurImage))
+        {
+            word.Step(dt);
+        }
+    }
+
     /// <summary>Flies the cells on their reshuffle flights, before the loop asks whether they have all arrived.</summary>
     private void StepShuffleFlights(float dt)
     {
@@ -128,10 +137,10 @@ public partial class GamePlayControllers
         }
     }
 
-    // A cell flies only while it and every node above it on this page are switched on, as an animation of it would.
-    private bool IsRunningOnPage(Jewel cell)
+    // A node moves itself only while it and every node above it on this page are switched on, as an animation of it would.
+    private bool IsRunningOnPage(Engine.Scene.Node moving)
     {
-        Engine.Scene.Node? node = cell;
+        Engine.Scene.Node? node = moving;
         while (node is not null && node != this)
         {
             if (!node.Active || node.IsDestroyed)

@@ -13,11 +13,66 @@ public sealed class EffectFrame : FrameImage
     private const float LineLitTime = 0.06f;
     private const float LineFadeTime = 0.12f;
 
+    // A colour clear over a full board sends a beam to each of its jewels; a chain adds its blasts.
+    private const int PoolLimit = 96;
+
+    private const float DefaultFramePerTime = 0.08f;
+
+    private static readonly Stack<EffectFrame> Pool = new();
+
+    private bool _pooled;
+
     public EffectFrame()
         : base("EffectFrame")
     {
         IsLoop = false;
         IsDestroySet = true;
+    }
+
+    /// <summary>
+    /// A blast or a colour beam from the pool when one is free, at rest and unturned; it goes back
+    /// there when played through. Line beams fade on a timeline of their own and are made new.
+    /// </summary>
+    public static EffectFrame Take()
+    {
+        if (!Pool.TryPop(out var effect))
+        {
+            effect = new EffectFrame();
+        }
+
+        effect._pooled = true;
+        return effect;
+    }
+
+    /// <summary>Forgets the pooled effects, for a host starting over.</summary>
+    internal static void ClearPool() => Pool.Clear();
+
+    protected override void Finish()
+    {
+        if (!_pooled)
+        {
+            base.Finish();
+            return;
+        }
+
+        Active = false;
+        RemoveFromParent();
+        _pooled = false;
+        SpriteList.Clear();
+        Sprite = null;
+        Size = System.Numerics.Vector2.Zero;
+        Position = System.Numerics.Vector2.Zero;
+        Pivot = new System.Numerics.Vector2(0.5f);
+        Rotation = 0;
+        Scale = System.Numerics.Vector2.One;
+        Color = Engine.Scene.Color.White;
+        FramePerTime = DefaultFramePerTime;
+        Hidden = true;
+        Active = true;
+        if (Pool.Count < PoolLimit)
+        {
+            Pool.Push(this);
+        }
     }
 
     public FrameImage CurFrameImage => this;
