@@ -1,5 +1,6 @@
+using System.Numerics;
 using Gleamfall.Board;
-using Gleamfall.Engine.Tweens;
+using Gleamfall.Engine;
 
 namespace Gleamfall.Rules;
 
@@ -20,7 +21,16 @@ public sealed class EffectFrame : FrameImage
 
     private static readonly Stack<EffectFrame> Pool = new();
 
+    // Line beams' own timeline: lit, then faded out and destroyed, from the frame after they were made.
+    private static readonly float LineSeconds = LineLitTime + LineFadeTime;
+
     private bool _pooled;
+    private bool _fading;
+    private EasedLeg _fade;
+    private double _fadeTime;
+    private float _fadeFrom;
+    private Vector2 _fadeLeft;
+    private long _bornFrame;
 
     public EffectFrame()
         : base("EffectFrame")
@@ -47,6 +57,16 @@ public sealed class EffectFrame : FrameImage
     /// <summary>Forgets the pooled effects, for a host starting over.</summary>
     internal static void ClearPool() => Pool.Clear();
 
+    protected override void OnUpdate(float dt)
+    {
+        if (_fading && Runtime.Current.Clock.FrameCount != _bornFrame && StepFade(dt))
+        {
+            return;
+        }
+
+        base.OnUpdate(dt);
+    }
+
     protected override void Finish()
     {
         if (!_pooled)
@@ -60,11 +80,11 @@ public sealed class EffectFrame : FrameImage
         _pooled = false;
         SpriteList.Clear();
         Sprite = null;
-        Size = System.Numerics.Vector2.Zero;
-        Position = System.Numerics.Vector2.Zero;
-        Pivot = new System.Numerics.Vector2(0.5f);
+        Size = Vector2.Zero;
+        Position = Vector2.Zero;
+        Pivot = new Vector2(0.5f);
         Rotation = 0;
-        Scale = System.Numerics.Vector2.One;
+        Scale = Vector2.One;
         Color = Engine.Scene.Color.White;
         FramePerTime = DefaultFramePerTime;
         Hidden = true;
@@ -94,13 +114,34 @@ public sealed class EffectFrame : FrameImage
         if (inBuff is Buff.RowClear or Buff.ColumnClear)
         {
             FramePerTime = LineFramePerTime;
-            this.CreateSequence()
-                .AppendInterval(LineLitTime)
-                .Append(this.FadeTo(0, LineFadeTime))
-                .AppendCallback(Destroy);
+            _fade = new EasedLeg(Vector2.Zero, LineLitTime, LineFadeTime);
+            _fadeTime = 0;
+            _fadeFrom = Alpha;
+            _fadeLeft = Vector2.One;
+            _bornFrame = Runtime.Current.Clock.FrameCount;
+            _fading = true;
         }
 
         Intial(CellSprites.Frames(list));
+    }
+
+    /// <summary>One frame of a line beam's fade; true when it is over and the beam is gone.</summary>
+    private bool StepFade(float dt)
+    {
+        _fadeTime += dt;
+        var local = EasedLeg.TimelineAt(_fadeTime, LineSeconds);
+
+        // The leg runs from full (1) to none (0) of the alpha the beam had when it was lit.
+        _fadeLeft = _fade.Seek(_fadeLeft, local);
+        Alpha = _fadeFrom * _fadeLeft.X;
+        if (local + EasedLeg.EndTolerance < LineSeconds)
+        {
+            return false;
+        }
+
+        _fading = false;
+        Destroy();
+        return true;
     }
 
     /// <summary>The prop at work, by prop id; ids without an animation play nothing.</summary>

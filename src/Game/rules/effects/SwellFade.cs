@@ -1,7 +1,7 @@
 using System.Numerics;
+using Gleamfall.Engine;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
-using Gleamfall.Engine.Tweens;
 
 namespace Gleamfall.Rules;
 
@@ -18,10 +18,12 @@ public sealed class SwellFade : Image
     private static readonly Stack<SwellFade> Pool = new();
 
     private float _seconds;
-    private float _elapsed;
-    private float _fromScale;
-    private float _toScale;
+    private double _time;
+    private EasedLeg _swell;
+    private EasedLeg _fade;
+    private Vector2 _fadeLeft;
     private float _fromAlpha;
+    private long _bornFrame;
     private bool _playing;
 
     private SwellFade()
@@ -48,11 +50,13 @@ public sealed class SwellFade : Image
         glow.Position = at;
         glow.Scale = new Vector2(fromScale);
         glow.Color = Color.White;
-        glow._fromScale = fromScale;
-        glow._toScale = toScale;
         glow._fromAlpha = glow.Color.A;
+        glow._swell = new EasedLeg(new Vector2(toScale), 0, seconds);
+        glow._fade = new EasedLeg(Vector2.Zero, 0, seconds);
+        glow._fadeLeft = Vector2.One;
         glow._seconds = seconds;
-        glow._elapsed = 0;
+        glow._time = 0;
+        glow._bornFrame = Runtime.Current.Clock.FrameCount;
         glow._playing = true;
         return glow;
     }
@@ -62,17 +66,18 @@ public sealed class SwellFade : Image
 
     protected override void OnUpdate(float dt)
     {
-        if (!_playing)
+        // It starts on the frame after it was made, as an animation made then would.
+        if (!_playing || Runtime.Current.Clock.FrameCount == _bornFrame)
         {
             return;
         }
 
-        _elapsed += dt;
-        var progress = _elapsed >= _seconds ? 1f : _elapsed / _seconds;
-        var e = Easing.Evaluate(Ease.OutQuad, progress);
-        Scale = new Vector2(Easing.Lerp(_fromScale, _toScale, e));
-        Alpha = Easing.Lerp(_fromAlpha, 0, e);
-        if (progress >= 1f)
+        _time += dt;
+        var local = EasedLeg.TimelineAt(_time, _seconds);
+        Scale = _swell.Seek(Scale, local);
+        _fadeLeft = _fade.Seek(_fadeLeft, local);
+        Alpha = _fromAlpha * _fadeLeft.X;
+        if (local + EasedLeg.EndTolerance >= _seconds)
         {
             Leave();
         }
