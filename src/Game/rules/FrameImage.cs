@@ -10,7 +10,8 @@ public class FrameImage : Image
 {
     public bool IsLoop = true;
     public float FramePerTime = 0.08f;
-    public List<Sprite> SpriteList = [];
+    // Room for the longest flip-book of the board's pictures, so changing what a cell shows never grows it.
+    public List<Sprite> SpriteList = new(8);
     public bool IsDestroySet;
     public int index;
     public float timeDelay;

@@ -28,7 +28,8 @@ public sealed class Particles : Node
     {
     }
 
-    public List<Sprite> SpriteList { get; } = [];
+    // Room for the longest list of shards, so dressing a pooled burst never grows it.
+    public List<Sprite> SpriteList { get; } = new(8);
 
     /// <summary>A burst ready to be dressed and started, from the pool when one is free; it returns there when done.</summary>
     public static Particles Take()
