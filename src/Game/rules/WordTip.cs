@@ -43,7 +43,8 @@ public class WordTip : Node
 
     public void ShowWord(TipText tip, Action? arg)
     {
-        if (!Enum.IsDefined(tip))
+        // The words run from the first to the last without gaps; a range check boxes nothing.
+        if (tip is < TipText.Execellent or > TipText.Timeup)
         {
             throw new ArgumentOutOfRangeException(nameof(tip), tip, "tip");
         }

@@ -54,6 +54,15 @@ public sealed class EffectFrame : FrameImage
         return effect;
     }
 
+    /// <summary>Makes effects ahead, while the page is built, until the pool holds <paramref name="count"/>.</summary>
+    internal static void Prewarm(int count)
+    {
+        while (Pool.Count < Math.Min(count, PoolLimit))
+        {
+            Pool.Push(new EffectFrame());
+        }
+    }
+
     /// <summary>Forgets the pooled effects, for a host starting over.</summary>
     internal static void ClearPool() => Pool.Clear();
 

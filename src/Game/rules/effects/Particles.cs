@@ -39,6 +39,30 @@ public sealed class Particles : Node
         return burst;
     }
 
+    /// <summary>
+    /// Makes bursts ahead, while the page is built, until the pool holds <paramref name="count"/>; each
+    /// has held a full set of fragments once, so its list of children never grows in play.
+    /// </summary>
+    internal static void Prewarm(int count)
+    {
+        var fragments = new Particle?[ParticleCount];
+        while (Pool.Count < Math.Min(count, PoolLimit))
+        {
+            var burst = new Particles();
+            for (var i = 0; i < ParticleCount; i++)
+            {
+                fragments[i] = burst.Add(Particle.Take(null));
+            }
+
+            foreach (var fragment in fragments)
+            {
+                Particle.Return(fragment!);
+            }
+
+            Pool.Push(burst);
+        }
+    }
+
     /// <summary>Forgets the pooled bursts, for a host starting over.</summary>
     internal static void ClearPool() => Pool.Clear();
 

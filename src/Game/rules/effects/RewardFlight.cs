@@ -84,6 +84,15 @@ public sealed class RewardFlight : Image
         return flight;
     }
 
+    /// <summary>Makes flights ahead, while the page is built, until the pool holds <paramref name="count"/>.</summary>
+    internal static void Prewarm(int count)
+    {
+        while (Pool.Count < Math.Min(count, PoolLimit))
+        {
+            Pool.Push(new RewardFlight());
+        }
+    }
+
     /// <summary>Forgets the pooled flights, for a host starting over.</summary>
     internal static void ClearPool() => Pool.Clear();
 

@@ -61,6 +61,15 @@ public sealed class SwellFade : Image
         return glow;
     }
 
+    /// <summary>Makes glows ahead, while the page is built, until the pool holds <paramref name="count"/>.</summary>
+    internal static void Prewarm(int count)
+    {
+        while (Pool.Count < Math.Min(count, PoolLimit))
+        {
+            Pool.Push(new SwellFade());
+        }
+    }
+
     /// <summary>Forgets the pooled ones, for a host starting over.</summary>
     internal static void ClearPool() => Pool.Clear();
 
