@@ -101,10 +101,12 @@ public static class DesktopHost
         Log.Info($"Data folder {dataFolder}; assets {assets}");
         // Opening the window takes the main thread for a while. Meanwhile, on workers: the assets
         // are checked, their index is read, the atlas pages start decoding, the audio device
-        // opens, the device's identity is read and the readers of the stored models and of the
-        // level table are made (a load that comes before its reader is done waits for it).
+        // opens, the device's identity is read, the readers of the stored models and of the
+        // level table are made (a load that comes before its reader is done waits for it) and the
+        // page builders are found.
         _ = Task.Run(StoredModels.PrepareReaders);
         _ = Task.Run(LevelSettingLoader.PrepareReader);
+        _ = Task.Run(PageLayouts.PrepareBuilders);
         var preparing = Task.Run(() => Prepare(assets, options.LevelTable));
 
         // The identity may write into the data folder: not for a game that cannot start.
