@@ -67,6 +67,9 @@ public sealed class EventLines(string path)
         return (centre[0].GetInt32(), centre[1].GetInt32());
     }
 
+    /// <summary>Whether a layout line names this button as one a press would reach now.</summary>
+    public static bool HasButton(JsonElement layout, string name) => FindButton(layout, name) is not null;
+
     private static JsonElement? FindButton(JsonElement layout, string name)
     {
         foreach (var button in layout.GetProperty("buttons").EnumerateArray())

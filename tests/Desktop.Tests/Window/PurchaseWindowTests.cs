@@ -16,7 +16,7 @@ public sealed class PurchaseWindowTests(WindowSession session) : IClassFixture<W
         var store = game.WaitForScreen("store", s => s.DistinctColours() > 20);
 
         // The packs' buy buttons are listed in the store's order: the first is the first pack's.
-        var shown = EventLines.Frame(game.Events.WaitForPage("Store"));
+        var shown = StoreSettled(game);
         game.PressButton("Buy", shown);
         var asked = game.WaitForLog(l => l.Contains("Sandbox store asks: 600 Coins for $1.99", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
 
@@ -68,10 +68,22 @@ public sealed class PurchaseWindowTests(WindowSession session) : IClassFixture<W
         }
     }
 
+    /// <summary>
+    /// The frame just before the store's rows take their final places. The house video becomes
+    /// ready a moment after start, and the store then makes room for its video row, moving every
+    /// pack: a press read off the earlier layout would land between the rows.
+    /// </summary>
+    private static long StoreSettled(RunningGame game)
+    {
+        var shown = EventLines.Frame(game.Events.WaitForPage("Store"));
+        var withVideo = game.Events.WaitFor("the store's video row offered", e => EventLines.Is(e, "layout") && EventLines.Frame(e) > shown && EventLines.HasButton(e, "Btn_Video"));
+        return EventLines.Frame(withVideo) - 1;
+    }
+
     /// <summary>Buys the store's first pack through its dialog and waits for the purchase to complete.</summary>
     private static void Buy(RunningGame game)
     {
-        var shown = EventLines.Frame(game.Events.WaitForPage("Store"));
+        var shown = StoreSettled(game);
         game.PressButton("Buy", shown);
         Assert.True(game.WaitForLog(l => l.Contains("Sandbox store asks: 600 Coins", StringComparison.Ordinal), TimeSpan.FromSeconds(10)), "The buy button did not open the purchase dialog.");
         game.PressButton("Btn_Confirm", shown);
