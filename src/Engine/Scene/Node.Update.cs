@@ -122,7 +122,7 @@ public partial class Node
         OnUpdate(dt);
         Updated?.Invoke(dt);
 
-        var count = _children.Count;
+        var count = Kids.Count;
         if (count == 0)
         {
             return;
