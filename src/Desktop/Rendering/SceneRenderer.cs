@@ -80,12 +80,6 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
             pageSize = Vector2.Zero;
         }
 
-        ImageGeometry.Build(image, pageSize, _quads);
-        if (_quads.Count == 0)
-        {
-            return;
-        }
-
         var toWindow = item.World * canvas;
         if (image.FlipX)
         {
@@ -94,6 +88,13 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
         }
 
         var color = QuadWriter.ToRaylib(item.Color);
+        if (ImageGeometry.PlainRect(image, pageSize) is { } rect)
+        {
+            quads.WriteRect(texture, toWindow, rect.Min, rect.Max, rect.UvTopLeft, rect.UvBottomRight, color);
+            return;
+        }
+
+        ImageGeometry.Build(image, pageSize, _quads);
         foreach (var quad in _quads)
         {
             quads.Write(texture, toWindow, quad, color);

@@ -28,7 +28,7 @@ public sealed class DrawList
         Visit(root, Matrix3x2.Identity, 1f, -1);
     }
 
-    private void Visit(Node node, Matrix3x2 parentWorld, float parentAlpha, int clip)
+    private void Visit(Node node, in Matrix3x2 parentWorld, float parentAlpha, int clip)
     {
         if (!node.Active || node.IsDestroyed)
         {
@@ -42,12 +42,12 @@ public sealed class DrawList
         }
 
         var world = node.LocalMatrix * parentWorld;
-        if (node is Image or Label)
+        if (node.DrawsItself)
         {
             _items.Add(new DrawItem(node, world, node.Color.WithAlpha(alpha), clip));
         }
 
-        var children = node.Children;
+        var children = node.Kids;
         if (children.Count == 0)
         {
             return;

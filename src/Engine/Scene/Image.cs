@@ -20,6 +20,7 @@ public class Image : Node
     public Image(string name = "Image", Sprite? sprite = null)
         : base(name)
     {
+        DrawsItself = true;
         Sprite = sprite;
         if (sprite is not null)
         {

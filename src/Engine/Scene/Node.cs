@@ -138,6 +138,9 @@ public partial class Node
         }
     }
 
+    /// <summary>Whether the node is a draw item of its own (a picture or a text), read by the draw list on every node.</summary>
+    internal bool DrawsItself { get; private protected init; }
+
     /// <summary>Tint of the node's own picture; its alpha also fades every child.</summary>
     public Color Color { get; set; } = Color.White;
 
@@ -238,7 +241,7 @@ public partial class Node
     /// hundreds of fragments leaving one parent in one frame would otherwise pay a search and a
     /// shift of the whole list for each; they leave by dropping their parent and are swept here.
     /// </summary>
-    private List<Node> Kids
+    internal List<Node> Kids
     {
         get
         {
@@ -388,9 +391,17 @@ public partial class Node
         {
             if (_localDirty)
             {
-                _local = Matrix3x2.CreateScale(_scale)
-                    * Matrix3x2.CreateRotation(_rotation * (MathF.PI / 180f))
-                    * Matrix3x2.CreateTranslation(AnchorOffset + _position);
+                // Scale × rotation × translation written out: the products' zero terms add nothing,
+                // so this is the matrix the three multiplied would give, without two multiplications.
+                var (cos, sin) = (1f, 0f);
+                if (_rotation != 0)
+                {
+                    var turn = Matrix3x2.CreateRotation(_rotation * (MathF.PI / 180f));
+                    (cos, sin) = (turn.M11, turn.M12);
+                }
+
+                var move = AnchorOffset + _position;
+                _local = new Matrix3x2(_scale.X * cos, _scale.X * sin, -(_scale.Y * sin), _scale.Y * cos, move.X, move.Y);
                 _localDirty = false;
             }
 
