@@ -17,8 +17,16 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
 {
     private readonly List<TexturedQuad> _quads = new(9);
 
+    // The atlas pages met so far this frame: runs of pictures share a page, and asking the atlas
+    // for it on every picture was a good part of the frame. Forgotten each frame, so a page the
+    // atlas lets go of is never drawn from.
+    private FramePage[] _framePages = new FramePage[16];
+    private uint _plainTexture;
+
     public void Draw(DrawList list, CanvasLayout layout)
     {
+        _framePages.AsSpan().Clear();
+        _plainTexture = Rlgl.GetTextureIdDefault();
         var canvas = CanvasTransform.LayoutToWindow(layout);
         var canvasPixels = CanvasTransform.CanvasPixels(layout);
         text.Prepare(list.Items);
@@ -66,17 +74,14 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
         Vector2 pageSize;
         if (image.Sprite is { } sprite)
         {
-            if (atlas.Page(sprite.Page) is not { } page)
+            if (!PageOf(sprite.Page, out texture, out pageSize))
             {
                 return;
             }
-
-            texture = page.Id;
-            pageSize = AtlasTextures.SizeOf(page);
         }
         else
         {
-            texture = Rlgl.GetTextureIdDefault();
+            texture = _plainTexture;
             pageSize = Vector2.Zero;
         }
 
@@ -100,6 +105,36 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
             quads.Write(texture, toWindow, quad, color);
         }
     }
+
+    private bool PageOf(int index, out uint texture, out Vector2 size)
+    {
+        if ((uint)index < (uint)_framePages.Length && _framePages[index].Texture != 0)
+        {
+            (texture, size) = (_framePages[index].Texture, _framePages[index].Size);
+            return true;
+        }
+
+        (texture, size) = (0, Vector2.Zero);
+        if (atlas.Page(index) is not { } page)
+        {
+            return false;
+        }
+
+        (texture, size) = (page.Id, AtlasTextures.SizeOf(page));
+        if (index >= 0)
+        {
+            if (index >= _framePages.Length)
+            {
+                Array.Resize(ref _framePages, Math.Max(index + 1, _framePages.Length * 2));
+            }
+
+            _framePages[index] = new FramePage(texture, size);
+        }
+
+        return true;
+    }
+
+    private readonly record struct FramePage(uint Texture, Vector2 Size);
 
     private static (int X, int Y, int W, int H) Intersect((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b)
     {
