@@ -29,7 +29,7 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
         _plainTexture = Rlgl.GetTextureIdDefault();
         var canvas = CanvasTransform.LayoutToWindow(layout);
         var canvasPixels = CanvasTransform.CanvasPixels(layout);
-        text.Prepare(list.Items);
+        text.Prepare(list);
 
         // Mirrored and negatively scaled nodes turn their quads over; none of them may be culled.
         // Culling stays off for good: nothing else in the window wants it.

@@ -16,15 +16,20 @@ public sealed class DrawList
 {
     private readonly List<DrawItem> _items = new(512);
     private readonly List<ClipRect> _clips = new(8);
+    private readonly List<int> _labels = new(64);
 
     public IReadOnlyList<DrawItem> Items => _items;
 
     public IReadOnlyList<ClipRect> Clips => _clips;
 
+    /// <summary>Where the labels are in <see cref="Items"/>, in draw order, for a text renderer that prepares them first.</summary>
+    public IReadOnlyList<int> LabelItems => _labels;
+
     public void Build(Node root)
     {
         _items.Clear();
         _clips.Clear();
+        _labels.Clear();
         Visit(root, Matrix3x2.Identity, 1f, -1);
     }
 
@@ -44,7 +49,17 @@ public sealed class DrawList
         var world = node.LocalMatrix * parentWorld;
         if (node.DrawsItself)
         {
+            if (node is Label)
+            {
+                _labels.Add(_items.Count);
+            }
+
             _items.Add(new DrawItem(node, world, node.Color.WithAlpha(alpha), clip));
+        }
+
+        if (!node.MayHaveChildren)
+        {
+            return;
         }
 
         var children = node.Kids;
