@@ -17,6 +17,9 @@ public partial class Node
 
     // Set when a child has left through RemoveFromParent but still sits in _children; see Kids.
     private bool _hasDeparted;
+
+    // _children.Count (departed included), kept on the node so the frame's walks pass a leaf without reading its list.
+    private int _listed;
     private List<Tween>? _tweens;
     private List<Routine>? _routines;
     private bool _active = true;
@@ -211,6 +214,7 @@ public partial class Node
         index = Math.Clamp(index, 0, kids.Count);
         BeforeChildrenChange();
         kids.Insert(index, child);
+        _listed = kids.Count;
         child.Parent = this;
         child._localDirty = true;
         HierarchyChanged();
@@ -234,6 +238,7 @@ public partial class Node
         var kids = Kids;
         BeforeChildrenChange();
         kids.Remove(child);
+        _listed = kids.Count;
     }
 
     /// <summary>
@@ -241,6 +246,9 @@ public partial class Node
     /// hundreds of fragments leaving one parent in one frame would otherwise pay a search and a
     /// shift of the whole list for each; they leave by dropping their parent and are swept here.
     /// </summary>
+    /// <summary>False for a node that has never had a child or has none left, without reading its list.</summary>
+    internal bool MayHaveChildren => _listed != 0;
+
     internal List<Node> Kids
     {
         get
@@ -268,6 +276,7 @@ public partial class Node
         }
 
         _children.RemoveRange(kept, _children.Count - kept);
+        _listed = kept;
         _hasDeparted = false;
     }
 
