@@ -169,7 +169,7 @@ public static class DesktopHost
             source.ReadTextFrom(LevelSettingLoader.AssetFolder, LevelSettingLoader.AssetName, table);
         }
 
-        return new Prepared([], new GameParts(source, new AtlasTextures(source), new RaylibAudioOutput(source)));
+        return new Prepared([], new GameParts(source, new AtlasTextures(source, AtlasTextures.BudgetFrom(Environment.GetEnvironmentVariable(AtlasTextures.BudgetVariable))), new RaylibAudioOutput(source)));
     }
 
     /// <summary>The frames from the first to the quit, and the quit itself.</summary>
@@ -259,6 +259,7 @@ public static class DesktopHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Letterbox);
             probe?.PhaseStarted(FramePhase.Draw);
+            atlas.Prepare(drawList);
             renderer.Draw(drawList, stage.Layout);
             probe?.PhaseEnded(FramePhase.Draw);
             renderer.Submit();
