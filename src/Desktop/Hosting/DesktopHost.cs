@@ -108,7 +108,7 @@ public static class DesktopHost
         // index is read, the atlas pages start decoding, the audio device opens, the device's
         // identity is read and the readers of the stored models and of the level table are made (a
         // load that comes before its reader is done waits for it). The textures go before the window does.
-        _ = Task.Run(StoredModels.PrepareReaders);
+        _ = Task.Run(GameEntry.PrepareReaders);
         _ = Task.Run(LevelSettingLoader.PrepareReader);
         var identity = Task.Run(() => new DesktopDevice(SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable), InstallationId.LoadOrCreate(dataFolder)));
         var preparing = Task.Run(() =>
