@@ -99,36 +99,31 @@ public static class DesktopHost
 
         var assets = options.AssetsDir is { Length: > 0 } given ? Path.GetFullPath(given) : FolderResourceSource.LocateAssets();
         Log.Info($"Data folder {dataFolder}; assets {assets}");
-        if (AssetCheck.Problems(assets) is { Count: > 0 } missing)
-        {
-            return MissingAssets(missing, options);
-        }
-
-        // Opening the window takes the main thread for a while. Meanwhile, on workers: the asset
-        // index is read, the atlas pages start decoding, the audio device opens, the device's
-        // identity is read and the readers of the stored models and of the level table are made (a
-        // load that comes before its reader is done waits for it). The textures go before the window does.
+        // Opening the window takes the main thread for a while. Meanwhile, on workers: the assets
+        // are checked, their index is read, the atlas pages start decoding, the audio device
+        // opens, the device's identity is read and the readers of the stored models and of the
+        // level table are made (a load that comes before its reader is done waits for it).
         _ = Task.Run(GameEntry.PrepareReaders);
         _ = Task.Run(LevelSettingLoader.PrepareReader);
-        var identity = Task.Run(() => new DesktopDevice(SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable), InstallationId.LoadOrCreate(dataFolder)));
-        var preparing = Task.Run(() =>
-        {
-            var source = new FolderResourceSource(assets);
-            if (options.LevelTable is { Length: > 0 } table)
-            {
-                source.ReadTextFrom(LevelSettingLoader.AssetFolder, LevelSettingLoader.AssetName, table);
-            }
+        var preparing = Task.Run(() => Prepare(assets, options.LevelTable));
 
-            var textures = new AtlasTextures(source);
-            return (Resources: source, Atlas: textures, Audio: new RaylibAudioOutput(source));
-        });
+        // The identity may write into the data folder: not for a game that cannot start.
+        var identity = preparing.ContinueWith(
+            prepared => prepared.Result.Parts is null ? null : new DesktopDevice(SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable), InstallationId.LoadOrCreate(dataFolder)),
+            TaskScheduler.Default);
         using var signals = new QuitSignals();
         using var window = new GameWindow(options.Window, options.Antialias);
+        var prepared = preparing.GetAwaiter().GetResult();
+        if (prepared.Parts is not { } parts)
+        {
+            return MissingAssets(prepared.Missing, signals, options);
+        }
+
         GameWindow.SetIcon(assets);
-        var (resources, decoding, sound) = preparing.GetAwaiter().GetResult();
-        using var audio = sound;
-        using var atlas = decoding;
-        var device = identity.GetAwaiter().GetResult();
+        var resources = parts.Resources;
+        using var audio = parts.Audio;
+        using var atlas = parts.Atlas;
+        var device = identity.GetAwaiter().GetResult()!;
         using var glyphs = new GlyphCache();
         using var quads = new QuadWriter();
         var renderer = new SceneRenderer(atlas, new TextRenderer(new FontFaces(resources, FontRoles.From(resources)), glyphs, quads), quads);
@@ -155,6 +150,26 @@ public static class DesktopHost
         {
             return StopOnError(error, runtime, dataFolder, sink, () => signals.Requested, options.Frames);
         }
+    }
+
+    /// <summary>
+    /// Runs on a worker while the window opens: what the game cannot start without, then the
+    /// resource index, the atlas pages (decoding from here on) and the audio device.
+    /// </summary>
+    private static Prepared Prepare(string assets, string? levelTable)
+    {
+        if (AssetCheck.Problems(assets) is { Count: > 0 } missing)
+        {
+            return new Prepared(missing, null);
+        }
+
+        var source = new FolderResourceSource(assets);
+        if (levelTable is { Length: > 0 } table)
+        {
+            source.ReadTextFrom(LevelSettingLoader.AssetFolder, LevelSettingLoader.AssetName, table);
+        }
+
+        return new Prepared([], new GameParts(source, new AtlasTextures(source), new RaylibAudioOutput(source)));
     }
 
     /// <summary>The frames from the first to the quit, and the quit itself.</summary>
@@ -261,15 +276,13 @@ public static class DesktopHost
     }
 
     /// <summary>Says in the log and in the window which of the game's files are missing, and ends.</summary>
-    private static int MissingAssets(IReadOnlyList<string> missing, DesktopOptions options)
+    private static int MissingAssets(IReadOnlyList<string> missing, QuitSignals signals, DesktopOptions options)
     {
         foreach (var problem in missing)
         {
             Log.Error($"Cannot start: {problem}");
         }
 
-        using var signals = new QuitSignals();
-        using var window = new GameWindow(options.Window);
         MessageScreen.Show(
             ["Gleamfall cannot start: some of its files are missing or damaged.", .. missing, "Reinstall the game, or give --assets-dir a whole copy of its assets.", "Press any key or close the window to quit."],
             () => signals.Requested,
@@ -309,6 +322,11 @@ public static class DesktopHost
             framesLeft);
         return Crashed;
     }
+
+    /// <summary>What the worker made ready while the window opened; only the problems when the assets are unusable.</summary>
+    private sealed record Prepared(IReadOnlyList<string> Missing, GameParts? Parts);
+
+    private sealed record GameParts(FolderResourceSource Resources, AtlasTextures Atlas, RaylibAudioOutput Audio);
 
     /// <summary>The host's parts the frame loop works with.</summary>
     private sealed record Host(

@@ -53,6 +53,7 @@ public sealed class PublishedGameTests
         Assert.Contains("<SelfContained>true</SelfContained>", shared, StringComparison.Ordinal);
         Assert.Contains("<PublishSingleFile>true</PublishSingleFile>", shared, StringComparison.Ordinal);
         Assert.Contains("<IncludeAllContentForSelfExtract>true</IncludeAllContentForSelfExtract>", shared, StringComparison.Ordinal);
+        Assert.Contains("<PublishReadyToRun>true</PublishReadyToRun>", shared, StringComparison.Ordinal);
     }
 
     /// <summary>The source tree these tests were built from (the folder holding the solution).</summary>
