@@ -40,7 +40,7 @@ public sealed class NewIslandControllers() : BaseSceneController(ConfigModel.New
 
         if (Tex_Content is not null)
         {
-            Tex_Content.Text = LanguageService.Instance.GetFromFile("UI", "newisland_content", "Island {0} is open!\nA free {1} waits for you there.", island, PropTexts.Name(prop));
+            Tex_Content.Text = LanguageService.Instance.GetFromFile("UI", "newisland_content", "Island {0} is open!\nA free {1} awaits you!", island, PropTexts.Name(prop));
         }
     }
 

@@ -49,9 +49,9 @@ public static class StoreLayout
     {
         var item = rect.Add(new StoreItem { Index = index, Name = "StoreItem" + index });
         var row = ShopParts.Row(item, "Ima_Row");
-        item.Ima_Pack = row.Add(new Image("Ima_Pack", Res.Sprite(PackPictures[index])) { Size = new Vector2(84, 84) });
-        item.Ima_Pack.Position = new Vector2((-ShopParts.RowWidth / 2) + 52, 2);
-        item.Tex_Name = ShopParts.RowText(row, "Tex_Name", "", new Vector2(-44, 0), new Vector2(130, 76), 28);
+        item.Ima_Pack = row.Add(new Image("Ima_Pack", Res.Sprite(PackPictures[index])) { Size = new Vector2(78, 78) });
+        item.Ima_Pack.Position = new Vector2((-ShopParts.RowWidth / 2) + 50, 2);
+        item.Tex_Name = ShopParts.RowText(row, "Tex_Name", "", new Vector2(-38, 0), new Vector2(130, 76), 28);
         item.Buy = ShopParts.RowButton(row, "Buy", "Btn_Small_Green", "", "$0.99", out var price);
         item.Tex_Price = price;
         item.Buy.Clicked += () => page.OnBuyBtnClick(item.Index);
