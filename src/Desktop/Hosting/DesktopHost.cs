@@ -133,14 +133,17 @@ public static class DesktopHost
         runtime.Window = window;
         Runtime.Install(runtime);
         runtime.Stage.Resize(window.Width, window.Height);
-        DesktopServices.Install(dataFolder, device, runtime.Wall);
+        DesktopServices.Install(dataFolder, device, runtime.Wall, replay?.Attribution());
         try
         {
             var launch = new LaunchOptions { Seed = options.Seed, Language = options.Language, Level = options.Level, Popup = options.Popup, KeepWindow = options.WindowGiven, RuleTips = !options.NoTips };
             if (replay is not null)
             {
                 launch = replay.Launch(launch);
-                replay.Attach(runtime, launch, (window.Width, window.Height), freshSave, device.SystemLanguage);
+                if (!replay.Attach(runtime, launch, (window.Width, window.Height), freshSave, device.SystemLanguage))
+                {
+                    return DesktopReplay.Unusable;
+                }
             }
 
             GameEntry.Start(launch);

@@ -4,6 +4,7 @@ using Gleamfall.Engine.Headless;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Replays;
 using Gleamfall.Hosting;
+using Gleamfall.Services;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Desktop.Hosting;
@@ -12,8 +13,9 @@ namespace Gleamfall.Desktop.Hosting;
 /// --record and --replay in the window. Both run on the fixed step with a calendar that moves
 /// with the frames. A recording writes how the game started and every input as it is applied,
 /// and its end when the game quits. A replay starts the game as recorded, on a new save held
-/// in memory (the player's own save is not touched), feeds the recorded inputs in place of the
-/// real mouse and keys, and quits at the recorded end.
+/// in memory (the player's own save is not touched, nor the attribution log a purchase adds to),
+/// feeds the recorded inputs in place of the real mouse and keys, and quits at the recorded end.
+/// A replay recorded on another level table than the game plays is refused: it would part ways.
 /// </summary>
 public sealed class DesktopReplay : IDisposable
 {
@@ -107,25 +109,47 @@ public sealed class DesktopReplay : IDisposable
     public IPreferenceStore Preferences(string dataFolder) =>
         Playing is null ? PreferenceStoreOpener.Open(dataFolder) : new MemoryPreferenceStore();
 
-    /// <summary>Starts recording or playing on the runtime, before the game's first frame.</summary>
+    /// <summary>
+    /// Where purchases are reported: a replay keeps them in memory, so buying again what the
+    /// recording bought leaves the player's attribution log as it was; null for the host's own.
+    /// </summary>
+    public IAttributionService? Attribution() => Playing is null ? null : new RecordingAttribution();
+
+    /// <summary>
+    /// Starts recording or playing on the runtime, before the game's first frame. False (and why
+    /// logged) when the replay cannot be played on this game's level table.
+    /// </summary>
     /// <param name="runtime">The installed runtime.</param>
     /// <param name="launch">What the game is started with.</param>
     /// <param name="canvas">The window's size in pixels now.</param>
     /// <param name="freshSave">Whether the game starts from a new save.</param>
     /// <param name="language">The language the game plays in.</param>
-    public void Attach(Runtime runtime, LaunchOptions launch, (int Width, int Height) canvas, bool freshSave, string language)
+    public bool Attach(Runtime runtime, LaunchOptions launch, (int Width, int Height) canvas, bool freshSave, string language)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var table = ReplayStart.LevelTableOf(runtime.Resources);
         Wall.Follow(runtime.Stepper);
         if (Playing is { } replay && Start is { } start)
         {
+            if (start.LevelTable is null)
+            {
+                Log.Warning("The replay does not name the level table it was recorded on; if the table has changed since, it will part ways with the recording");
+            }
+            else if (start.LevelTable != table)
+            {
+                Log.Error($"The replay cannot be played: it was recorded on another level table (fingerprint {start.LevelTable}) than this game plays ({table ?? "none"}); give the table it was recorded with by --level-table");
+                return false;
+            }
+
             runtime.Stage.Resize(start.CanvasWidth, start.CanvasHeight);
             _player = new ReplayPlayer(replay, runtime.Stepper);
-            return;
+            return true;
         }
 
-        var recorded = new ReplayStart(launch with { Language = launch.Language ?? language }, canvas.Width, canvas.Height, Wall.UtcStart, Wall.LocalOffset, freshSave);
+        var recorded = new ReplayStart(launch with { Language = launch.Language ?? language }, canvas.Width, canvas.Height, Wall.UtcStart, Wall.LocalOffset, freshSave) { LevelTable = table };
         recorded.WriteTo(_writer!);
         _recorder = new ReplayRecorder(runtime.Stepper, _writer!);
+        return true;
     }
 
     /// <summary>The game has quit: a recording writes its end.</summary>

@@ -6,8 +6,10 @@ namespace Gleamfall.Desktop.Storage;
 /// <summary>
 /// The preferences as one JSON object of strings in the user's data folder. A flush never leaves
 /// a half-written file in place of the last good one: it writes a temporary file beside it,
-/// forces it to disk, keeps the file it replaces as the backup and renames the new one over it,
-/// then syncs the folder. Loading falls back from a damaged file to the backup and then to
+/// forces it to disk, keeps the file it replaces as the backup and renames the new one over it.
+/// The folder is then synced on a worker, so the rename survives a power cut a moment later
+/// without the game waiting for a second trip to the disk: until then a power cut leaves the
+/// previous save, whole. Loading falls back from a damaged file to the backup and then to
 /// empty, keeping a copy of whatever was damaged first; a file that exists but cannot be read is
 /// never written over, since its data may be perfectly good.
 /// </summary>
@@ -26,6 +28,10 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private readonly string? _refusal;
 
     private bool _dirty;
+
+    // The folder sync after the last rename, and whether one failed since it was last reported.
+    private Task _folderSynced = Task.CompletedTask;
+    private volatile bool _folderSyncFailed;
 
     // The main file is only kept as the backup when it is known to be good; otherwise a damaged
     // main file would overwrite the one copy we could still recover from.
@@ -119,12 +125,19 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
     }
 
+    /// <summary>
+    /// Writes the changed values; with nothing changed it waits until the last write is synced to
+    /// the folder, so the flush a host makes before it exits leaves every save on disk.
+    /// </summary>
     public void Flush()
     {
         lock (_gate)
         {
+            ReportFolderSync();
             if (!_dirty || _refusal is not null)
             {
+                _folderSynced.Wait();
+                ReportFolderSync();
                 return;
             }
 
@@ -199,9 +212,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         var folder = System.IO.Path.GetDirectoryName(Path)!;
         Directory.CreateDirectory(folder);
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(
-            new SortedDictionary<string, string>(_values, StringComparer.Ordinal),
-            PreferenceJson.Default.SortedDictionaryStringString);
+        var bytes = PreferenceFile.Write(_values);
 
         using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
@@ -215,9 +226,18 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
 
         File.Move(TemporaryPath, Path, overwrite: true);
-        if (!PosixFiles.SyncFolder(folder))
+        if (PosixFiles.Supported)
         {
-            Log.Warning($"Preferences folder {folder} could not be synced; the save may not survive a power cut");
+            _folderSynced = Task.Run(() => _folderSyncFailed |= !PosixFiles.SyncFolder(folder));
+        }
+    }
+
+    private void ReportFolderSync()
+    {
+        if (_folderSyncFailed)
+        {
+            _folderSyncFailed = false;
+            Log.Warning($"Preferences folder {System.IO.Path.GetDirectoryName(Path)} could not be synced; the save may not survive a power cut");
         }
     }
 
@@ -328,13 +348,10 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
         try
         {
-            var values = JsonSerializer.Deserialize(bytes, PreferenceJson.Default.DictionaryStringString);
-            if (values is null || values.Values.Any(v => v is null))
-            {
-                return new FileRead(null, bytes, "is not an object of strings", Unreadable: false);
-            }
-
-            return new FileRead(new Dictionary<string, string>(values, StringComparer.Ordinal), bytes, null, Unreadable: false);
+            var values = PreferenceFile.Read(bytes);
+            return values is null
+                ? new FileRead(null, bytes, "is not an object of strings", Unreadable: false)
+                : new FileRead(values, bytes, null, Unreadable: false);
         }
         catch (JsonException e)
         {

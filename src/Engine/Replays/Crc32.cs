@@ -1,9 +1,15 @@
+using System.Globalization;
+using System.Text;
+
 namespace Gleamfall.Engine.Replays;
 
 /// <summary>The CRC-32 of zip and PNG (reflected polynomial 0xEDB88320), enough to tell a damaged replay from a whole one.</summary>
-internal static class Crc32
+public static class Crc32
 {
     private static readonly uint[] Table = MakeTable();
+
+    /// <summary>The CRC of the text's UTF-8 bytes as eight lower-case hex digits, a fingerprint of a data file.</summary>
+    public static string Of(string text) => Append(0, Encoding.UTF8.GetBytes(text)).ToString("x8", CultureInfo.InvariantCulture);
 
     public static uint Append(uint crc, ReadOnlySpan<byte> bytes)
     {

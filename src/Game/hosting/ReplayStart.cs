@@ -1,5 +1,7 @@
 using System.Globalization;
+using Gleamfall.Board;
 using Gleamfall.Engine.Replays;
+using Gleamfall.Engine.Resources;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Hosting;
@@ -7,11 +9,25 @@ namespace Gleamfall.Hosting;
 /// <summary>
 /// How a recorded game was started, as the first lines of its replay: the seed, what the
 /// command line opened, the language, the canvas, the calendar's start, and whether it began
-/// from a new save. A replay starts the game the same way to play the same game.
+/// from a new save, and the fingerprint of the level table it played. A replay starts the game the
+/// same way to play the same game.
 /// </summary>
 public sealed record ReplayStart(LaunchOptions Launch, int CanvasWidth, int CanvasHeight, DateTime UtcStart, TimeSpan LocalOffset, bool FreshSave)
 {
     private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fffffff'Z'";
+
+    /// <summary>
+    /// The CRC of the level table the game played (<see cref="LevelTableOf"/>); null in recordings
+    /// made before they kept it, or when the game had none.
+    /// </summary>
+    public string? LevelTable { get; init; }
+
+    /// <summary>The fingerprint of the level table the running game plays; null when it has none.</summary>
+    public static string? LevelTableOf(IResourceSource resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        return resources.ReadText(LevelSettingLoader.AssetFolder, LevelSettingLoader.AssetName) is { } table ? Crc32.Of(table) : null;
+    }
 
     public void WriteTo(ReplayWriter writer)
     {
@@ -35,6 +51,10 @@ public sealed record ReplayStart(LaunchOptions Launch, int CanvasWidth, int Canv
         writer.WriteStart("utc", UtcStart.ToString(TimeFormat, CultureInfo.InvariantCulture));
         writer.WriteStart("offset", ((long)LocalOffset.TotalMinutes).ToString(CultureInfo.InvariantCulture));
         writer.WriteStart("save", FreshSave ? "new" : "used");
+        if (LevelTable is { } table)
+        {
+            writer.WriteStart("table", table);
+        }
     }
 
     /// <summary>The start a replay names, or why it cannot be used (a value missing or unreadable).</summary>
@@ -63,6 +83,7 @@ public sealed record ReplayStart(LaunchOptions Launch, int CanvasWidth, int Canv
             ? TimeSpan.FromMinutes(minutes)
             : TimeSpan.Zero;
         var launch = new LaunchOptions { Seed = seed, Level = replay.Get("level"), Popup = replay.Get("popup"), Language = replay.Get("language") };
-        return (new ReplayStart(launch, width, height, DateTime.SpecifyKind(utc, DateTimeKind.Utc), offset, replay.Get("save") != "used"), null);
+        var start = new ReplayStart(launch, width, height, DateTime.SpecifyKind(utc, DateTimeKind.Utc), offset, replay.Get("save") != "used") { LevelTable = replay.Get("table") };
+        return (start, null);
     }
 }

@@ -33,4 +33,49 @@ public sealed class PurchaseWindowTests(WindowSession session)
         Assert.True(File.Exists(Path.Combine(game.DataFolder, "attribution.jsonl")), "The purchase was not reported to the attribution log.");
         Assert.DoesNotContain(game.LogLines, GameLog.IsError);
     }
+
+    [SkippableFact]
+    public void A_replayed_purchase_leaves_the_players_attribution_log_as_it_was()
+    {
+        var data = Directory.CreateTempSubdirectory("gleamfall-replay-purchase-").FullName;
+        var file = Path.Combine(data, "purchase.replay");
+        var attribution = Path.Combine(data, "attribution.jsonl");
+        try
+        {
+            using (var game = session.Launch(nameof(A_replayed_purchase_leaves_the_players_attribution_log_as_it_was), new Dictionary<string, string?>(), AudioSetup.None, data, "--popup", "Store", "--record", file))
+            {
+                Buy(game);
+                game.CloseWindow();
+                Assert.Equal(0, game.WaitForExit());
+            }
+
+            var logged = File.ReadAllText(attribution);
+            Assert.Contains("\"600 Coins\"", logged, StringComparison.Ordinal);
+
+            // The replay's log starts empty, so its purchase line is its own.
+            File.Delete(Path.Combine(data, "log.txt"));
+
+            using (var replay = session.Launch(nameof(A_replayed_purchase_leaves_the_players_attribution_log_as_it_was) + "-replay", new Dictionary<string, string?>(), AudioSetup.None, data, "--replay", file))
+            {
+                Assert.Equal(0, replay.WaitForExit(TimeSpan.FromSeconds(60)));
+                Assert.Contains(replay.LogLines, l => l.Contains("Sandbox purchase complete: gleamfall.coins.600", StringComparison.Ordinal));
+            }
+
+            Assert.Equal(logged, File.ReadAllText(attribution));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>Buys the store's first pack through its dialog and waits for the purchase to complete.</summary>
+    private static void Buy(RunningGame game)
+    {
+        var shown = EventLines.Frame(game.Events.WaitForPage("Store"));
+        game.PressButton("Buy", shown);
+        Assert.True(game.WaitForLog(l => l.Contains("Sandbox store asks: 600 Coins", StringComparison.Ordinal), TimeSpan.FromSeconds(10)), "The buy button did not open the purchase dialog.");
+        game.PressButton("Btn_Confirm", shown);
+        Assert.True(game.WaitForLog(l => l.Contains("Sandbox purchase complete", StringComparison.Ordinal), TimeSpan.FromSeconds(10)), "The purchase did not complete.");
+    }
 }

@@ -1,3 +1,5 @@
+using Gleamfall.Engine.Replays;
+
 namespace Gleamfall.Desktop.Tests.Window;
 
 /// <summary>Replay files that are not whole, given to the real executable: said in the log, never a crash.</summary>
@@ -27,6 +29,41 @@ public sealed class ReplayFileTests(WindowSession session)
         finally
         {
             Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void A_replay_recorded_on_another_level_table_is_refused_and_plays_when_given_that_table()
+    {
+        var folder = Directory.CreateTempSubdirectory("gleamfall-replay-table-").FullName;
+        try
+        {
+            // Recorded on the tests' own table, which the shipped game does not play.
+            var file = Path.Combine(folder, "run.replay");
+            using (var writer = new ReplayWriter(new StreamWriter(file)))
+            {
+                foreach (var line in Start.Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1))
+                {
+                    var parts = line.Split(' ', 3);
+                    writer.WriteStart(parts[1], parts[2]);
+                }
+
+                writer.WriteStart("table", Crc32.Of(File.ReadAllText(FixtureLevels.File)));
+                writer.WriteEnd(30);
+            }
+
+            var (refused, said) = session.RunToEnd("--replay", file, "--frames", "600");
+            var (played, playing) = session.RunToEnd("--replay", file, "--level-table", FixtureLevels.File, "--frames", "600");
+
+            Assert.True(refused == 5, $"On the shipped table the replay should be refused with exit code 5, not {refused}:\n{said}");
+            Assert.Contains("cannot be played: it was recorded on another level table", said, StringComparison.Ordinal);
+            Assert.True(played == 0, $"Given its table the replay should play to its end, not exit with {played}:\n{playing}");
+            Assert.Contains("The replay ran to its end", playing, StringComparison.Ordinal);
+            Assert.DoesNotContain("level table", playing, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
         }
     }
 }

@@ -69,9 +69,12 @@ public class LoginModel
 
     public void Save() => StoredEntry.Save(StorageKey, Instance);
 
-    /// <summary>The start of the moment's day, made by writing the date with a zero time and reading it back.</summary>
-    public static DateTime Midnight(DateTime moment) =>
-        DateTime.Parse(moment.ToString(MidnightFormat, CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The start of the moment's calendar day, of no kind: the day as written on the clock, whatever
+    /// zone the moment was taken in. Built from its parts, since parsing a date text costs a fresh
+    /// process ten milliseconds.
+    /// </summary>
+    public static DateTime Midnight(DateTime moment) => new(moment.Year, moment.Month, moment.Day, 0, 0, 0, DateTimeKind.Unspecified);
 
     internal static void ResetInstance() => instance = null;
 }

@@ -24,9 +24,10 @@ public class Storage
     private readonly string _keyPath;
     private readonly List<string> _keyList;
 
-    // Each entry's document as last written or read, with the scrambled text it is stored as: an
-    // unchanged object then costs its serialisation alone, and the store is left untouched.
-    private readonly Dictionary<string, (string Document, string Stored)> _known = new(StringComparer.Ordinal);
+    // Each entry's document as last written or read, with the scrambled text it is stored as and,
+    // for a stored model, a snapshot of its values: an unchanged model then costs its snapshot
+    // alone (another object its serialisation), and the store is left untouched.
+    private readonly Dictionary<string, Known> _known = new(StringComparer.Ordinal);
     private int _holdDepth;
     private bool _flushHeld;
 
@@ -72,7 +73,11 @@ public class Storage
         }
         else if (value is not null)
         {
-            Write(key, SerializerHelper.Serialize(value));
+            var snapshot = SerializerHelper.Snapshot(value);
+            if (snapshot is null || !_known.TryGetValue(key, out var known) || !snapshot.SameAs(known.Snapshot) || !StillStored(key, known))
+            {
+                Write(key, SerializerHelper.Serialize(value), snapshot);
+            }
         }
 
         if (!Contains(key))
@@ -183,18 +188,20 @@ public class Storage
 
     private string EntryName(string key) => _root + Separator + key;
 
+    private bool StillStored(string key, Known known) => _store.GetString(EntryName(key)) == known.Stored;
+
     /// <summary>Scrambles and stores the document, unless the store still holds this very document.</summary>
-    private void Write(string key, string document)
+    private void Write(string key, string document, ModelSnapshot? snapshot)
     {
-        var name = EntryName(key);
-        if (_known.TryGetValue(key, out var known) && known.Document == document && _store.GetString(name) == known.Stored)
+        if (_known.TryGetValue(key, out var known) && known.Document == document && StillStored(key, known))
         {
+            _known[key] = known with { Snapshot = snapshot };
             return;
         }
 
         var stored = Encrypt(document);
-        _store.SetString(name, stored);
-        _known[key] = (document, stored);
+        _store.SetString(EntryName(key), stored);
+        _known[key] = new Known(document, stored, snapshot);
     }
 
     // Text edited by hand or by another tool may start with a byte-order mark; it carries no data.
@@ -213,7 +220,7 @@ public class Storage
 
             var document = WithoutByteOrderMark(Decrypt(text));
             var value = (T?)SerializerHelper.Deserialize(typeof(T), document);
-            _known[key] = (document, raw);
+            _known[key] = new Known(document, raw, value is null ? null : SerializerHelper.Snapshot(value));
             return value;
         }
         catch (Exception)
@@ -222,4 +229,6 @@ public class Storage
             return default;
         }
     }
+
+    private readonly record struct Known(string Document, string Stored, ModelSnapshot? Snapshot);
 }
