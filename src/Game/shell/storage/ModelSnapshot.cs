@@ -7,10 +7,13 @@ namespace StratumFramework.Utilites;
 /// writing the document, whether anything changed since the model was last read or written.
 /// Arrays and lists are copied item by item with their lengths, so a change made in place shows.
 /// </summary>
-public sealed class ModelSnapshot
+public sealed class ModelSnapshot(Type model)
 {
     private readonly List<long> _numbers = [];
     private readonly List<string?> _texts = [];
+
+    /// <summary>The class of the model, so snapshots of two classes never compare as the same.</summary>
+    public Type Model { get; } = model;
 
     public void Add(long number) => _numbers.Add(number);
 
@@ -35,7 +38,7 @@ public sealed class ModelSnapshot
 
     public bool SameAs(ModelSnapshot? other)
     {
-        if (other is null || _texts.Count != other._texts.Count || !CollectionsMarshal.AsSpan(_numbers).SequenceEqual(CollectionsMarshal.AsSpan(other._numbers)))
+        if (other is null || other.Model != Model || _texts.Count != other._texts.Count || !CollectionsMarshal.AsSpan(_numbers).SequenceEqual(CollectionsMarshal.AsSpan(other._numbers)))
         {
             return false;
         }

@@ -90,10 +90,11 @@ public static class SerializerHelper
             _ = SerializerFor(type);
         }
 
-        // One trip through writer, scrambling and reader on a throwaway object (the models
+        // One trip through snapshot, writer, scrambling and reader on a throwaway object (the models
         // themselves are not made here: each one made becomes the process's instance).
         // A local date makes the zone of this machine be read now too, as the lives' clock needs it.
         var warmup = new Warmup { Name = "warm", Count = 3, Values = [1, 2], When = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local) };
+        _ = WarmupDocument.Snapshot(warmup);
         var text = Security.Security.Encrypt(WarmupDocument.Write(warmup));
         using var reader = XmlReader.Create(new StringReader(Security.Security.Decrypt(text)), ReaderSettings);
         _ = WarmupDocument.Read(reader);

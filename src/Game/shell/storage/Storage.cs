@@ -220,7 +220,8 @@ public class Storage
 
             var document = WithoutByteOrderMark(Decrypt(text));
             var value = (T?)SerializerHelper.Deserialize(typeof(T), document);
-            _known[key] = new Known(document, raw, value is null ? null : SerializerHelper.Snapshot(value));
+            // No snapshot yet: the first save compares documents, so a load pays for no snapshot.
+            _known[key] = new Known(document, raw, null);
             return value;
         }
         catch (Exception)

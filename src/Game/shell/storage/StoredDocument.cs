@@ -32,7 +32,7 @@ internal sealed class StoredDocument<T>(string root, Func<T> create, IReadOnlyLi
 
     public ModelSnapshot Snapshot(object model)
     {
-        var snapshot = new ModelSnapshot();
+        var snapshot = new ModelSnapshot(typeof(T));
         foreach (var member in members)
         {
             member.Snapshot((T)model, snapshot);
