@@ -99,27 +99,31 @@ public static class DesktopHost
 
         var assets = options.AssetsDir is { Length: > 0 } given ? Path.GetFullPath(given) : FolderResourceSource.LocateAssets();
         Log.Info($"Data folder {dataFolder}; assets {assets}");
+
         // Opening the window takes the main thread for a while. Meanwhile, on workers: the assets
         // are checked, their index is read, the atlas pages start decoding, the audio device
-        // opens, the device's identity is read and the readers of the stored models and of the
-        // level table are made (a load that comes before its reader is done waits for it).
+        // opens, the save is read, the device's identity is read, the readers of the stored models
+        // and of the level table are made (a load that comes before its reader is done waits for
+        // it) and the page builders are found.
         _ = Task.Run(GameEntry.PrepareReaders);
         _ = Task.Run(LevelSettingLoader.PrepareReader);
-        var preparing = Task.Run(() => Prepare(assets, options.LevelTable));
+        _ = Task.Run(PageLayouts.PrepareBuilders);
+        var checking = Task.Run(() => AssetCheck.Problems(assets));
+        var preparing = AfterCheck(checking, () => Prepare(assets, options.LevelTable));
 
-        // The identity may write into the data folder: not for a game that cannot start.
-        var identity = preparing.ContinueWith(
-            prepared => prepared.Result.Parts is null ? null : new DesktopDevice(SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable), InstallationId.LoadOrCreate(dataFolder)),
-            TaskScheduler.Default);
+        // What may write into the data folder waits for the check: a game that cannot start leaves it alone.
+        var freshSave = !File.Exists(Path.Combine(dataFolder, PreferenceStoreOpener.FileName));
+        var identity = AfterCheck(checking, () => new DesktopDevice(SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable), InstallationId.LoadOrCreate(dataFolder)));
+        var saved = AfterCheck(checking, () => replay?.Preferences(dataFolder) ?? PreferenceStoreOpener.Open(dataFolder));
         using var signals = new QuitSignals();
         using var window = new GameWindow(options.Window, options.Antialias);
-        var prepared = preparing.GetAwaiter().GetResult();
-        if (prepared.Parts is not { } parts)
+        if (checking.GetAwaiter().GetResult() is { Count: > 0 } missing)
         {
-            return MissingAssets(prepared.Missing, signals, options);
+            return MissingAssets(missing, signals, options);
         }
 
         GameWindow.SetIcon(assets);
+        var parts = preparing.GetAwaiter().GetResult()!;
         var resources = parts.Resources;
         using var audio = parts.Audio;
         using var atlas = parts.Atlas;
@@ -128,8 +132,7 @@ public static class DesktopHost
         using var quads = new QuadWriter();
         var renderer = new SceneRenderer(atlas, new TextRenderer(new FontFaces(resources, FontRoles.From(resources)), glyphs, quads), quads);
 
-        var freshSave = !File.Exists(Path.Combine(dataFolder, PreferenceStoreOpener.FileName));
-        var runtime = new Runtime(replay?.Preferences(dataFolder) ?? PreferenceStoreOpener.Open(dataFolder), audio, resources, device, replay?.Wall ?? (IWallClock)new SystemWallClock());
+        var runtime = new Runtime(saved.GetAwaiter().GetResult()!, audio, resources, device, replay?.Wall ?? (IWallClock)new SystemWallClock());
         runtime.Window = window;
         Runtime.Install(runtime);
         runtime.Stage.Resize(window.Width, window.Height);
@@ -155,25 +158,22 @@ public static class DesktopHost
         }
     }
 
-    /// <summary>
-    /// Runs on a worker while the window opens: what the game cannot start without, then the
-    /// resource index, the atlas pages (decoding from here on) and the audio device.
-    /// </summary>
-    private static Prepared Prepare(string assets, string? levelTable)
+    /// <summary>Runs on a worker once the assets passed their check: the resource index, the atlas pages (decoding from here on) and the audio device.</summary>
+    private static GameParts Prepare(string assets, string? levelTable)
     {
-        if (AssetCheck.Problems(assets) is { Count: > 0 } missing)
-        {
-            return new Prepared(missing, null);
-        }
-
         var source = new FolderResourceSource(assets);
         if (levelTable is { Length: > 0 } table)
         {
             source.ReadTextFrom(LevelSettingLoader.AssetFolder, LevelSettingLoader.AssetName, table);
         }
 
-        return new Prepared([], new GameParts(source, new AtlasTextures(source), new RaylibAudioOutput(source)));
+        return new GameParts(source, new AtlasTextures(source), new RaylibAudioOutput(source));
     }
+
+    /// <summary>Work for a worker once the assets are checked; none (null) when they failed it.</summary>
+    private static Task<T?> AfterCheck<T>(Task<IReadOnlyList<string>> checking, Func<T> work)
+        where T : class =>
+        checking.ContinueWith(check => check.Result.Count > 0 ? null : work(), TaskScheduler.Default);
 
     /// <summary>The frames from the first to the quit, and the quit itself.</summary>
     private static int PlayFrames(DesktopOptions options, IFrameProbe? probe, Host host, DesktopReplay? replay)
@@ -325,9 +325,6 @@ public static class DesktopHost
             framesLeft);
         return Crashed;
     }
-
-    /// <summary>What the worker made ready while the window opened; only the problems when the assets are unusable.</summary>
-    private sealed record Prepared(IReadOnlyList<string> Missing, GameParts? Parts);
 
     private sealed record GameParts(FolderResourceSource Resources, AtlasTextures Atlas, RaylibAudioOutput Audio);
 

@@ -9,10 +9,20 @@ namespace Gleamfall.Shell;
 /// </summary>
 public static class PageLayouts
 {
+    // Which methods are builders is a fact of the assembly, so it is looked up once per process,
+    // however often the game is started again.
+    private static readonly Lazy<IReadOnlyList<(string Name, Func<BaseSceneController> Build)>> Builders = new(FindBuilders);
+
+    /// <summary>
+    /// Finds the builders now (safe on a worker thread): walking the assembly's methods takes
+    /// long enough to hold up the first frame.
+    /// </summary>
+    public static void PrepareBuilders() => _ = Builders.Value;
+
     /// <param name="placeholder">Builds the stand-in layout of a page that is not built yet.</param>
     public static void RegisterAll(Func<PageEntry, BaseSceneController> placeholder)
     {
-        foreach (var (name, build) in FindBuilders())
+        foreach (var (name, build) in Builders.Value)
         {
             Templates.Register(name, build);
         }
@@ -26,28 +36,35 @@ public static class PageLayouts
         }
     }
 
-    private static IEnumerable<(string Name, Func<Node> Build)> FindBuilders()
+    private static List<(string Name, Func<BaseSceneController> Build)> FindBuilders()
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        var methods = typeof(PageLayouts).Assembly.GetTypes()
-            .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-            .Select(m => (Method: m, Attribute: m.GetCustomAttribute<PageLayoutAttribute>()))
-            .Where(x => x.Attribute is not null);
-        foreach (var (method, attribute) in methods)
+        var builders = new List<(string, Func<BaseSceneController>)>();
+        foreach (var type in typeof(PageLayouts).Assembly.GetTypes())
         {
-            var name = attribute!.PageName;
-            if (!typeof(BaseSceneController).IsAssignableFrom(method.ReturnType) || method.GetParameters().Length != 0)
+            foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                throw new InvalidOperationException($"Page layout {method.DeclaringType?.Name}.{method.Name} must take nothing and return a page controller.");
-            }
+                // Asking whether the mark is there costs far less than making the attribute for every method.
+                if (!method.IsDefined(typeof(PageLayoutAttribute), inherit: false))
+                {
+                    continue;
+                }
 
-            if (!seen.Add(name))
-            {
-                throw new InvalidOperationException($"Two layouts claim the page {name}.");
-            }
+                var name = method.GetCustomAttribute<PageLayoutAttribute>()!.PageName;
+                if (!typeof(BaseSceneController).IsAssignableFrom(method.ReturnType) || method.GetParameters().Length != 0)
+                {
+                    throw new InvalidOperationException($"Page layout {method.DeclaringType?.Name}.{method.Name} must take nothing and return a page controller.");
+                }
 
-            var build = method.CreateDelegate<Func<BaseSceneController>>();
-            yield return (name, build);
+                if (!seen.Add(name))
+                {
+                    throw new InvalidOperationException($"Two layouts claim the page {name}.");
+                }
+
+                builders.Add((name, method.CreateDelegate<Func<BaseSceneController>>()));
+            }
         }
+
+        return builders;
     }
 }
