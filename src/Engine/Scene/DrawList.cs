@@ -14,7 +14,9 @@ public readonly record struct ClipRect(Vector2 Min, Vector2 Max);
 /// </summary>
 public sealed class DrawList
 {
-    private readonly List<DrawItem> _items = new(512);
+    // Room for a colour clear over a full board (some 1000 fragments on top of the page), so the
+    // busiest frame does not grow the list in the middle of play.
+    private readonly List<DrawItem> _items = new(4096);
     private readonly List<ClipRect> _clips = new(8);
 
     public IReadOnlyList<DrawItem> Items => _items;

@@ -20,7 +20,8 @@ public partial class GamePlayControllers
             return null;
         }
 
-        var effect = front.Add(new EffectFrame());
+        // Line beams fade out on a sequence of their own and are destroyed with it; the others go back to the pool.
+        var effect = front.Add(buff is Buff.RowClear or Buff.ColumnClear ? new EffectFrame() : EffectFrame.Take());
         effect.Intial(buff);
         return effect;
     }

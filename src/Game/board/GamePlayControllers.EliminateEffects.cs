@@ -92,13 +92,6 @@ public partial class GamePlayControllers
             return;
         }
 
-        var flash = front.Add(new Image("CreateEffect", CellSprites.Get(CreateEffectSprite)));
-        flash.Position = vec;
-        flash.Scale = new Vector2(0.4f);
-        flash.CreateSequence()
-            .Append(flash.ScaleTo(1.6f, 0.35f))
-            .Join(flash.FadeTo(0, 0.35f))
-            .AppendCallback(flash.Destroy)
-            .SetEase(Ease.Linear);
+        SwellFade.Play(front, "CreateEffect", CellSprites.Get(CreateEffectSprite), vec, 0.4f, 1.6f, 0.35f);
     }
 }

@@ -204,6 +204,16 @@ public partial class GamePlayControllers
     // Each cell's callbacks are made once and kept on the cell. They are made in methods of their
     // own: a lambda in the method that looks them up would allocate its captured cell on every call.
 
+    /// <summary>Makes a new cell's arrival callbacks before play, so the first fall, merge or swap of a cell in a cascade makes none.</summary>
+    private void PrepareCallbacks(Jewel cell)
+    {
+        cell.Landing = NewLanding(cell);
+        cell.EntryLanding = NewEntryLanding(cell);
+        cell.Settled = NewSettled(cell);
+        cell.Merged = NewMerged(cell);
+        cell.SwapArrived = NewSwapArrived(cell);
+    }
+
     /// <summary>What a cell does when fallen content reaches it: the landing sound, then the bounce.</summary>
     private Action LandingOf(Jewel cell) => cell.Landing ??= NewLanding(cell);
 

@@ -207,20 +207,30 @@ public partial class GamePlayControllers
         b.SetAsLastSibling();
         a.Action = JewelAction.Swapping;
         b.Action = JewelAction.Swapping;
-        b.MoveCompleteAction = () =>
-        {
-            Jewels[source.X, source.Y] = b;
-            b.RowColumn = new Vector2(source.X, source.Y);
-            Jewels[destination.X, destination.Y] = a;
-            a.RowColumn = new Vector2(destination.X, destination.Y);
-            b.MoveCompleteAction = null;
-            a.Action = JewelAction.None;
-            b.Action = JewelAction.None;
-            isCheckJewels = true;
-            fallfirst = false;
-            fallsecond = false;
-        };
+        b.SwapPartner = a;
+        b.SwapSource = source;
+        b.SwapDestination = destination;
+        b.MoveCompleteAction = b.SwapArrived ??= NewSwapArrived(b);
     }
+
+    // Made once per cell: the swap it is in is read from the cell when it arrives.
+    private Action NewSwapArrived(Jewel b) => () =>
+    {
+        var a = b.SwapPartner!;
+        var source = b.SwapSource;
+        var destination = b.SwapDestination;
+        b.SwapPartner = null;
+        Jewels[source.X, source.Y] = b;
+        b.RowColumn = new Vector2(source.X, source.Y);
+        Jewels[destination.X, destination.Y] = a;
+        a.RowColumn = new Vector2(destination.X, destination.Y);
+        b.MoveCompleteAction = null;
+        a.Action = JewelAction.None;
+        b.Action = JewelAction.None;
+        isCheckJewels = true;
+        fallfirst = false;
+        fallsecond = false;
+    };
 
     public void MoveAndMoveBack(Point source, Point destination)
     {
@@ -242,11 +252,7 @@ public partial class GamePlayControllers
     private static void SwapOutAndBack(Jewel cell)
     {
         cell.Action = JewelAction.Swapping;
-        cell.MoveCompleteAction = () =>
-        {
-            cell.MoveCompleteAction = null;
-            cell.Action = JewelAction.None;
-        };
+        cell.MoveCompleteAction = cell.Settled ??= NewSettled(cell);
     }
 
     private void Resolve(ExchangeResult verdict, Point first, Point second)

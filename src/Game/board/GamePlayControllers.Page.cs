@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Gleamfall.Dig;
 using Gleamfall.Engine;
@@ -150,6 +149,9 @@ public partial class GamePlayControllers
     protected override void Update(float dt)
     {
         _frameDelta = dt;
+        StepShuffleFlights(dt);
+        StepFlights(dt);
+        StepWord(dt);
         base.Update(dt);
         RefreshCoins();
         JewelInput();
@@ -191,7 +193,7 @@ public partial class GamePlayControllers
             var gained = _shownMoney != int.MinValue && money > _shownMoney;
             var old = Tex_Coin.Text;
             _shownMoney = money;
-            Tex_Coin.Text = money.ToString(CultureInfo.InvariantCulture);
+            Tex_Coin.Text = NumberText.Of(money);
             if (gained)
             {
                 Rules.CounterPulse.On(Tex_Coin).Play(old);

@@ -174,6 +174,7 @@ public partial class GamePlayControllers
                 GameContainer!.Add(cell);
                 Jewels[r, c] = cell;
                 cell.Intial(r, c);
+                PrepareCallbacks(cell);
             }
         }
 

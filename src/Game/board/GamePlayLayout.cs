@@ -70,6 +70,7 @@ public static class GamePlayLayout
         Dig.DigTopBarLayout.Build(page);
         PropBarLayout.Build(page);
         GamePlayBannersLayout.Build(page, board);
+        EffectPools.Prewarm();
         return page;
     }
 

@@ -190,7 +190,7 @@ public partial class Jewel
         if (value == Dot.TimeLimit)
         {
             Tex_Limit.Active = true;
-            Tex_Limit.Text = timeLimit.ToString(CultureInfo.InvariantCulture);
+            Tex_Limit.Text = NumberText.Of(timeLimit);
         }
     }
 

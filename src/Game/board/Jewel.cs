@@ -62,7 +62,8 @@ public partial class Jewel : Node
 
     public float Speed = 360;
     public Vector2 SpeedDirection;
-    public readonly List<Vector2> TarPositionList = [];
+    // A landing queues its bounce and its rest, a swap out and back two places: room for both from the start.
+    public readonly List<Vector2> TarPositionList = new(4);
     public Vector2 TarPosition;
     public Vector2 CurPosition;
     public Action? MoveCompleteAction;
@@ -84,6 +85,12 @@ public partial class Jewel : Node
     internal Action? EntryLanding;
     internal Action? Settled;
     internal Action? Merged;
+    internal Action? SwapArrived;
+
+    // The swap this cell is moving in: its partner and the two cells, read when it arrives.
+    internal Jewel? SwapPartner;
+    internal Point SwapSource;
+    internal Point SwapDestination;
 
     public Jewel(string name = "Jewel")
         : base(name)
@@ -136,7 +143,7 @@ public partial class Jewel : Node
         set
         {
             timeLimit = value;
-            Tex_Limit.Text = value.ToString(CultureInfo.InvariantCulture);
+            Tex_Limit.Text = NumberText.Of(value);
         }
     }
 

@@ -10,7 +10,8 @@ public class FrameImage : Image
 {
     public bool IsLoop = true;
     public float FramePerTime = 0.08f;
-    public List<Sprite> SpriteList = [];
+    // Room for the longest flip-book of the board's pictures, so changing what a cell shows never grows it.
+    public List<Sprite> SpriteList = new(8);
     public bool IsDestroySet;
     public int index;
     public float timeDelay;
@@ -111,13 +112,19 @@ public class FrameImage : Image
                 index = SpriteList.Count - 1;
                 if (IsDestroySet)
                 {
-                    Active = false;
-                    Destroy();
+                    Finish();
                     return;
                 }
             }
         }
 
         Sprite = SpriteList[index];
+    }
+
+    /// <summary>A one-shot that leaves when played through: switched off and destroyed, unless a kind of its own keeps it for later.</summary>
+    protected virtual void Finish()
+    {
+        Active = false;
+        Destroy();
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gleamfall.Engine.Tweens;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Board;
@@ -20,6 +19,9 @@ public partial class GamePlayControllers
     private readonly List<Jewel> _shuffleJewels = new(GameConfigModel.RowCount * GameConfigModel.ColumnCount);
     private readonly List<Point> _shufflePositions = new(GameConfigModel.RowCount * GameConfigModel.ColumnCount);
     private readonly List<Point> _shuffleOrder = new(GameConfigModel.RowCount * GameConfigModel.ColumnCount);
+
+    // Made once, so sending every cell on its flight makes no delegate.
+    private Action? _randomMoveArrived;
 
     /// <summary>No reshuffle for a new level; cells are let move again in case a level was left mid-reshuffle.</summary>
     public void ReSetIntial()
@@ -109,12 +111,46 @@ public partial class GamePlayControllers
         source.CurPosition = screen;
         randomMoveCount++;
         source.KillTweens();
-        source.CreateSequence()
-            .Append(source.AnchorMoveTo(Vector2.Zero, GatherSeconds))
-            .Insert(FlyOutStart, source.AnchorMoveTo(screen, GatherSeconds))
-            .AppendCallback(randomMoveComplete)
-            .SetEase(Ease.Linear);
+        source.StartShuffleFlight(screen, GatherSeconds, FlyOutStart, _randomMoveArrived ??= randomMoveComplete);
     }
 
     public void randomMoveComplete() => randomMoveCount--;
+
+    /// <summary>Steps the word banner, before the loop asks whether a word still shows.</summary>
+    private void StepWord(float dt)
+    {
+        if (CurWordTip is { IsPlaying: true } word && IsRunningOnPage(word.CurImage))
+        {
+            word.Step(dt);
+        }
+    }
+
+    /// <summary>Flies the cells on their reshuffle flights, before the loop asks whether they have all arrived.</summary>
+    private void StepShuffleFlights(float dt)
+    {
+        foreach (var cell in Jewels)
+        {
+            if (cell is { IsShuffling: true } && IsRunningOnPage(cell))
+            {
+                cell.StepShuffleFlight(dt);
+            }
+        }
+    }
+
+    // A node moves itself only while it and every node above it on this page are switched on, as an animation of it would.
+    private bool IsRunningOnPage(Engine.Scene.Node moving)
+    {
+        Engine.Scene.Node? node = moving;
+        while (node is not null && node != this)
+        {
+            if (!node.Active || node.IsDestroyed)
+            {
+                return false;
+            }
+
+            node = node.Parent;
+        }
+
+        return node == this;
+    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gleamfall.Engine.Scene;
-using Gleamfall.Engine.Tweens;
 using Gleamfall.Rules;
 using Gleamfall.Shell;
 
@@ -15,6 +14,10 @@ public partial class GamePlayControllers
     private const int CoinsPerFlight = 5;
     private const float FlightSeconds = 1f;
 
+    // The rewards on their way, oldest first, and what each does when it lands (made once).
+    private readonly List<RewardFlight> _flights = new(64);
+    private Action<RewardFlight>? _flightLanded;
+
     /// <summary>Parent of the flying icons, over the whole page so a flight can leave the board.</summary>
     public Node Go_Front = new("Go_Front");
 
@@ -25,31 +28,11 @@ public partial class GamePlayControllers
     public void FlyCoinorTime(int type, Vector2 pos)
     {
         var coin = type == CoinFlight;
-        var icon = Go_Front.Add(new Image("FlyGo", CellSprites.Get(coin ? "Jewel_Coin_Dot" : "Jewel_TimeLimitAdd_Dot")));
-        icon.WorldPosition = GameFrontContainer?.LocalToWorld(pos) ?? pos;
-        if (BoardEffects.Enabled)
-        {
-            FlyingText.Tag(icon, coin ? "+5" : BonusText);
-        }
-
+        var from = GameFrontContainer?.LocalToWorld(pos) ?? pos;
         var label = coin ? CurCoinRefresh : BudgetLabel;
-        var target = label?.WorldPosition ?? icon.WorldPosition;
-        icon.MoveTo(target, FlightSeconds).OnComplete(() =>
-        {
-            icon.Active = false;
-            icon.Destroy();
-            if (coin)
-            {
-                UserModel.Instance.Money += CoinsPerFlight;
-                RefreshCoins();
-                AudioManager.PlayOnShoot("getcoin", 1f);
-            }
-            else
-            {
-                GameTimeStepStar.AddBonus();
-                AudioManager.PlayOnShoot("addtime", 1f);
-            }
-        });
+        var tag = BoardEffects.Enabled ? (coin ? "+5" : BonusText) : null;
+        var sprite = CellSprites.Get(coin ? "Jewel_Coin_Dot" : "Jewel_TimeLimitAdd_Dot");
+        _flights.Add(RewardFlight.Send(Go_Front, sprite, coin, tag, from, label?.WorldPosition ?? from, FlightSeconds, _flightLanded ??= FlightLanded));
     }
 
     /// <summary>What the +5/+15 bonus gives under this level's budget.</summary>
@@ -61,6 +44,42 @@ public partial class GamePlayControllers
         if (BudgetLabel is { } label)
         {
             FlyingText.Fly(Go_Front, BonusText, worldFrom, label.WorldPosition);
+        }
+    }
+
+    /// <summary>Moves the rewards in flight, in the order they left, before the loop and the counters look at what they paid.</summary>
+    private void StepFlights(float dt)
+    {
+        var kept = 0;
+        for (var i = 0; i < _flights.Count; i++)
+        {
+            var flight = _flights[i];
+            if (IsRunningOnPage(flight))
+            {
+                flight.Step(dt);
+            }
+
+            if (flight.IsFlying)
+            {
+                _flights[kept++] = flight;
+            }
+        }
+
+        _flights.RemoveRange(kept, _flights.Count - kept);
+    }
+
+    private void FlightLanded(RewardFlight flight)
+    {
+        if (flight.IsCoin)
+        {
+            UserModel.Instance.Money += CoinsPerFlight;
+            RefreshCoins();
+            AudioManager.PlayOnShoot("getcoin", 1f);
+        }
+        else
+        {
+            GameTimeStepStar.AddBonus();
+            AudioManager.PlayOnShoot("addtime", 1f);
         }
     }
 

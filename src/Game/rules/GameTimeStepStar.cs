@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gleamfall.Board;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Engine.Tweens;
 using Gleamfall.Shell;
@@ -143,7 +144,7 @@ public class GameTimeStepStar : Node
                 var gained = _shownMoves != int.MinValue && MoveLeft > _shownMoves;
                 var old = Tex_MoveLeft?.Text ?? "";
                 _shownMoves = MoveLeft;
-                SetText(Tex_MoveLeft, MoveLeft.ToString(CultureInfo.InvariantCulture));
+                SetText(Tex_MoveLeft, NumberText.Of(MoveLeft));
                 if (gained)
                 {
                     PulseOf(Tex_MoveLeft)?.Play(old);
@@ -187,9 +188,24 @@ public class GameTimeStepStar : Node
         }
     }
 
-    /// <summary>The minutes and the seconds as two digits: 75 s reads 1:15.</summary>
-    internal static string ClockText(TimeSpan span) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", (int)span.TotalMinutes, span.Seconds);
+    /// <summary>The minutes and the seconds as two digits: 75 s reads 1:15. Each second's text is made once, as the clock shows it every second.</summary>
+    internal static string ClockText(TimeSpan span)
+    {
+        var minutes = (int)span.TotalMinutes;
+        var whole = (int)span.TotalSeconds;
+        if (span < TimeSpan.Zero || whole >= ClockTexts.Length)
+        {
+            return Format(minutes, span.Seconds);
+        }
+
+        return ClockTexts[whole] ??= Format(minutes, span.Seconds);
+
+        static string Format(int minutes, int seconds) =>
+            string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", minutes, seconds);
+    }
+
+    // An hour of clock texts; longer budgets are formatted as they come.
+    private static readonly string?[] ClockTexts = new string?[3600];
 
     private static void Flash(Image? image, float peak)
     {
@@ -265,7 +281,7 @@ public class GameTimeStepStar : Node
             if (Tex_MoveLeft is not null)
             {
                 Tex_MoveLeft.Active = true;
-                Tex_MoveLeft.Text = MoveLeft.ToString(CultureInfo.InvariantCulture);
+                Tex_MoveLeft.Text = NumberText.Of(MoveLeft);
             }
         }
 

@@ -16,6 +16,9 @@ public static class RulesProcessState
         TipLiveLostControllers.YesAction = null;
         Particle.ClearPool();
         Particles.ClearPool();
+        SwellFade.ClearPool();
+        RewardFlight.ClearPool();
+        EffectFrame.ClearPool();
         BoardEffects.Reset();
         RuleTips.Reset();
     }

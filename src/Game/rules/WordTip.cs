@@ -2,7 +2,6 @@ using System.Numerics;
 using Gleamfall.Dig;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
-using Gleamfall.Engine.Tweens;
 using Language;
 
 namespace Gleamfall.Rules;
@@ -16,6 +15,19 @@ public class WordTip : Node
     public readonly List<Sprite> DigModeTipsList = [];
     public readonly Image CurImage;
 
+    private const float PopSeconds = 0.3f;
+    private const float HoldSeconds = 1.3f;
+    private const float ShrinkSeconds = 0.5f;
+
+    // The banner animates itself, stepped by the page before its loop asks whether a word shows,
+    // so the praise after each cascade makes no tweens or delegates.
+    private static readonly float BannerSeconds = PopSeconds + HoldSeconds + ShrinkSeconds;
+
+    private EasedLeg _pop;
+    private EasedLeg _shrink;
+    private double _time;
+    private Action? _shown;
+
     public WordTip(IReadOnlyList<Sprite> spriteList, IReadOnlyList<Sprite> digModeTipsList)
         : base("WordTip")
     {
@@ -26,9 +38,13 @@ public class WordTip : Node
         Position = HiddenPosition;
     }
 
+    /// <summary>Whether the banner is still popping, holding or shrinking.</summary>
+    public bool IsPlaying { get; private set; }
+
     public void ShowWord(TipText tip, Action? arg)
     {
-        if (!Enum.IsDefined(tip))
+        // The words run from the first to the last without gaps; a range check boxes nothing.
+        if (tip is < TipText.Execellent or > TipText.Timeup)
         {
             throw new ArgumentOutOfRangeException(nameof(tip), tip, "tip");
         }
@@ -70,15 +86,33 @@ public class WordTip : Node
         CurImage.SetNativeSize();
         CurImage.KillTweens();
         CurImage.Scale = new Vector2(0.1f);
-        CurImage.CreateSequence()
-            .Append(CurImage.ScaleTo(1f, 0.3f))
-            .AppendInterval(1.3f)
-            .Append(CurImage.ScaleTo(0f, 0.5f))
-            .OnComplete(() =>
-            {
-                ShowWordComplete();
-                arg?.Invoke();
-            });
+        _pop = new EasedLeg(Vector2.One, 0, PopSeconds);
+        _shrink = new EasedLeg(Vector2.Zero, PopSeconds + HoldSeconds, ShrinkSeconds);
+        _time = 0;
+        _shown = arg;
+        IsPlaying = true;
+    }
+
+    /// <summary>One frame of the banner: it pops up, holds, shrinks away, then hides and calls back what waited for it.</summary>
+    public void Step(float dt)
+    {
+        if (!IsPlaying)
+        {
+            return;
+        }
+
+        _time += dt;
+        var local = EasedLeg.TimelineAt(_time, BannerSeconds);
+        CurImage.Scale = _pop.Seek(CurImage.Scale, local);
+        CurImage.Scale = _shrink.Seek(CurImage.Scale, local);
+        if (_time + EasedLeg.EndTolerance >= BannerSeconds)
+        {
+            IsPlaying = false;
+            var shown = _shown;
+            _shown = null;
+            ShowWordComplete();
+            shown?.Invoke();
+        }
     }
 
     public void ShowWordComplete()

@@ -1,5 +1,6 @@
+using System.Numerics;
 using Gleamfall.Board;
-using Gleamfall.Engine.Tweens;
+using Gleamfall.Engine;
 
 namespace Gleamfall.Rules;
 
@@ -13,11 +14,94 @@ public sealed class EffectFrame : FrameImage
     private const float LineLitTime = 0.06f;
     private const float LineFadeTime = 0.12f;
 
+    // A colour clear over a full board sends a beam to each of its jewels; a chain adds its blasts.
+    private const int PoolLimit = 96;
+
+    private const float DefaultFramePerTime = 0.08f;
+
+    private static readonly Stack<EffectFrame> Pool = new();
+
+    // Line beams' own timeline: lit, then faded out and destroyed, from the frame after they were made.
+    private static readonly float LineSeconds = LineLitTime + LineFadeTime;
+
+    private bool _pooled;
+    private bool _fading;
+    private EasedLeg _fade;
+    private double _fadeTime;
+    private float _fadeFrom;
+    private Vector2 _fadeLeft;
+    private long _bornFrame;
+
     public EffectFrame()
         : base("EffectFrame")
     {
         IsLoop = false;
         IsDestroySet = true;
+    }
+
+    /// <summary>
+    /// A blast or a colour beam from the pool when one is free, at rest and unturned; it goes back
+    /// there when played through. Line beams fade on a timeline of their own and are made new.
+    /// </summary>
+    public static EffectFrame Take()
+    {
+        if (!Pool.TryPop(out var effect))
+        {
+            effect = new EffectFrame();
+        }
+
+        effect._pooled = true;
+        return effect;
+    }
+
+    /// <summary>Makes effects ahead, while the page is built, until the pool holds <paramref name="count"/>.</summary>
+    internal static void Prewarm(int count)
+    {
+        while (Pool.Count < Math.Min(count, PoolLimit))
+        {
+            Pool.Push(new EffectFrame());
+        }
+    }
+
+    /// <summary>Forgets the pooled effects, for a host starting over.</summary>
+    internal static void ClearPool() => Pool.Clear();
+
+    protected override void OnUpdate(float dt)
+    {
+        if (_fading && Runtime.Current.Clock.FrameCount != _bornFrame && StepFade(dt))
+        {
+            return;
+        }
+
+        base.OnUpdate(dt);
+    }
+
+    protected override void Finish()
+    {
+        if (!_pooled)
+        {
+            base.Finish();
+            return;
+        }
+
+        Active = false;
+        RemoveFromParent();
+        _pooled = false;
+        SpriteList.Clear();
+        Sprite = null;
+        Size = Vector2.Zero;
+        Position = Vector2.Zero;
+        Pivot = new Vector2(0.5f);
+        Rotation = 0;
+        Scale = Vector2.One;
+        Color = Engine.Scene.Color.White;
+        FramePerTime = DefaultFramePerTime;
+        Hidden = true;
+        Active = true;
+        if (Pool.Count < PoolLimit)
+        {
+            Pool.Push(this);
+        }
     }
 
     public FrameImage CurFrameImage => this;
@@ -39,13 +123,34 @@ public sealed class EffectFrame : FrameImage
         if (inBuff is Buff.RowClear or Buff.ColumnClear)
         {
             FramePerTime = LineFramePerTime;
-            this.CreateSequence()
-                .AppendInterval(LineLitTime)
-                .Append(this.FadeTo(0, LineFadeTime))
-                .AppendCallback(Destroy);
+            _fade = new EasedLeg(Vector2.Zero, LineLitTime, LineFadeTime);
+            _fadeTime = 0;
+            _fadeFrom = Alpha;
+            _fadeLeft = Vector2.One;
+            _bornFrame = Runtime.Current.Clock.FrameCount;
+            _fading = true;
         }
 
         Intial(CellSprites.Frames(list));
+    }
+
+    /// <summary>One frame of a line beam's fade; true when it is over and the beam is gone.</summary>
+    private bool StepFade(float dt)
+    {
+        _fadeTime += dt;
+        var local = EasedLeg.TimelineAt(_fadeTime, LineSeconds);
+
+        // The leg runs from full (1) to none (0) of the alpha the beam had when it was lit.
+        _fadeLeft = _fade.Seek(_fadeLeft, local);
+        Alpha = _fadeFrom * _fadeLeft.X;
+        if (local + EasedLeg.EndTolerance < LineSeconds)
+        {
+            return false;
+        }
+
+        _fading = false;
+        Destroy();
+        return true;
     }
 
     /// <summary>The prop at work, by prop id; ids without an animation play nothing.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gleamfall.Board;
 using Gleamfall.Engine.Scene;
 
 namespace Gleamfall.Rules;
@@ -51,7 +52,7 @@ public sealed class NumberStep : Node
         label.Text = itemName switch
         {
             TextItem.DepthText => value.ToString("000", CultureInfo.InvariantCulture),
-            TextItem.ScoreText or TextItem.LifeText or TextItem.CoinText => value.ToString(CultureInfo.InvariantCulture),
+            TextItem.ScoreText or TextItem.LifeText or TextItem.CoinText => NumberText.Of(value),
             _ => throw new ArgumentOutOfRangeException(nameof(value), itemName, "label not exist"),
         };
     }
@@ -83,7 +84,7 @@ public sealed class NumberStep : Node
         }
         else if (CurText is { } label)
         {
-            label.Text = number.ToString(CultureInfo.InvariantCulture);
+            label.Text = NumberText.Of(number);
         }
     }
 }

@@ -37,6 +37,22 @@ public sealed class Particle : Image
         return particle;
     }
 
+    /// <summary>Makes fragments ahead, while the page is built, until the pool holds <paramref name="count"/>.</summary>
+    internal static void Prewarm(int count)
+    {
+        while (Pool.Count < Math.Min(count, PoolLimit))
+        {
+            Pool.Push(new Particle(null));
+        }
+    }
+
+    /// <summary>Puts back a fragment taken and never sent flying.</summary>
+    internal static void Return(Particle particle)
+    {
+        particle.RemoveFromParent();
+        particle.Recycle();
+    }
+
     /// <summary>Forgets the pooled fragments, for a host starting over.</summary>
     internal static void ClearPool() => Pool.Clear();
 

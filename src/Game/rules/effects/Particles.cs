@@ -28,7 +28,8 @@ public sealed class Particles : Node
     {
     }
 
-    public List<Sprite> SpriteList { get; } = [];
+    // Room for the longest list of shards, so dressing a pooled burst never grows it.
+    public List<Sprite> SpriteList { get; } = new(8);
 
     /// <summary>A burst ready to be dressed and started, from the pool when one is free; it returns there when done.</summary>
     public static Particles Take()
@@ -36,6 +37,30 @@ public sealed class Particles : Node
         var burst = Pool.TryPop(out var free) ? free : new Particles();
         burst._pooled = true;
         return burst;
+    }
+
+    /// <summary>
+    /// Makes bursts ahead, while the page is built, until the pool holds <paramref name="count"/>; each
+    /// has held a full set of fragments once, so its list of children never grows in play.
+    /// </summary>
+    internal static void Prewarm(int count)
+    {
+        var fragments = new Particle?[ParticleCount];
+        while (Pool.Count < Math.Min(count, PoolLimit))
+        {
+            var burst = new Particles();
+            for (var i = 0; i < ParticleCount; i++)
+            {
+                fragments[i] = burst.Add(Particle.Take(null));
+            }
+
+            foreach (var fragment in fragments)
+            {
+                Particle.Return(fragment!);
+            }
+
+            Pool.Push(burst);
+        }
     }
 
     /// <summary>Forgets the pooled bursts, for a host starting over.</summary>
