@@ -4,8 +4,7 @@ using Gleamfall.Engine.Scene;
 namespace Gleamfall.Desktop.Tests.Window;
 
 /// <summary>The world map's sea in a real window: the wave shader compiles on this GL and keeps the sea moving.</summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class MapSeaWindowTests(WindowSession session)
+public sealed class MapSeaWindowTests(WindowSession session) : IClassFixture<WindowSession>
 {
     // Open sea under the top bar, between the lanes the fish swim in and above the top islands' clouds.
     private static readonly Vector2 SeaCentre = new(-124, 289);
