@@ -19,9 +19,16 @@ public sealed class QuadWriter : IDisposable
     private int _count;
     private int _runStart;
     private uint _texture;
+    private MaterialRun? _runShading;
 
     /// <summary>Window pixels outside this rectangle are never drawn.</summary>
     public PixelRect Clip { get; set; } = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
+
+    /// <summary>The shader the next quads are drawn with; null is raylib's default one.</summary>
+    public MaterialRun? Shading { get; set; }
+
+    /// <summary>The shaders of the materials the scene names.</summary>
+    public MaterialShaders Materials { get; } = new();
 
     public void Write(uint textureId, in Matrix3x2 toWindow, in TexturedQuad quad, Color color)
     {
@@ -61,7 +68,11 @@ public sealed class QuadWriter : IDisposable
         _runStart = 0;
     }
 
-    public void Dispose() => _batch.Dispose();
+    public void Dispose()
+    {
+        _batch.Dispose();
+        Materials.Dispose();
+    }
 
     public static Color ToRaylib(Engine.Scene.Color c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
@@ -78,10 +89,11 @@ public sealed class QuadWriter : IDisposable
             return;
         }
 
-        if (textureId != _texture)
+        if (textureId != _texture || Shading != _runShading)
         {
             EndRun();
             _texture = textureId;
+            _runShading = Shading;
         }
 
         // The polygon goes out as a fan of triangles from its first corner.
@@ -103,7 +115,7 @@ public sealed class QuadWriter : IDisposable
     {
         if (_count > _runStart)
         {
-            _runs.Add(new TextureRun(_texture, _runStart, _count - _runStart));
+            _runs.Add(new TextureRun(_texture, _runStart, _count - _runStart, _runShading));
             _runStart = _count;
         }
     }

@@ -94,10 +94,13 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
         }
 
         var color = QuadWriter.ToRaylib(item.Color);
+        quads.Shading = image.Material is { } material ? quads.Materials.Prepare(material, pageSize) : null;
         foreach (var quad in _quads)
         {
             quads.Write(texture, toWindow, quad, color);
         }
+
+        quads.Shading = null;
     }
 
     private static (int X, int Y, int W, int H) Intersect((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b)
