@@ -2,8 +2,7 @@ using Gleamfall.Desktop.Rendering;
 
 namespace Gleamfall.Desktop.Tests.Window;
 
-[Collection(PagesWindowCollection.Name)]
-public sealed class AtlasResidencyTests(WindowSession session)
+public sealed class AtlasResidencyTests(WindowSession session) : IClassFixture<WindowSession>
 {
     private const string LetGo = "let go to make room";
 
