@@ -65,7 +65,7 @@ public static class CommandLine
         var levelTable = new Option<FileInfo>("--level-table") { Description = "Plays the adventure from this level table, such as one fresh from the level forge, instead of the shipped one", HelpName = "FILE" };
         levelTable.AcceptExistingOnly();
 
-        var fixedStep = new Option<bool>("--fixed-step") { Description = "Advances the game clock exactly 1/60 s per frame, whatever the wall clock does (deterministic runs)" };
+        var fixedStep = new Option<bool>("--fixed-step") { Description = "Advances the game clock and calendar exactly 1/60 s per frame, whatever the machine's clock does (deterministic runs)" };
         var speed = new Option<int?>("--speed") { Description = "Runs N game frames per drawn frame on the fixed step, so a time budget runs out N times faster", HelpName = "N" };
         speed.Validators.Add(result =>
         {

@@ -105,7 +105,7 @@ public static class DesktopHost
         // opens, the save is read, the device's identity is read, the readers of the stored models
         // and of the level table are made (a load that comes before its reader is done waits for
         // it) and the page builders are found.
-        _ = Task.Run(StoredModels.PrepareReaders);
+        _ = Task.Run(GameEntry.PrepareReaders);
         _ = Task.Run(LevelSettingLoader.PrepareReader);
         _ = Task.Run(PageLayouts.PrepareBuilders);
         var checking = Task.Run(() => AssetCheck.Problems(assets));
@@ -132,8 +132,13 @@ public static class DesktopHost
         using var quads = new QuadWriter();
         var renderer = new SceneRenderer(atlas, new TextRenderer(new FontFaces(resources, FontRoles.From(resources)), glyphs, quads), quads);
 
-        var runtime = new Runtime(saved.GetAwaiter().GetResult()!, audio, resources, device, replay?.Wall ?? (IWallClock)new SystemWallClock());
+        var runtime = new Runtime(saved.GetAwaiter().GetResult()!, audio, resources, device, replay?.Wall ?? WallClock(options));
         runtime.Window = window;
+        if (replay is null && runtime.Wall is SteppedWallClock stepped)
+        {
+            stepped.Follow(runtime.Stepper);
+        }
+
         Runtime.Install(runtime);
         runtime.Stage.Resize(window.Width, window.Height);
         DesktopServices.Install(dataFolder, device, runtime.Wall, replay?.Attribution());
@@ -158,6 +163,22 @@ public static class DesktopHost
         }
     }
 
+    /// <summary>
+    /// The machine's calendar; on the fixed step one that starts now and moves 1/60 s with each
+    /// game frame, so time away, lives and bonuses keep pace with the game clock (a minute away
+    /// passes in three seconds at --speed 20).
+    /// </summary>
+    private static IWallClock WallClock(DesktopOptions options)
+    {
+        if (!options.FixedStep)
+        {
+            return new SystemWallClock();
+        }
+
+        var now = DateTime.UtcNow;
+        return new SteppedWallClock(now, TimeZoneInfo.Local.GetUtcOffset(now));
+    }
+
     /// <summary>Runs on a worker once the assets passed their check: the resource index, the atlas pages (decoding from here on) and the audio device.</summary>
     private static GameParts Prepare(string assets, string? levelTable)
     {
@@ -167,7 +188,7 @@ public static class DesktopHost
             source.ReadTextFrom(LevelSettingLoader.AssetFolder, LevelSettingLoader.AssetName, table);
         }
 
-        return new GameParts(source, new AtlasTextures(source), new RaylibAudioOutput(source));
+        return new GameParts(source, new AtlasTextures(source, AtlasTextures.BudgetFrom(Environment.GetEnvironmentVariable(AtlasTextures.BudgetVariable))), new RaylibAudioOutput(source));
     }
 
     /// <summary>Work for a worker once the assets are checked; none (null) when they failed it.</summary>
@@ -262,6 +283,7 @@ public static class DesktopHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Letterbox);
             probe?.PhaseStarted(FramePhase.Draw);
+            atlas.Prepare(drawList);
             renderer.Draw(drawList, stage.Layout);
             probe?.PhaseEnded(FramePhase.Draw);
             renderer.Submit();

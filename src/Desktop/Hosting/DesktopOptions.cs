@@ -32,7 +32,7 @@ public sealed record DesktopOptions
     /// <summary>Levels skip their first-time rule tips (scripted window runs that start on a level with a new rule).</summary>
     public bool NoTips { get; init; }
 
-    /// <summary>Advance the game clock exactly one 60th of a second per game frame, whatever the wall clock does.</summary>
+    /// <summary>Advance the game clock and the calendar exactly one 60th of a second per game frame, whatever the machine's clock does.</summary>
     public bool FixedStep { get; init; }
 
     /// <summary>Game frames run per drawn frame (above 1 only on the fixed step): a time budget runs out that many times faster.</summary>

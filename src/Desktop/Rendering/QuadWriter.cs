@@ -19,12 +19,19 @@ public sealed class QuadWriter : IDisposable
     private int _count;
     private int _runStart;
     private uint _texture;
+    private MaterialRun? _runShading;
 
     /// <summary>Window pixels outside this rectangle are never drawn.</summary>
     public PixelRect Clip { get; set; } = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
 
     /// <summary>The vertices written since the last <see cref="Submit"/>, in draw order.</summary>
     public ReadOnlySpan<QuadVertex> Written => _vertices.AsSpan(0, _count);
+
+    /// <summary>The shader the next quads are drawn with; null is raylib's default one.</summary>
+    public MaterialRun? Shading { get; set; }
+
+    /// <summary>The shaders of the materials the scene names.</summary>
+    public MaterialShaders Materials { get; } = new();
 
     public void Write(uint textureId, in Matrix3x2 toWindow, in TexturedQuad quad, Color color)
     {
@@ -100,7 +107,11 @@ public sealed class QuadWriter : IDisposable
         _runStart = 0;
     }
 
-    public void Dispose() => _batch.Dispose();
+    public void Dispose()
+    {
+        _batch.Dispose();
+        Materials.Dispose();
+    }
 
     public static Color ToRaylib(Engine.Scene.Color c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
@@ -132,10 +143,11 @@ public sealed class QuadWriter : IDisposable
     /// <summary>Room for <paramref name="vertices"/> more on <paramref name="textureId"/>, counted as written.</summary>
     private Span<QuadVertex> Reserve(uint textureId, int vertices)
     {
-        if (textureId != _texture)
+        if (textureId != _texture || Shading != _runShading)
         {
             EndRun();
             _texture = textureId;
+            _runShading = Shading;
         }
 
         var needed = _count + vertices;
@@ -153,7 +165,7 @@ public sealed class QuadWriter : IDisposable
     {
         if (_count > _runStart)
         {
-            _runs.Add(new TextureRun(_texture, _runStart, _count - _runStart));
+            _runs.Add(new TextureRun(_texture, _runStart, _count - _runStart, _runShading));
             _runStart = _count;
         }
     }

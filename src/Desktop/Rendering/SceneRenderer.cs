@@ -93,9 +93,11 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
         }
 
         var color = QuadWriter.ToRaylib(item.Color);
+        quads.Shading = image.Material is { } material ? quads.Materials.Prepare(material, pageSize) : null;
         if (ImageGeometry.PlainRect(image, pageSize) is { } rect)
         {
             quads.WriteRect(texture, toWindow, rect.Min, rect.Max, rect.UvTopLeft, rect.UvBottomRight, color);
+            quads.Shading = null;
             return;
         }
 
@@ -104,6 +106,8 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
         {
             quads.Write(texture, toWindow, quad, color);
         }
+
+        quads.Shading = null;
     }
 
     private bool PageOf(int index, out uint texture, out Vector2 size)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gleamfall.Engine.Drawing;
 using Gleamfall.Engine.Resources;
 
 namespace Gleamfall.Engine.Scene;
@@ -45,6 +46,9 @@ public class Image : Node
 
     /// <summary>Draw nothing of its own (a sprite-less image is a rectangle otherwise).</summary>
     public bool Hidden { get; set; }
+
+    /// <summary>A shader to draw the picture with; null draws it plainly.</summary>
+    public Material? Material { get; set; }
 
     public void SetNativeSize()
     {

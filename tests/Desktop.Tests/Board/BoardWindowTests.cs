@@ -12,8 +12,7 @@ namespace Gleamfall.Desktop.Tests.Board;
 /// where the cells are and which swap makes a line, so the test reads nothing off the pixels
 /// but the outcome.
 /// </summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class BoardWindowTests(WindowSession session)
+public sealed class BoardWindowTests(WindowSession session) : IClassFixture<WindowSession>
 {
     private const string Level = "1-1";
     private const int Seed = 3;
@@ -43,7 +42,7 @@ public sealed class BoardWindowTests(WindowSession session)
     [SkippableFact]
     public void Dragging_a_jewel_into_a_line_changes_the_board_and_counts_the_move()
     {
-        var plan = BoardPlan.For(Level, Seed);
+        var plan = HeadlessGame.Exclusive(() => BoardPlan.For(Level, Seed));
         using var game = session.Launch(nameof(Dragging_a_jewel_into_a_line_changes_the_board_and_counts_the_move), AudioSetup.IfAvailable, "--level", Level, "--seed", $"{Seed}");
 
         // The board takes input once the start banner has gone, when the game reports play; the

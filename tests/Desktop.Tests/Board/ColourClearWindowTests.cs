@@ -12,8 +12,7 @@ namespace Gleamfall.Desktop.Tests.Board;
 /// reports at rest and dragged at the cells its layout line names. The board must come to rest with every
 /// chip still on it or collected.
 /// </summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed partial class ColourClearWindowTests(WindowSession session)
+public sealed partial class ColourClearWindowTests(WindowSession session) : IClassFixture<WindowSession>
 {
     // Three colours: long cascades, so greedy play makes a colour-clear jewel within a few moves.
     private const int Island = 1;

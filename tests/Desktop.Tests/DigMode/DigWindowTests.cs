@@ -13,10 +13,10 @@ namespace Gleamfall.Desktop.Tests.DigMode;
 /// The real executable on a save that has reached the third island and paused a dig run at 140 m:
 /// the map's dig entrance offers to continue it, the real mouse makes a line beside the soil, the
 /// dug treasure flies to the book, the board goes deeper, and the book presents the find. Where
-/// things are comes from the headless game; the screenshots are kept to look at.
+/// the buttons and cells are comes from the game's own layout lines, the faces beside them from
+/// the pages' design; the screenshots are kept to look at.
 /// </summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class DigWindowTests(WindowSession session)
+public sealed class DigWindowTests(WindowSession session) : IClassFixture<WindowSession>
 {
     /// <summary>Colour distance within which two cell centres show the same picture.</summary>
     private const int SamePicture = 30;
@@ -40,15 +40,23 @@ public sealed class DigWindowTests(WindowSession session)
         "3 3 3 3 3 3 3 3",
     ];
 
+    /// <summary>From the continue offer's two buttons, centred between them, up to the face of its panel above its rows.</summary>
+    private static readonly Vector2 OfferPanelAboveButtons = new(0, 290);
+
+    /// <summary>From the book's close button, below the spine, up to the bare parchment of its left page.</summary>
+    private static readonly Vector2 LeftPageAboveClose = new(-110, 170);
+
+    /// <summary>From the book's close button up to the middle of the left page's picture frame.</summary>
+    private static readonly Vector2 LeftFindAboveClose = new(-110, 330);
+
     [SkippableFact]
     public void A_dig_run_continued_from_the_map_is_dug_with_the_mouse_goes_deeper_and_presents_its_treasure_in_the_book()
     {
-        var plan = Plan.Measure();
         var data = Directory.CreateTempSubdirectory("gleamfall-dig-window-").FullName;
         try
         {
-            WriteSave(data);
-            Play(plan, data);
+            HeadlessGame.Exclusive(() => WriteSave(data));
+            Play(data);
         }
         finally
         {
@@ -56,24 +64,30 @@ public sealed class DigWindowTests(WindowSession session)
         }
     }
 
-    private void Play(Plan plan, string data)
+    private void Play(string data)
     {
         using var game = session.Launch(nameof(A_dig_run_continued_from_the_map_is_dug_with_the_mouse_goes_deeper_and_presents_its_treasure_in_the_book), new Dictionary<string, string?>(), AudioSetup.IfAvailable, data);
 
         // The stored save holds no login of today, so Home opens the daily bonus first.
         game.CloseDailyBonus();
         PageChecks.PressOpensPage(game, "Btn_Start", "Map");
-        var offer = PressUntil(game, plan.DigEntrance, "continue-offer", s => PagePixels.IsCream(s.At(plan.ContinuePanel, 6)));
-        Assert.True(PagePixels.IsCream(offer.At(plan.ContinuePanel, 6)), $"The dig entrance should offer to continue the stored run: {offer.Path}");
+        var mapShown = EventLines.Frame(game.Events.WaitForPage(ConfigModel.Map));
+        var offerShown = PressUntilShown(game, game.ButtonPoint("Btn_Dig", mapShown), ConfigModel.DigGameContinue, mapShown);
+        var go = game.ButtonPoint("Btn_Continue", offerShown);
+        var panel = Vector2.Lerp(game.ButtonPoint("Btn_Restart", offerShown), go, 0.5f) + OfferPanelAboveButtons;
+        var offer = game.WaitForScreen("continue-offer", s => PagePixels.IsCream(s.At(panel, 6)));
+        Assert.True(PagePixels.IsCream(offer.At(panel, 6)), $"The dig entrance should offer to continue the stored run: {offer.Path}");
         static bool Resumed(string line) => line.Contains("Dig run resumed at 140 m", StringComparison.Ordinal);
         for (var attempt = 0; attempt < Attempts && !game.LogLines.Any(Resumed); attempt++)
         {
-            game.Press(plan.Continue);
+            game.Press(go);
             game.WaitForLog(Resumed, TimeSpan.FromSeconds(5));
         }
 
         Assert.True(game.LogLines.Any(Resumed), Log(game));
         Assert.True(game.WaitForLog(l => l.Contains("Dig run playing", StringComparison.Ordinal)), Log(game));
+        var level = EventLines.Frame(game.Events.WaitFor("the dig board", e => EventLines.Is(e, "level") && e.GetProperty("level").GetString() == "dig"));
+        var plan = new Plan(game.CellPoints(level), game.ButtonPoint("TreasureBook", level));
 
         var terrain = game.Screenshot("terrain");
         var hard = terrain.At(plan.Cells[6, 0], 6);
@@ -89,12 +103,17 @@ public sealed class DigWindowTests(WindowSession session)
         var deeper = game.WaitForScreen("descent", s => EarthCells(s, plan, 4) >= 6 && EarthCells(s, plan, 5) >= 6);
         Assert.True(EarthCells(deeper, plan, 4) >= 6 && EarthCells(deeper, plan, 5) >= 6, $"Rows 4 and 5 should now show soil: {deeper.Path}");
 
-        var book = PressUntil(game, plan.Book, "book", s => PagePixels.IsCream(s.At(plan.LeftPage, 4)) && PagePixels.IsCream(s.At(plan.RightPage, 4)));
-        Assert.True(PagePixels.IsCream(book.At(plan.LeftPage, 4)), $"The book should open on its parchment pages: {book.Path}");
+        var bookShown = PressUntilShown(game, plan.Book, ConfigModel.TreasureCollection, level);
+        var close = game.ButtonPoint("Btn_Close", bookShown);
+        var leftPage = close + LeftPageAboveClose;
+        var rightPage = close + (LeftPageAboveClose with { X = -LeftPageAboveClose.X });
+        var leftFind = close + LeftFindAboveClose;
+        var book = game.WaitForScreen("book", s => PagePixels.IsCream(s.At(leftPage, 4)) && PagePixels.IsCream(s.At(rightPage, 4)));
+        Assert.True(PagePixels.IsCream(book.At(leftPage, 4)) && PagePixels.IsCream(book.At(rightPage, 4)), $"The book should open on its parchment pages: {book.Path}");
 
         // Treasure 7 is presented on the left page: its silhouette fades out and the find fades in.
-        var shown = game.WaitForScreen("book-find", s => s.At(plan.LeftFind, 3).DistanceTo(book.At(plan.LeftFind, 3)) > SamePicture, TimeSpan.FromSeconds(6));
-        Assert.True(shown.At(plan.LeftFind, 3).DistanceTo(book.At(plan.LeftFind, 3)) > SamePicture, $"The new find should replace the silhouette: {shown.Path}");
+        var shown = game.WaitForScreen("book-find", s => s.At(leftFind, 3).DistanceTo(book.At(leftFind, 3)) > SamePicture, TimeSpan.FromSeconds(6));
+        Assert.True(shown.At(leftFind, 3).DistanceTo(book.At(leftFind, 3)) > SamePicture, $"The new find should replace the silhouette: {shown.Path}");
         Assert.DoesNotContain(game.LogLines, GameLog.IsError);
     }
 
@@ -112,20 +131,24 @@ public sealed class DigWindowTests(WindowSession session)
         });
 
     /// <summary>
-    /// Presses until the screen shows what the press opens. A press is held for a few frames, but
-    /// on a machine busy enough that one frame outlasts the hold the game never sees it down; a
-    /// player would press again.
+    /// Presses until the game reports the page the press opens, and returns the frame it was
+    /// shown at. A press is held for a few frames, but on a machine busy enough that one frame
+    /// outlasts the hold the game never sees it down; a player would press again.
     /// </summary>
-    private static Screenshot PressUntil(RunningGame game, Vector2 at, string name, Func<Screenshot, bool> shown)
+    private static long PressUntilShown(RunningGame game, Vector2 at, string page, long after)
     {
-        var shot = game.Screenshot(name + "-before");
-        for (var attempt = 0; attempt < Attempts && !shown(shot); attempt++)
+        for (var attempt = 1; ; attempt++)
         {
             game.Press(at);
-            shot = game.WaitForScreen(name, shown, TimeSpan.FromSeconds(4));
+            try
+            {
+                return EventLines.Frame(game.Events.WaitForPage(page, after: after, timeout: TimeSpan.FromSeconds(4)));
+            }
+            catch (TimeoutException) when (attempt < Attempts)
+            {
+                // Not taken: pressed again.
+            }
         }
-
-        return shot;
     }
 
     private static string Log(RunningGame game) => string.Join('\n', game.LogLines.TakeLast(30));
@@ -173,35 +196,6 @@ public sealed class DigWindowTests(WindowSession session)
         store.Flush();
     }
 
-    /// <summary>Where the map's entrance, the continue offer, the cells, the book button and the book's pages are, in layout units.</summary>
-    private sealed record Plan(Vector2 DigEntrance, Vector2 ContinuePanel, Vector2 Continue, Vector2[,] Cells, Vector2 Book, Vector2 LeftPage, Vector2 RightPage, Vector2 LeftFind)
-    {
-        public static Plan Measure()
-        {
-            using var game = new GameHost(new LaunchOptions { Seed = 1 });
-            var map = game.Open(ConfigModel.Map, false);
-            var entrance = map.FindDeep("Btn_Dig")!.WorldPosition;
-            var offer = game.Open(ConfigModel.DigGameContinue, true);
-            var panel = offer.FindDeep("Ima_Panel")!.WorldPosition + new Vector2(0, 140);
-            var go = offer.FindDeep("Btn_Continue")!.WorldPosition;
-            DigGameModel.Instance.FirstPlay = false;
-            GameModel.Instance.currentWorldNo = ConfigModel.DigMode;
-            game.Open(ConfigModel.GamePlay, false);
-            var cells = new Vector2[8, 8];
-            for (var r = 0; r < 8; r++)
-            {
-                for (var c = 0; c < 8; c++)
-                {
-                    cells[r, c] = game.CellCentre(r, c);
-                }
-            }
-
-            var book = game.Board().TreasureBook!.WorldPosition;
-            var pages = game.Open(ConfigModel.TreasureCollection, true);
-            var left = pages.FindDeep("Item_Left")!;
-            var right = pages.FindDeep("Item_Right")!;
-            var find = left.FindDeep("ItemImage")!.WorldPosition;
-            return new Plan(entrance, panel, go, cells, book, left.WorldPosition + new Vector2(0, -110), right.WorldPosition + new Vector2(0, -110), find);
-        }
-    }
+    /// <summary>Where the dig board's cells and its book button are, in layout units, as the game's layout line puts them.</summary>
+    private sealed record Plan(Vector2[,] Cells, Vector2 Book);
 }

@@ -10,8 +10,7 @@ namespace Gleamfall.Desktop.Tests.Economy;
 /// real window, in English and in Chinese: a cream panel over the dimmed page with its green
 /// button, and nothing missing in the log. The screenshots stay in the test's artifacts to be looked at.
 /// </summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class EconomyWindowTests(WindowSession session)
+public sealed class EconomyWindowTests(WindowSession session) : IClassFixture<WindowSession>
 {
     /// <summary>Every pop-up's panel covers at least this box around the canvas centre.</summary>
     private static readonly Vector2 PanelBox = new(400, 420);
@@ -34,6 +33,7 @@ public sealed class EconomyWindowTests(WindowSession session)
     {
         using var game = session.Launch($"{nameof(A_pop_up_opens_as_a_finished_panel_in_either_language)}-{page}-{language}", AudioSetup.None, "--popup", page, "--language", language);
 
+        game.Events.WaitForPage(page);
         var shot = game.WaitForScreen(page, IsPanelShown);
 
         Assert.True(IsPanelShown(shot), $"{page} should open as a cream panel with a green button; see {shot.Path}.");

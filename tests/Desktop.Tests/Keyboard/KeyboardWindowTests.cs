@@ -10,21 +10,25 @@ namespace Gleamfall.Desktop.Tests.Keyboard;
 /// pop-up, the settings page, back, and out to the map. Each step waits for the button the game
 /// reports the focus ring on, and each page is kept as a screenshot, in English and in Chinese.
 /// </summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class KeyboardWindowTests(WindowSession session)
+/// <remarks>One class for each language, so the two run side by side, each on its own display.</remarks>
+public abstract class KeyboardWindowTests(WindowSession session, string language)
 {
     private const int MoveBudget = 20;
+
+    /// <summary>
+    /// Game frames per drawn frame: the cascades, banners and pages the keys wait on pass four
+    /// times sooner, while each key is still held over several drawn frames.
+    /// </summary>
+    private const string Speed = "4";
 
     /// <summary>The left end of the settings page's Done button (clear of its word), under its six rows.</summary>
     private static readonly System.Numerics.Vector2 SettingsDone = new(-85, -262);
 
-    [SkippableTheory]
-    [InlineData("en")]
-    [InlineData("zh")]
-    public void The_keys_alone_win_a_level_and_walk_home_map_levels_pause_settings_and_back_to_the_map(string language)
+    [SkippableFact]
+    public void The_keys_alone_win_a_level_and_walk_home_map_levels_pause_settings_and_back_to_the_map()
     {
         var seed = WinningSeed.FindForJourney();
-        using var game = session.Launch($"{nameof(KeyboardWindowTests)}-{language}", AudioSetup.IfAvailable, "--language", language, "--seed", seed.ToString(CultureInfo.InvariantCulture));
+        using var game = session.Launch($"{nameof(KeyboardWindowTests)}-{language}", AudioSetup.IfAvailable, "--language", language, "--seed", seed.ToString(CultureInfo.InvariantCulture), "--speed", Speed);
         var log = new LogCursor(game);
 
         // Enter shows the ring on Home's main button; a second Enter presses it.
@@ -138,3 +142,9 @@ public sealed class KeyboardWindowTests(WindowSession session)
         }
     }
 }
+
+/// <summary>The whole way with the keys in English.</summary>
+public sealed class EnglishKeyboardWindowTests(WindowSession session) : KeyboardWindowTests(session, "en"), IClassFixture<WindowSession>;
+
+/// <summary>The whole way with the keys in Chinese.</summary>
+public sealed class ChineseKeyboardWindowTests(WindowSession session) : KeyboardWindowTests(session, "zh"), IClassFixture<WindowSession>;

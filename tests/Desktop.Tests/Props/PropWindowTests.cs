@@ -4,8 +4,7 @@ using Gleamfall.Desktop.Tests.Window;
 namespace Gleamfall.Desktop.Tests.Props;
 
 /// <summary>The Hammer used with the real mouse in the real window, and the two prop panels as the player sees them; buttons and cells are pressed where the game's layout lines put them.</summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class PropWindowTests(WindowSession session)
+public sealed class PropWindowTests(WindowSession session) : IClassFixture<WindowSession>
 {
     // Layout points at 480 × 800 that are not buttons: the moves counter, the use panel's place
     // above the bar and the purchase panel's middle; and the half sizes of the green buttons.

@@ -4,8 +4,7 @@ using Gleamfall.Desktop.Tests.Window;
 namespace Gleamfall.Desktop.Tests.Rules;
 
 /// <summary>The end of a level in the real window: the continue offer when the clock runs out (run fast on the fixed step), and the level end after declining.</summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class LevelEndWindowTests(WindowSession session)
+public sealed class LevelEndWindowTests(WindowSession session) : IClassFixture<WindowSession>
 {
     /// <summary>Game frames per drawn frame: the 90-second budget runs out in a few real seconds.</summary>
     private const string Speed = "20";

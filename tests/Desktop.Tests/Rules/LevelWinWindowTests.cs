@@ -5,8 +5,7 @@ using Gleamfall.Desktop.Tests.Window;
 namespace Gleamfall.Desktop.Tests.Rules;
 
 /// <summary>A short level played to its win with the real mouse: the moves are picked on the board the game reports at rest, the completion banner and the level end are looked at.</summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class LevelWinWindowTests(WindowSession session)
+public sealed class LevelWinWindowTests(WindowSession session) : IClassFixture<WindowSession>
 {
     private const int MoveBudget = 20;
 

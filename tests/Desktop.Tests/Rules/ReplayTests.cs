@@ -8,13 +8,12 @@ using Gleamfall.Shell;
 namespace Gleamfall.Desktop.Tests.Rules;
 
 /// <summary>A won level recorded on the headless host and replayed there from its file: the same game, line for line.</summary>
-[Collection(PagesWindowCollection.Name)]
 public sealed class ReplayTests
 {
     private static readonly DateTime Start = new(2026, 3, 1, 9, 30, 0, DateTimeKind.Utc);
 
     [Fact]
-    public void A_recorded_won_level_replays_to_the_same_result_stars_budget_and_board()
+    public void A_recorded_won_level_replays_to_the_same_result_stars_budget_and_board() => HeadlessGame.Exclusive(() =>
     {
         var (start, text, recorded) = RecordWonLevel();
 
@@ -39,10 +38,10 @@ public sealed class ReplayTests
 
         // Every page, state, input and layout on the way came at the same frame too.
         Assert.Equal(recorded, replayed);
-    }
+    });
 
     [Fact]
-    public void The_same_inputs_on_another_seed_part_ways()
+    public void The_same_inputs_on_another_seed_part_ways() => HeadlessGame.Exclusive(() =>
     {
         var (start, text, recorded) = RecordWonLevel();
         var (replay, _) = ReplayText.Read(text);
@@ -57,7 +56,7 @@ public sealed class ReplayTests
 
         static string? End(List<string> all) => all.FirstOrDefault(line => line.Contains("\"event\":\"end\"", StringComparison.Ordinal));
         Assert.NotEqual(End(recorded), End(replayed));
-    }
+    });
 
     /// <summary>Records level 1-1 played to a win from its launch, on the first seed this way of playing wins.</summary>
     private static (ReplayStart Start, string Text, List<string> Lines) RecordWonLevel()

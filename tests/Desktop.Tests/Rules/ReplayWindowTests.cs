@@ -7,8 +7,7 @@ using Gleamfall.Hosting;
 namespace Gleamfall.Desktop.Tests.Rules;
 
 /// <summary>A level played with the real mouse in the window and recorded, then replayed: on the headless host and in a window.</summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class ReplayWindowTests(WindowSession session)
+public sealed class ReplayWindowTests(WindowSession session) : IClassFixture<WindowSession>
 {
     private const int MoveBudget = 20;
 
@@ -41,11 +40,14 @@ public sealed class ReplayWindowTests(WindowSession session)
             Assert.Equal(seed, start!.Launch.Seed);
 
             var headless = new List<string>();
-            GameEventLines? lines = null;
-            using (GameHostReplay.Play(replay, start, host => lines = new GameEventLines(host.Runtime, headless.Add)))
+            HeadlessGame.Exclusive(() =>
             {
-                lines!.Dispose();
-            }
+                GameEventLines? lines = null;
+                using (GameHostReplay.Play(replay, start, host => lines = new GameEventLines(host.Runtime, headless.Add)))
+                {
+                    lines!.Dispose();
+                }
+            });
 
             var headlessEnd = headless.SingleOrDefault(l => l.Contains("\"event\":\"end\"", StringComparison.Ordinal));
             Assert.Equal(windowEnd, headlessEnd);

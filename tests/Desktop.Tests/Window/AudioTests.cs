@@ -1,7 +1,6 @@
 namespace Gleamfall.Desktop.Tests.Window;
 
-[Collection(LifecycleWindowCollection.Name)]
-public sealed class AudioTests(WindowSession session)
+public sealed class AudioTests(WindowSession session) : IClassFixture<WindowSession>
 {
     [SkippableTheory]
     [InlineData(AudioSetup.Required, 0)]

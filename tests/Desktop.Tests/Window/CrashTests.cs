@@ -3,8 +3,7 @@ using Gleamfall.Desktop.Hosting;
 namespace Gleamfall.Desktop.Tests.Window;
 
 /// <summary>An error inside a frame: the game saves, leaves a report in the data folder and says where it is.</summary>
-[Collection(LifecycleWindowCollection.Name)]
-public sealed class CrashTests(WindowSession session)
+public sealed class CrashTests(WindowSession session) : IClassFixture<WindowSession>
 {
     [SkippableFact]
     public void An_error_in_a_frame_saves_writes_a_report_with_the_last_log_lines_and_tells_the_player_where()

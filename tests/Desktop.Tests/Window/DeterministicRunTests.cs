@@ -6,8 +6,7 @@ namespace Gleamfall.Desktop.Tests.Window;
 /// The host's options for tests that do not sleep: a fixed game step, event lines that name
 /// pages, inputs and where the buttons and cells are, and a time budget run out faster.
 /// </summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class DeterministicRunTests(WindowSession session)
+public sealed class DeterministicRunTests(WindowSession session) : IClassFixture<WindowSession>
 {
     [SkippableFact]
     public void On_the_fixed_step_each_frame_is_a_60th_and_the_lines_lead_to_a_button_and_back()
@@ -21,7 +20,10 @@ public sealed class DeterministicRunTests(WindowSession session)
         var shown = events.WaitForPage("Help");
         Assert.True(shown.GetProperty("popup").GetBoolean(), "Help opens as a pop-up over Home");
         var press = events.WaitFor("the press on Btn_Help", e => EventLines.Is(e, "input") && e.GetProperty("kind").GetString() == "down" && e.GetProperty("target").GetString() == "Btn_Help");
-        Assert.True(EventLines.Frame(press) < EventLines.Frame(shown), "The press comes before the page it opens");
+        // An input line is written before the frame it acts in, a page line after its frame: on a
+        // busy machine the press and its release can fall in the frame that opens the page.
+        var order = events.Read().Select(e => e.GetRawText()).ToList();
+        Assert.True(EventLines.Frame(press) <= EventLines.Frame(shown) && order.IndexOf(press.GetRawText()) < order.IndexOf(shown.GetRawText()), "The press comes before the page it opens");
         game.Screenshot("help-from-its-own-rectangle");
 
         game.Key("Escape");

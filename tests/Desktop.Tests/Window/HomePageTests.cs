@@ -1,7 +1,6 @@
 namespace Gleamfall.Desktop.Tests.Window;
 
-[Collection(PagesWindowCollection.Name)]
-public sealed class HomePageTests(WindowSession session)
+public sealed class HomePageTests(WindowSession session) : IClassFixture<WindowSession>
 {
     [SkippableTheory]
     [InlineData("en", "English")]

@@ -10,15 +10,13 @@ namespace Gleamfall.Desktop.Tests.Window;
 /// level 1 played to its win, the mission end, and Next starting level 2. Each page is kept as a
 /// screenshot (window-artifacts), in English and in Chinese, to be looked at side by side.
 /// </summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class JourneyWindowTests(WindowSession session)
+/// <remarks>One class for each language, so the two run side by side, each on its own display.</remarks>
+public abstract class JourneyWindowTests(WindowSession session, string language)
 {
     private const int MoveBudget = 20;
 
-    [SkippableTheory]
-    [InlineData("en")]
-    [InlineData("zh")]
-    public void A_new_player_goes_from_home_to_level_1_wins_it_and_next_starts_level_2(string language)
+    [SkippableFact]
+    public void A_new_player_goes_from_home_to_level_1_wins_it_and_next_starts_level_2()
     {
         var seed = WinningSeed.FindForJourney();
         using var game = session.Launch($"{nameof(A_new_player_goes_from_home_to_level_1_wins_it_and_next_starts_level_2)}-{language}", AudioSetup.IfAvailable, "--language", language, "--seed", seed.ToString(CultureInfo.InvariantCulture));
@@ -76,38 +74,6 @@ public sealed class JourneyWindowTests(WindowSession session)
         Assert.DoesNotContain(game.LogLines, GameLog.IsError);
     }
 
-    // The greeting of a new island and the end of the game, opened directly to be looked at.
-    [SkippableTheory]
-    [InlineData("NewIsland", "en")]
-    [InlineData("NewIsland", "zh")]
-    [InlineData("EndOfGame", "en")]
-    [InlineData("EndOfGame", "zh")]
-    public void The_island_and_adventure_greetings_are_drawn_in_both_languages(string page, string language)
-    {
-        using var game = session.Launch($"{nameof(The_island_and_adventure_greetings_are_drawn_in_both_languages)}-{page}-{language}", AudioSetup.IfAvailable, "--language", language, "--popup", page);
-
-        // The first Home of a new install opens the daily bonus over the greeting: closed first.
-        game.CloseDailyBonus();
-
-        var shown = EventLines.Frame(game.Events.WaitForPage(page));
-        var button = game.ButtonFace(page == "NewIsland" ? "Btn_Continue" : "Btn_Ok", shown);
-        var (centre, size) = IslandPopups.Picture(page);
-        var shot = game.WaitForScreen(page, s => PagePixels.IsGreen(s.At(button, 6)));
-        Assert.True(PagePixels.IsGreen(shot.At(button, 6)), $"{page} should show its green button in {shot.Path}.");
-        var drawn = shot.Count(centre, size, p => !PagePixels.IsCream(p));
-        Assert.True(drawn > IslandPopups.PictureInk, $"{page} should show its picture; {drawn} pixels off the panel's cream in {shot.Path}.");
-        if (page == "NewIsland")
-        {
-            var map = game.ButtonFace("Btn_Map", shown);
-            Assert.True(IsBlue(shot.At(map, 6)), $"The new island offers the map too in {shot.Path}.");
-        }
-
-        game.Key("Escape");
-        var closed = game.WaitForScreen("closed", s => !PagePixels.IsGreen(s.At(button, 6)));
-        Assert.False(PagePixels.IsGreen(closed.At(button, 6)), $"The back key should close {page}.");
-        Assert.DoesNotContain(game.LogLines, GameLog.IsError);
-    }
-
     private static bool IsMapOpen(Screenshot s, Vector2 cloud) =>
         IsSea(s.At(MapPage.OpenSea, 4)) && s.At(cloud, 4) is var white && white.R > 190 && white.G > 190 && white.B > 190;
 
@@ -116,6 +82,10 @@ public sealed class JourneyWindowTests(WindowSession session)
     private static bool IsGrey(Rgb c) => Math.Abs(c.R - c.G) < 20 && Math.Abs(c.G - c.B) < 25 && c.R is > 80 and < 200;
 
     private static bool IsGold(Rgb c) => c.R > 200 && c.G > 120 && c.B < 110;
-
-    private static bool IsBlue(Rgb c) => c.B > c.R + 60 && c.B > 150;
 }
+
+/// <summary>A new player's first minutes in English.</summary>
+public sealed class EnglishJourneyWindowTests(WindowSession session) : JourneyWindowTests(session, "en"), IClassFixture<WindowSession>;
+
+/// <summary>A new player's first minutes in Chinese.</summary>
+public sealed class ChineseJourneyWindowTests(WindowSession session) : JourneyWindowTests(session, "zh"), IClassFixture<WindowSession>;

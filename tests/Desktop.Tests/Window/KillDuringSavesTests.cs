@@ -9,8 +9,7 @@ namespace Gleamfall.Desktop.Tests.Window;
 /// the file held before the kill. The rounds run here are few; set
 /// GLEAMFALL_KILL_ROUNDS for a long run.
 /// </summary>
-[Collection(LifecycleWindowCollection.Name)]
-public sealed class KillDuringSavesTests(WindowSession session, ITestOutputHelper output)
+public sealed class KillDuringSavesTests(WindowSession session, ITestOutputHelper output) : IClassFixture<WindowSession>
 {
     public const string RoundsVariable = "GLEAMFALL_KILL_ROUNDS";
     private const int DefaultRounds = 8;

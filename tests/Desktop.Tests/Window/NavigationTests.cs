@@ -1,7 +1,6 @@
 namespace Gleamfall.Desktop.Tests.Window;
 
-[Collection(PagesWindowCollection.Name)]
-public sealed class NavigationTests(WindowSession session)
+public sealed class NavigationTests(WindowSession session) : IClassFixture<WindowSession>
 {
     public enum Way
     {

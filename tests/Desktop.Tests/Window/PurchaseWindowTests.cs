@@ -3,8 +3,7 @@ using System.Numerics;
 namespace Gleamfall.Desktop.Tests.Window;
 
 /// <summary>Buying a coin pack in the window: the sandbox store's dialog names the pack and its price.</summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class PurchaseWindowTests(WindowSession session)
+public sealed class PurchaseWindowTests(WindowSession session) : IClassFixture<WindowSession>
 {
     // Inside the dialog's panel, clear of its words and buttons: the store shows through there until it opens.
     private static readonly Vector2 DialogPanel = new(0, 95);

@@ -2,8 +2,7 @@ using System.Text.Json;
 
 namespace Gleamfall.Desktop.Tests.Window;
 
-[Collection(LifecycleWindowCollection.Name)]
-public sealed class QuitAndSaveTests(WindowSession session)
+public sealed class QuitAndSaveTests(WindowSession session) : IClassFixture<WindowSession>
 {
     public enum Ending
     {

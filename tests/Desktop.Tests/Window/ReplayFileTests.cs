@@ -3,8 +3,7 @@ using Gleamfall.Engine.Replays;
 namespace Gleamfall.Desktop.Tests.Window;
 
 /// <summary>Replay files that are not whole, given to the real executable: said in the log, never a crash.</summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class ReplayFileTests(WindowSession session)
+public sealed class ReplayFileTests(WindowSession session) : IClassFixture<WindowSession>
 {
     private const string Start = "gleamfall-replay 1\nstart seed 7\nstart level 1-1\nstart canvas 540x900\nstart utc 2026-03-01T09:30:00.0000000Z\nstart offset 0\nstart save new\n";
 

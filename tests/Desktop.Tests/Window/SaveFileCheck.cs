@@ -14,7 +14,10 @@ namespace Gleamfall.Desktop.Tests.Window;
 /// </summary>
 public sealed record SaveFileCheck(bool Intact, bool FellBack, int LaunchCount, long PauseTicks, string Problems)
 {
-    public static SaveFileCheck Read(string dataFolder)
+    public static SaveFileCheck Read(string dataFolder) => HeadlessGame.Exclusive(() => ReadAlone(dataFolder));
+
+    // The log's sink is process-wide: it is borrowed to hear whether the store fell back.
+    private static SaveFileCheck ReadAlone(string dataFolder)
     {
         var path = Path.Combine(dataFolder, PreferenceStoreOpener.FileName);
         var previous = Log.Sink;

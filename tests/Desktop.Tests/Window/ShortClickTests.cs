@@ -1,8 +1,7 @@
 namespace Gleamfall.Desktop.Tests.Window;
 
 /// <summary>Clicks as short as a touchpad tap, shorter than a frame, each press the player makes counts.</summary>
-[Collection(PagesWindowCollection.Name)]
-public sealed class ShortClickTests(WindowSession session)
+public sealed class ShortClickTests(WindowSession session) : IClassFixture<WindowSession>
 {
     private const int ClicksEach = 5;
 

@@ -3,8 +3,7 @@ using Gleamfall.Desktop.Hosting;
 namespace Gleamfall.Desktop.Tests.Window;
 
 /// <summary>What a player sees when the game's files, its command line or its sound server are not what they should be.</summary>
-[Collection(LifecycleWindowCollection.Name)]
-public sealed class StartupFaultTests(WindowSession session)
+public sealed class StartupFaultTests(WindowSession session) : IClassFixture<WindowSession>
 {
     public enum Damage
     {

@@ -3,8 +3,7 @@ using System.Text.RegularExpressions;
 namespace Gleamfall.Desktop.Tests.Window;
 
 /// <summary>What the game writes on the terminal: its own log lines and nothing of the libraries under it.</summary>
-[Collection(LifecycleWindowCollection.Name)]
-public sealed partial class TerminalTests(WindowSession session)
+public sealed partial class TerminalTests(WindowSession session) : IClassFixture<WindowSession>
 {
     [SkippableTheory]
     [InlineData("no sound server", false, 0, 1)]

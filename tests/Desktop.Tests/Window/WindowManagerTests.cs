@@ -3,8 +3,7 @@ using System.Text.Json;
 namespace Gleamfall.Desktop.Tests.Window;
 
 /// <summary>The game under a real window manager: minimised it pauses, saves and still hears a quit.</summary>
-[Collection(ManagedWindowCollection.Name)]
-public sealed class WindowManagerTests(WindowSession session)
+public sealed class WindowManagerTests(WindowSession session) : IClassFixture<WindowSession>
 {
     [SkippableFact]
     public void Minimised_the_game_saves_comes_back_and_quits_with_a_save_on_a_signal()

@@ -2,8 +2,9 @@ namespace Gleamfall.Desktop.Tests.Window;
 
 /// <summary>
 /// One X display (and, when this machine can run one, one audio server) shared by the window
-/// tests of one collection. Both start on first use, so a machine without them skips or fails there, in the test,
-/// with the reason.
+/// tests of one class. Each class has its own, so the classes run side by side without taking
+/// each other's focus, windows or window manager. Both start on first use, so a machine without
+/// them skips or fails there, in the test, with the reason.
 /// </summary>
 public sealed class WindowSession : IDisposable
 {
@@ -71,7 +72,7 @@ public sealed class WindowSession : IDisposable
         return ForeignWindow.Open(Display().Name);
     }
 
-    /// <summary>Puts a window manager on the display (from then on, for every test of the collection).</summary>
+    /// <summary>Puts a window manager on the display (from then on, for every test of the class).</summary>
     public void UseWindowManager()
     {
         var display = Display();
@@ -119,23 +120,4 @@ public enum AudioSetup
     IfAvailable,
     Required,
     None,
-}
-
-// Each collection has a display and audio server of its own, so the two run side by side.
-[CollectionDefinition(Name)]
-public sealed class PagesWindowCollection : ICollectionFixture<WindowSession>
-{
-    public const string Name = "Real window: pages";
-}
-
-[CollectionDefinition(Name)]
-public sealed class ManagedWindowCollection : ICollectionFixture<WindowSession>
-{
-    public const string Name = "Real window: under a window manager";
-}
-
-[CollectionDefinition(Name)]
-public sealed class LifecycleWindowCollection : ICollectionFixture<WindowSession>
-{
-    public const string Name = "Real window: sound, focus and quitting";
 }

@@ -1,4 +1,5 @@
 using Gleamfall.Board;
+using Gleamfall.Desktop.Tests.Window;
 using Gleamfall.Hosting;
 using Gleamfall.Shell;
 
@@ -10,7 +11,9 @@ namespace Gleamfall.Desktop.Tests.Rules.Support;
 /// </summary>
 public static class WinningSeed
 {
-    public static int Find(int world, int mission, int tries = 30)
+    public static int Find(int world, int mission, int tries = 30) => HeadlessGame.Exclusive(() => FindWinning(world, mission, tries));
+
+    private static int FindWinning(int world, int mission, int tries)
     {
         for (var seed = 1; seed <= tries; seed++)
         {
@@ -28,7 +31,9 @@ public static class WinningSeed
     /// the daily bonus closed, then start, island 1 and level 1 pressed, so every page on the way
     /// draws from the shared generator as it does in the window.
     /// </summary>
-    public static int FindForJourney(int tries = 30)
+    public static int FindForJourney(int tries = 30) => HeadlessGame.Exclusive(() => FindJourneyWinning(tries));
+
+    private static int FindJourneyWinning(int tries)
     {
         for (var seed = 1; seed <= tries; seed++)
         {
