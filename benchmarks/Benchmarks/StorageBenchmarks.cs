@@ -88,7 +88,7 @@ public class FirstLoadBenchmarks
     public void SetupPrepared()
     {
         Setup();
-        StoredModels.PrepareReaders();
+        GameEntry.PrepareReaders();
     }
 
     private int LoadEverything()

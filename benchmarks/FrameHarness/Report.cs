@@ -35,6 +35,8 @@ public static class Report
         Console.WriteLine($"{"",-40}{Head}");
         Console.WriteLine($"{"  game CPU per frame (ms)",-40}{pages.GameCpuMs}");
         Console.WriteLine($"{"  update, CPU (ms)",-40}{pages.UpdateMs}");
+        Console.WriteLine($"{"  draw list, CPU (ms)",-40}{pages.BuildMs}");
+        Console.WriteLine($"{"  our renderer with uploads, CPU (ms)",-40}{pages.DrawMs}");
         Console.WriteLine($"{"  frame interval, wall (ms)",-40}{pages.IntervalMs}");
         Console.WriteLine($"{"  allocated per frame (bytes)",-40}{pages.AllocatedBytes}");
         Console.WriteLine();

@@ -28,6 +28,8 @@ public static class GameEntry
             Log.Warning($"Language \"{asked}\" is not one the game speaks (en, zh, zh-TW); playing in {LanguageService.Instance.Language.Name}");
         }
 
+        StoredModels.Register(Dig.DigModelSaving.Model);
+        PlayerNotices.View = PlayerNotice.Show;
         PageLayouts.RegisterAll(PlaceholderLayout.Build);
         MessageBox.RegisterTemplate();
         var main = Runtime.Current.Stage.Root.Add(new MainController());
@@ -39,6 +41,9 @@ public static class GameEntry
         Board.LevelLaunch.Attach(main, options.Level);
         PopupLaunch.Attach(main, options.Popup);
     }
+
+    /// <summary>Makes the readers of every stored model ahead of their first load (safe on a worker thread).</summary>
+    public static void PrepareReaders() => StoredModels.PrepareReaders(typeof(Dig.DigGameModel));
 
     /// <summary>Every process-wide single object of the game, back to its first state.</summary>
     public static void ResetProcess()

@@ -27,6 +27,11 @@ public class DrawListTests
         Assert.Equal(["Panel", "Title", "Icon", "Last"], list.Items.Select(i => i.Node.Name));
         Assert.Equal([0.5f, 0.2f, 0.5f, 1f], list.Items.Select(i => MathF.Round(i.Color.A, 4)));
         Assert.Equal(new Color(1, 0, 0, 0.2f), list.Items[1].Color with { A = MathF.Round(list.Items[1].Color.A, 4) });
+
+        // The labels are found again where they are drawn, and only this build's.
+        panel.Add(new Label("Caption", "Lo"));
+        list.Build(root);
+        Assert.Equal(["Title", "Caption"], list.LabelItems.Select(i => list.Items[i].Node.Name));
     }
 
     [Fact]

@@ -76,4 +76,25 @@ public class NodeEdgeTests
         Assert.Single(right.Children);
         Assert.Empty(left.Children);
     }
+
+    [Theory]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(37.5f, 0.75f, 1.25f)]
+    [InlineData(90f, -1f, 1f)]
+    [InlineData(-180f, 0.5f, -2f)]
+    [InlineData(1234.5f, 3f, 0f)]
+    [InlineData(0.0004f, 1f, 1f)]
+    public void ALocalMatrixIsExactlyScaleThenRotationThenTheAnchoredMove(float degrees, float sx, float sy)
+    {
+        var parent = new Node("Parent") { Size = new Vector2(300, 200), Pivot = new Vector2(0.25f, 0.75f) };
+        var node = parent.Add(new Node("Node") { Anchor = new Vector2(1, 0), Position = new Vector2(12.5f, -7.25f) });
+        node.Rotation = degrees;
+        node.Scale = new Vector2(sx, sy);
+
+        var expected = Matrix3x2.CreateScale(sx, sy)
+            * Matrix3x2.CreateRotation(degrees * (MathF.PI / 180f))
+            * Matrix3x2.CreateTranslation(node.AnchorOffset + node.Position);
+
+        Assert.Equal(expected, node.LocalMatrix);
+    }
 }

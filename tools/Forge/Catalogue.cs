@@ -157,7 +157,10 @@ public static class Catalogue
         sheet.DrawFrames("Jewel_Effect_Bomb_Buff_Sprites", "Jewel_Effect_Bomb_Buff", 7, 180, 180, Effects.Explosion);
         sheet.DrawFrames("Jewel_RCClear_Effect_Buff_Sprites", "Jewel_RCClear_Effect_Buff", 6, 60, 500, Effects.Beam);
         const float side = 658.8225f / 1.41421356f;
-        sheet.DrawFrames("Jewel_fazhang_Effect_Prop_Sprites", "Jewel_fazhang_Effect_Prop", 3, side, side, (c, t) => Effects.Bolt(c, t, side));
+        // The bolt crosses the whole board for a few frames: three squares this large are most of
+        // the board's video memory at full density, and at 1.5 pixels a unit it is still drawn
+        // finer than any window shows it.
+        sheet.DrawFrames("Jewel_fazhang_Effect_Prop_Sprites", "Jewel_fazhang_Effect_Prop", 3, side, side, (c, t) => Effects.Bolt(c, t, side), pixelsPerUnit: 1.5f);
     }
 
     private static void PropArt(SpriteSheet sheet)

@@ -105,7 +105,7 @@ public static class DesktopHost
         // opens, the save is read, the device's identity is read, the readers of the stored models
         // and of the level table are made (a load that comes before its reader is done waits for
         // it) and the page builders are found.
-        _ = Task.Run(StoredModels.PrepareReaders);
+        _ = Task.Run(GameEntry.PrepareReaders);
         _ = Task.Run(LevelSettingLoader.PrepareReader);
         _ = Task.Run(PageLayouts.PrepareBuilders);
         var checking = Task.Run(() => AssetCheck.Problems(assets));
@@ -188,7 +188,7 @@ public static class DesktopHost
             source.ReadTextFrom(LevelSettingLoader.AssetFolder, LevelSettingLoader.AssetName, table);
         }
 
-        return new GameParts(source, new AtlasTextures(source), new RaylibAudioOutput(source));
+        return new GameParts(source, new AtlasTextures(source, AtlasTextures.BudgetFrom(Environment.GetEnvironmentVariable(AtlasTextures.BudgetVariable))), new RaylibAudioOutput(source));
     }
 
     /// <summary>Work for a worker once the assets are checked; none (null) when they failed it.</summary>
@@ -283,6 +283,7 @@ public static class DesktopHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Letterbox);
             probe?.PhaseStarted(FramePhase.Draw);
+            atlas.Prepare(drawList);
             renderer.Draw(drawList, stage.Layout);
             probe?.PhaseEnded(FramePhase.Draw);
             renderer.Submit();

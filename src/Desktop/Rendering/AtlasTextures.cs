@@ -1,68 +1,156 @@
+using System.Diagnostics;
 using System.Numerics;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Resources;
+using Gleamfall.Engine.Scene;
 using Raylib_cs;
+using Pixels = Raylib_cs.Image;
+using SceneImage = Gleamfall.Engine.Scene.Image;
 
 namespace Gleamfall.Desktop.Rendering;
 
 /// <summary>
-/// The atlas pages on the GPU. Every page is read, decoded and given its mip levels on worker
-/// threads from the moment this is made (before the window opens), so the main thread only
-/// uploads a page, on its first use. Pages are drawn smaller than they were made (several atlas
-/// pixels per layout unit), so they sample their mip levels with trilinear filtering.
+/// The atlas pages on the GPU, holding only what the shown pages draw. Every page is read,
+/// decoded and given its mip levels on worker threads from the moment this is made (before the
+/// window opens), in the order of the index, which puts the first page's pictures first. Before
+/// each frame is drawn, <see cref="Prepare"/> uploads the pages that frame draws; to make room it
+/// first lets go of the pages drawn longest ago, until the budget holds, and has each of those
+/// decoded again on a worker so that showing it again costs an upload, never a decode. On a frame
+/// with nothing to upload, a page usually drawn soon after the shown ones (a board's blasts) is
+/// uploaded ahead where the budget allows. Pages are
+/// drawn smaller than they were made (several atlas pixels per layout unit), so they sample their
+/// mip levels with trilinear filtering.
 /// </summary>
 public sealed class AtlasTextures : IDisposable
 {
-    private readonly Dictionary<int, Texture2D?> _pages = [];
-    private readonly Dictionary<int, Task<Image?>> _decoding = [];
-    private readonly IResourceSource _resources;
+    /// <summary>The video memory the atlas keeps when a frame needs no more than that.</summary>
+    public const long DefaultBudgetBytes = 64L << 20;
 
-    public AtlasTextures(IResourceSource resources)
+    /// <summary>Names another budget in MiB (a test gives it almost none, so every page change lets pages go).</summary>
+    public const string BudgetVariable = "GLEAMFALL_ATLAS_BUDGET_MIB";
+
+    /// <summary>A page not drawn for this many frames may make way for a page uploaded ahead.</summary>
+    private const int StaleFrames = 60;
+
+    private readonly List<AtlasPage> _pages = [];
+    private readonly List<int> _wanted = [];
+    private readonly HashSet<int> _following = [];
+    private readonly long _budget;
+    private long _frame;
+
+    public AtlasTextures(IResourceSource resources, long budgetBytes = DefaultBudgetBytes)
     {
-        _resources = resources;
+        _budget = budgetBytes;
         for (var page = 0; resources.GetAtlasPagePath(page) is { } path; page++)
         {
-            _decoding[page] = Task.Run(() => Decode(path));
+            _pages.Add(new AtlasPage(page, path, resources.GetAtlasPageCompanions(page)));
         }
     }
 
-    /// <summary>Video memory of the pages uploaded so far, mip levels included.</summary>
+    /// <summary>The budget <see cref="BudgetVariable"/> names when it holds a whole number of MiB, else the default.</summary>
+    public static long BudgetFrom(string? mebibytes) =>
+        int.TryParse(mebibytes, out var mib) && mib >= 0 ? (long)mib << 20 : DefaultBudgetBytes;
+
+    /// <summary>Video memory of the pages uploaded now, mip levels included.</summary>
     public long BytesOnGpu { get; private set; }
+
+    /// <summary>
+    /// Makes every page the frame's images draw resident, letting go of pages not drawn in it,
+    /// oldest first, while the pages kept and the ones to come would pass the budget.
+    /// </summary>
+    public void Prepare(DrawList frame)
+    {
+        _frame++;
+        _wanted.Clear();
+        // By index, not through the interface's enumerator: planning a frame allocates nothing.
+        var items = frame.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Node is SceneImage { Hidden: false, Sprite: { } sprite } && sprite.Page >= 0 && sprite.Page < _pages.Count)
+            {
+                var page = _pages[sprite.Page];
+                if (page.LastDrawn != _frame)
+                {
+                    page.LastDrawn = _frame;
+                    _wanted.Add(sprite.Page);
+                }
+            }
+        }
+
+        var uploaded = false;
+        foreach (var page in _wanted)
+        {
+            if (_pages[page].Texture is null && !_pages[page].Unusable)
+            {
+                Upload(_pages[page]);
+                uploaded = true;
+            }
+        }
+
+        if (!uploaded)
+        {
+            UploadACompanion();
+        }
+    }
+
+    /// <summary>
+    /// On a frame that uploaded nothing, uploads one decoded page usually drawn soon after a page
+    /// this frame draws, if it fits the budget once pages no frame drew for a while (and that no
+    /// page drawn now is followed by) are let go: the first blast or word of a level then costs
+    /// no upload in the middle of play.
+    /// </summary>
+    private void UploadACompanion()
+    {
+        _following.Clear();
+        foreach (var drawn in _wanted)
+        {
+            foreach (var next in _pages[drawn].Companions)
+            {
+                _following.Add(next);
+            }
+        }
+
+        foreach (var drawn in _wanted)
+        {
+            foreach (var next in _pages[drawn].Companions)
+            {
+                var page = _pages[next];
+                if (page.Texture is null && !page.Unusable && page.DecodedBytes is { } bytes && MakeRoom(bytes, _frame - StaleFrames, _following))
+                {
+                    page.LastDrawn = _frame;
+                    Upload(page);
+                    return;
+                }
+            }
+        }
+    }
 
     /// <summary>The page's texture, or null (reported once) when it is missing or unreadable.</summary>
     public Texture2D? Page(int page)
     {
-        if (_pages.TryGetValue(page, out var known))
+        if (page < 0 || page >= _pages.Count)
         {
-            return known;
+            return null;
         }
 
-        Texture2D? loaded = null;
-        if (Decoded(page) is { } image)
+        var atlasPage = _pages[page];
+        if (atlasPage.Texture is null && !atlasPage.Unusable)
         {
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            if (Raylib.IsTextureValid(texture))
-            {
-                Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-                loaded = texture;
-                BytesOnGpu += BytesOf(texture);
-            }
-            else
-            {
-                Log.Warning($"Atlas page {page} could not be uploaded");
-            }
+            // Something drew a picture without it being among the frame's images: it still shows, a frame late to be planned.
+            Log.Warning($"Atlas page {page} was drawn without being prepared for the frame");
+            atlasPage.LastDrawn = _frame;
+            Upload(atlasPage);
         }
 
-        _pages[page] = loaded;
-        return loaded;
+        return atlasPage.Texture;
     }
 
-    /// <summary>RGBA8 pixels of every mip level of a texture.</summary>
-    public static long BytesOf(Texture2D texture)
+    /// <summary>RGBA8 pixels of every mip level of a picture of that size.</summary>
+    public static long BytesOf(int width, int height, int mipmaps)
     {
         long bytes = 0;
-        for (int level = 0, w = texture.Width, h = texture.Height; level < Math.Max(1, texture.Mipmaps); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        for (int level = 0, w = width, h = height; level < Math.Max(1, mipmaps); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
             bytes += (long)w * h * 4;
         }
@@ -70,62 +158,159 @@ public sealed class AtlasTextures : IDisposable
         return bytes;
     }
 
+    private static double MiB(long bytes) => bytes / (1024.0 * 1024.0);
+
     public static Vector2 SizeOf(Texture2D texture) => new(texture.Width, texture.Height);
 
     public void Dispose()
     {
-        foreach (var texture in _pages.Values)
+        foreach (var page in _pages)
         {
-            if (texture is { } t)
+            if (page.Texture is { } texture)
             {
-                Raylib.UnloadTexture(t);
+                Raylib.UnloadTexture(texture);
+                page.Texture = null;
             }
-        }
 
-        _pages.Clear();
-        foreach (var page in _decoding.Keys.ToList())
-        {
-            if (Decoded(page) is { } image)
+            if (page.TakeDecoded() is { } image)
             {
                 Raylib.UnloadImage(image);
             }
         }
     }
 
-    /// <summary>The decoded page, waiting for its worker if it is not done yet; null (reported) when it cannot be had.</summary>
-    private Image? Decoded(int page)
+    private void Upload(AtlasPage page)
     {
-        if (!_decoding.Remove(page, out var task))
+        if (!page.DecodingDone)
         {
-            Log.Warning($"Atlas page {page} not found");
-            return null;
+            Log.Info($"Atlas page {page.Number} is needed before its decoding is done; the frame waits for it");
         }
 
-        var image = task.GetAwaiter().GetResult();
-        if (image is null)
+        if (page.TakeDecoded() is not { } image)
         {
-            Log.Warning($"Atlas page {page} could not be loaded from {_resources.GetAtlasPagePath(page)}");
+            page.Unusable = true;
+            Log.Warning($"Atlas page {page.Number} could not be loaded from {page.Path}");
+            return;
         }
 
-        return image;
+        var bytes = BytesOf(image.Width, image.Height, image.Mipmaps);
+        MakeRoom(bytes, _frame);
+        var started = Stopwatch.GetTimestamp();
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (!Raylib.IsTextureValid(texture))
+        {
+            page.Unusable = true;
+            Log.Warning($"Atlas page {page.Number} could not be uploaded");
+            return;
+        }
+
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        page.Texture = texture;
+        page.Bytes = bytes;
+        BytesOnGpu += bytes;
+        Log.Info($"Atlas page {page.Number} uploaded in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms: {MiB(bytes):F1} MiB, {MiB(BytesOnGpu):F1} MiB on the GPU");
     }
 
-    // Runs on a worker: raylib's image functions only touch memory, never the GL context.
-    private static Image? Decode(string path)
+    /// <summary>
+    /// Unloads the pages drawn longest ago, each last drawn before frame <paramref name="drawnBefore"/>
+    /// and none of <paramref name="keep"/>, until <paramref name="incoming"/> more fits the budget;
+    /// false when it cannot be made to fit.
+    /// </summary>
+    private bool MakeRoom(long incoming, long drawnBefore, IReadOnlySet<int>? keep = null)
     {
-        if (!File.Exists(path))
+        while (BytesOnGpu + incoming > _budget)
         {
-            return null;
+            AtlasPage? oldest = null;
+            foreach (var page in _pages)
+            {
+                if (page.Texture is not null && page.LastDrawn < drawnBefore && keep?.Contains(page.Number) != true && (oldest is null || page.LastDrawn < oldest.LastDrawn))
+                {
+                    oldest = page;
+                }
+            }
+
+            if (oldest is null)
+            {
+                return false;
+            }
+
+            Raylib.UnloadTexture(oldest.Texture!.Value);
+            oldest.Texture = null;
+            BytesOnGpu -= oldest.Bytes;
+            oldest.Decode();
+            Log.Info($"Atlas page {oldest.Number} let go to make room: {MiB(BytesOnGpu):F1} MiB on the GPU");
         }
 
-        var image = Raylib.LoadImage(path);
-        if (!Raylib.IsImageValid(image))
+        return true;
+    }
+
+    /// <summary>One page: its file, its pixels being decoded or waiting in memory, or its texture.</summary>
+    private sealed class AtlasPage
+    {
+        private Task<Pixels?>? _decoding;
+
+        public AtlasPage(int number, string path, IReadOnlyList<int> companions)
         {
-            return null;
+            Number = number;
+            Path = path;
+            Companions = [.. companions];
+            Decode();
         }
 
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageMipmaps(ref image);
-        return image;
+        public int[] Companions { get; }
+
+        /// <summary>Video memory the page will take once uploaded, when its decoding is done; null before.</summary>
+        public long? DecodedBytes =>
+            _decoding is { IsCompletedSuccessfully: true, Result: { } image } ? BytesOf(image.Width, image.Height, image.Mipmaps) : null;
+
+        public int Number { get; }
+
+        public string Path { get; }
+
+        public Texture2D? Texture { get; set; }
+
+        public long Bytes { get; set; }
+
+        /// <summary>The last frame that drew it; 0 before any did.</summary>
+        public long LastDrawn { get; set; }
+
+        /// <summary>The file is missing or unreadable; reported once.</summary>
+        public bool Unusable { get; set; }
+
+        public bool DecodingDone => _decoding is not { IsCompleted: false };
+
+        public void Decode()
+        {
+            var path = Path;
+            _decoding = Task.Run(() => DecodeFile(path));
+        }
+
+        /// <summary>The decoded pixels, waiting for the worker if it is not done; the caller owns them.</summary>
+        public Pixels? TakeDecoded()
+        {
+            var task = _decoding;
+            _decoding = null;
+            return task?.GetAwaiter().GetResult();
+        }
+
+        // Runs on a worker: raylib's image functions only touch memory, never the GL context.
+        private static Pixels? DecodeFile(string path)
+        {
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+
+            var image = Raylib.LoadImage(path);
+            if (!Raylib.IsImageValid(image))
+            {
+                return null;
+            }
+
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageMipmaps(ref image);
+            return image;
+        }
     }
 }

@@ -34,6 +34,12 @@ public static class QuadClip
             return 4;
         }
 
+        // Wholly beyond one edge (a fragment fallen past the board, say): nothing is left to cut.
+        if (Beyond(quad, clip))
+        {
+            return 0;
+        }
+
         Span<QuadCorner> a = stackalloc QuadCorner[MaxCorners + 1];
         Span<QuadCorner> b = stackalloc QuadCorner[MaxCorners + 1];
         quad.CopyTo(a);
@@ -50,6 +56,14 @@ public static class QuadClip
 
         a[..n].CopyTo(output);
         return n;
+    }
+
+    private static bool Beyond(ReadOnlySpan<QuadCorner> quad, PixelRect clip)
+    {
+        var (p, q, r, s) = (quad[0].Position, quad[1].Position, quad[2].Position, quad[3].Position);
+        var min = Vector2.Min(Vector2.Min(p, q), Vector2.Min(r, s));
+        var max = Vector2.Max(Vector2.Max(p, q), Vector2.Max(r, s));
+        return max.X < clip.X0 || min.X > clip.X1 || max.Y < clip.Y0 || min.Y > clip.Y1;
     }
 
     // Corners on an edge come out twice; one of each is enough.

@@ -19,9 +19,19 @@ public sealed class QuadWriter : IDisposable
     private int _count;
     private int _runStart;
     private uint _texture;
+    private MaterialRun? _runShading;
 
     /// <summary>Window pixels outside this rectangle are never drawn.</summary>
     public PixelRect Clip { get; set; } = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
+
+    /// <summary>The vertices written since the last <see cref="Submit"/>, in draw order.</summary>
+    public ReadOnlySpan<QuadVertex> Written => _vertices.AsSpan(0, _count);
+
+    /// <summary>The shader the next quads are drawn with; null is raylib's default one.</summary>
+    public MaterialRun? Shading { get; set; }
+
+    /// <summary>The shaders of the materials the scene names.</summary>
+    public MaterialShaders Materials { get; } = new();
 
     public void Write(uint textureId, in Matrix3x2 toWindow, in TexturedQuad quad, Color color)
     {
@@ -33,6 +43,42 @@ public sealed class QuadWriter : IDisposable
             quad.D with { Position = Vector2.Transform(quad.D.Position, toWindow) },
         ];
         Emit(textureId, corners, color);
+    }
+
+    /// <summary>
+    /// An axis-aligned rectangle of the node's own coordinates (<paramref name="uvTopLeft"/> sampled
+    /// at (min.X, max.Y), since y points up), the same quad as <see cref="TexturedQuad.Rect"/> gives.
+    /// A picture wholly inside the clip, as nearly all are, goes straight into the buffer.
+    /// </summary>
+    public void WriteRect(uint textureId, in Matrix3x2 toWindow, Vector2 min, Vector2 max, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color)
+    {
+        var a = Vector2.Transform(new Vector2(min.X, max.Y), toWindow);
+        var b = Vector2.Transform(min, toWindow);
+        var c = Vector2.Transform(new Vector2(max.X, min.Y), toWindow);
+        var d = Vector2.Transform(max, toWindow);
+        var clip = Clip;
+        if (!(clip.Contains(a) && clip.Contains(b) && clip.Contains(c) && clip.Contains(d)))
+        {
+            Span<QuadCorner> corners =
+            [
+                new(a, uvTopLeft),
+                new(b, new Vector2(uvTopLeft.X, uvBottomRight.Y)),
+                new(c, uvBottomRight),
+                new(d, new Vector2(uvBottomRight.X, uvTopLeft.Y)),
+            ];
+            Emit(textureId, corners, color);
+            return;
+        }
+
+        var v = Reserve(textureId, 6);
+        var va = new QuadVertex(a.X, a.Y, uvTopLeft.X, uvTopLeft.Y, color.R, color.G, color.B, color.A);
+        var vc = new QuadVertex(c.X, c.Y, uvBottomRight.X, uvBottomRight.Y, color.R, color.G, color.B, color.A);
+        v[0] = va;
+        v[1] = new QuadVertex(b.X, b.Y, uvTopLeft.X, uvBottomRight.Y, color.R, color.G, color.B, color.A);
+        v[2] = vc;
+        v[3] = va;
+        v[4] = vc;
+        v[5] = new QuadVertex(d.X, d.Y, uvBottomRight.X, uvTopLeft.Y, color.R, color.G, color.B, color.A);
     }
 
     /// <summary>A quad already in window pixels (text glyphs snapped to the pixel grid).</summary>
@@ -61,7 +107,11 @@ public sealed class QuadWriter : IDisposable
         _runStart = 0;
     }
 
-    public void Dispose() => _batch.Dispose();
+    public void Dispose()
+    {
+        _batch.Dispose();
+        Materials.Dispose();
+    }
 
     public static Color ToRaylib(Engine.Scene.Color c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
@@ -78,32 +128,44 @@ public sealed class QuadWriter : IDisposable
             return;
         }
 
-        if (textureId != _texture)
+        // The polygon goes out as a fan of triangles from its first corner.
+        var v = Reserve(textureId, (n - 2) * 3);
+        var first = Vertex(cut[0], color);
+        for (var i = 1; i < n - 1; i++)
+        {
+            var k = (i - 1) * 3;
+            v[k] = first;
+            v[k + 1] = Vertex(cut[i], color);
+            v[k + 2] = Vertex(cut[i + 1], color);
+        }
+    }
+
+    /// <summary>Room for <paramref name="vertices"/> more on <paramref name="textureId"/>, counted as written.</summary>
+    private Span<QuadVertex> Reserve(uint textureId, int vertices)
+    {
+        if (textureId != _texture || Shading != _runShading)
         {
             EndRun();
             _texture = textureId;
+            _runShading = Shading;
         }
 
-        // The polygon goes out as a fan of triangles from its first corner.
-        var needed = _count + ((n - 2) * 3);
+        var needed = _count + vertices;
         if (needed > _vertices.Length)
         {
             Array.Resize(ref _vertices, Math.Max(needed, _vertices.Length * 2));
         }
 
-        for (var i = 1; i < n - 1; i++)
-        {
-            _vertices[_count++] = Vertex(cut[0], color);
-            _vertices[_count++] = Vertex(cut[i], color);
-            _vertices[_count++] = Vertex(cut[i + 1], color);
-        }
+        var room = _vertices.AsSpan(_count, vertices);
+        _count = needed;
+        return room;
     }
 
     private void EndRun()
     {
         if (_count > _runStart)
         {
-            _runs.Add(new TextureRun(_texture, _runStart, _count - _runStart));
+            _runs.Add(new TextureRun(_texture, _runStart, _count - _runStart, _runShading));
             _runStart = _count;
         }
     }

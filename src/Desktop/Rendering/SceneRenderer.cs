@@ -17,11 +17,19 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
 {
     private readonly List<TexturedQuad> _quads = new(9);
 
+    // The atlas pages met so far this frame: runs of pictures share a page, and asking the atlas
+    // for it on every picture was a good part of the frame. Forgotten each frame, so a page the
+    // atlas lets go of is never drawn from.
+    private FramePage[] _framePages = new FramePage[16];
+    private uint _plainTexture;
+
     public void Draw(DrawList list, CanvasLayout layout)
     {
+        _framePages.AsSpan().Clear();
+        _plainTexture = Rlgl.GetTextureIdDefault();
         var canvas = CanvasTransform.LayoutToWindow(layout);
         var canvasPixels = CanvasTransform.CanvasPixels(layout);
-        text.Prepare(list.Items);
+        text.Prepare(list);
 
         // Mirrored and negatively scaled nodes turn their quads over; none of them may be culled.
         // Culling stays off for good: nothing else in the window wants it.
@@ -66,24 +74,15 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
         Vector2 pageSize;
         if (image.Sprite is { } sprite)
         {
-            if (atlas.Page(sprite.Page) is not { } page)
+            if (!PageOf(sprite.Page, out texture, out pageSize))
             {
                 return;
             }
-
-            texture = page.Id;
-            pageSize = AtlasTextures.SizeOf(page);
         }
         else
         {
-            texture = Rlgl.GetTextureIdDefault();
+            texture = _plainTexture;
             pageSize = Vector2.Zero;
-        }
-
-        ImageGeometry.Build(image, pageSize, _quads);
-        if (_quads.Count == 0)
-        {
-            return;
         }
 
         var toWindow = item.World * canvas;
@@ -94,11 +93,52 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
         }
 
         var color = QuadWriter.ToRaylib(item.Color);
+        quads.Shading = image.Material is { } material ? quads.Materials.Prepare(material, pageSize) : null;
+        if (ImageGeometry.PlainRect(image, pageSize) is { } rect)
+        {
+            quads.WriteRect(texture, toWindow, rect.Min, rect.Max, rect.UvTopLeft, rect.UvBottomRight, color);
+            quads.Shading = null;
+            return;
+        }
+
+        ImageGeometry.Build(image, pageSize, _quads);
         foreach (var quad in _quads)
         {
             quads.Write(texture, toWindow, quad, color);
         }
+
+        quads.Shading = null;
     }
+
+    private bool PageOf(int index, out uint texture, out Vector2 size)
+    {
+        if ((uint)index < (uint)_framePages.Length && _framePages[index].Texture != 0)
+        {
+            (texture, size) = (_framePages[index].Texture, _framePages[index].Size);
+            return true;
+        }
+
+        (texture, size) = (0, Vector2.Zero);
+        if (atlas.Page(index) is not { } page)
+        {
+            return false;
+        }
+
+        (texture, size) = (page.Id, AtlasTextures.SizeOf(page));
+        if (index >= 0)
+        {
+            if (index >= _framePages.Length)
+            {
+                Array.Resize(ref _framePages, Math.Max(index + 1, _framePages.Length * 2));
+            }
+
+            _framePages[index] = new FramePage(texture, size);
+        }
+
+        return true;
+    }
+
+    private readonly record struct FramePage(uint Texture, Vector2 Size);
 
     private static (int X, int Y, int W, int H) Intersect((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b)
     {

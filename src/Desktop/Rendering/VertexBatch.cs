@@ -33,14 +33,29 @@ public sealed unsafe class VertexBatch : IDisposable
         }
 
         Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
-        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
         var white = Vector4.One;
         Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
         var slot = 0;
         Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
+        MaterialRun? shading = null;
         foreach (var run in runs)
         {
+            if (run.Shading != shading)
+            {
+                shading = run.Shading;
+                if (shading is null)
+                {
+                    Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+                }
+                else
+                {
+                    shading.Apply(mvp);
+                }
+            }
+
             Rlgl.EnableTexture(run.Texture);
             Rlgl.DrawVertexArray(run.First, run.Count);
         }
@@ -87,5 +102,5 @@ public sealed unsafe class VertexBatch : IDisposable
     }
 }
 
-/// <summary>Consecutive vertices drawn with one texture.</summary>
-public readonly record struct TextureRun(uint Texture, int First, int Count);
+/// <summary>Consecutive vertices drawn with one texture and one shader (null: raylib's default).</summary>
+public readonly record struct TextureRun(uint Texture, int First, int Count, MaterialRun? Shading = null);

@@ -27,22 +27,18 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
 
     private readonly ConditionalWeakTable<Label, LabelState> _texts = [];
 
-    /// <summary>Lays out every label about to be drawn and asks for its glyphs, before any is drawn.</summary>
-    public void Prepare(IReadOnlyList<DrawItem> items)
+    /// <summary>
+    /// Lays out every label about to be drawn before any is drawn, so the glyphs a new text asks
+    /// for are all baked into one font instead of one bake per label.
+    /// </summary>
+    public void Prepare(DrawList list)
     {
         glyphs.BeginFrame();
-
-        // Indexed loops: enumerating through the read-only interfaces would allocate every frame.
-        for (var i = 0; i < items.Count; i++)
+        var items = list.Items;
+        var labels = list.LabelItems;
+        for (var i = 0; i < labels.Count; i++)
         {
-            if (items[i].Node is Label label && Layout(label) is { } text)
-            {
-                var placed = text.Layout.Glyphs;
-                for (var g = 0; g < placed.Count; g++)
-                {
-                    glyphs.Require(placed[g].Fallback ? text.Fallback! : text.Primary!, placed[g].Codepoint);
-                }
-            }
+            Layout((Label)items[labels[i]].Node);
         }
     }
 
@@ -107,6 +103,15 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
 
         text.Fallback = faces.Fallback;
         text.Text.Build(label, primary, text.Fallback);
+
+        // Asked for once per layout: the faces keep every glyph ever asked for, so asking again
+        // each frame changes nothing.
+        var placed = text.Layout.Glyphs;
+        for (var g = 0; g < placed.Count; g++)
+        {
+            glyphs.Require(placed[g].Fallback ? text.Fallback! : primary, placed[g].Codepoint);
+        }
+
         return text;
     }
 

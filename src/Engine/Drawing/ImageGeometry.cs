@@ -48,6 +48,23 @@ public static class ImageGeometry
         }
     }
 
+    /// <summary>
+    /// The one rectangle a whole, unsliced picture is drawn as (what <see cref="Build"/> would give
+    /// as its only quad), or null when the image needs <see cref="Build"/>: filled in part, sliced,
+    /// or of no size. Most pictures of a frame are plain, and this spares them the list.
+    /// </summary>
+    public static PlainQuad? PlainRect(Image image, Vector2 pageSize)
+    {
+        var (min, max) = image.LocalRect;
+        if (image.FillAmount < 1f || (image.Sliced && image.Sprite is { HasBorder: true }) || max.X <= min.X || max.Y <= min.Y)
+        {
+            return null;
+        }
+
+        var (uvTopLeft, uvBottomRight) = SpriteUv(image.Sprite, pageSize);
+        return new PlainQuad(min, max, uvTopLeft, uvBottomRight);
+    }
+
     private static (Vector2 TopLeft, Vector2 BottomRight) SpriteUv(Sprite? sprite, Vector2 pageSize)
     {
         if (sprite is null || pageSize.X <= 0 || pageSize.Y <= 0)
@@ -183,3 +200,6 @@ public static class ImageGeometry
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
 }
+
+/// <summary>An axis-aligned picture rectangle in the node's coordinates and the texture rectangle it shows.</summary>
+public readonly record struct PlainQuad(Vector2 Min, Vector2 Max, Vector2 UvTopLeft, Vector2 UvBottomRight);

@@ -13,6 +13,9 @@ public sealed class AtlasIndex
     public Dictionary<string, AtlasSprite> Sprites { get; set; } = [];
 
     public Dictionary<string, string[]> Frames { get; set; } = [];
+
+    /// <summary>For each page, the pages usually drawn soon after it (a board's blasts and words), worth uploading ahead.</summary>
+    public List<int[]> Companions { get; set; } = [];
 }
 
 /// <summary>One sprite's rectangle on its page; <c>Border</c> is left, bottom, right, top.</summary>
@@ -29,6 +32,9 @@ public sealed class AtlasSprite
     public int H { get; set; }
 
     public int[]? Border { get; set; }
+
+    /// <summary>This picture's own density, when it was drawn coarser than the index's; null otherwise.</summary>
+    public float? PixelsPerUnit { get; set; }
 }
 
 /// <summary>Reads the atlas index without reflection, so start-up stays quick and trimming keeps it working.</summary>

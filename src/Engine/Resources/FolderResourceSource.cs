@@ -18,6 +18,7 @@ public sealed class FolderResourceSource : IResourceSource
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string[]> _frames = new(StringComparer.Ordinal);
     private readonly List<string> _pages = [];
+    private readonly List<int[]> _companions = [];
     private readonly Dictionary<(string Folder, string Name), string> _textFiles = [];
 
     public FolderResourceSource(string root)
@@ -50,6 +51,9 @@ public sealed class FolderResourceSource : IResourceSource
 
     public string? GetAtlasPagePath(int page) =>
         page >= 0 && page < _pages.Count ? Path.Combine(_root, "textures", _pages[page]) : null;
+
+    public IReadOnlyList<int> GetAtlasPageCompanions(int page) =>
+        page >= 0 && page < _companions.Count ? _companions[page] : [];
 
     public string? GetSoundPath(string name) => FindFile("audio", name, SoundExtensions);
 
@@ -113,10 +117,12 @@ public sealed class FolderResourceSource : IResourceSource
             }
 
             _pages.AddRange(index.Pages);
+            _companions.AddRange(index.Companions.Select(c => c.Where(p => p >= 0 && p < index.Pages.Count).ToArray()));
             foreach (var (name, s) in index.Sprites)
             {
                 var border = s.Border is { Length: 4 } b ? new SpriteBorder(b[0], b[1], b[2], b[3]) : default;
-                _sprites[name] = new Sprite(name, s.Page, s.X, s.Y, s.W, s.H) { Border = border, PixelsPerUnit = index.PixelsPerUnit > 0 ? index.PixelsPerUnit : 1 };
+                var density = s.PixelsPerUnit ?? index.PixelsPerUnit;
+                _sprites[name] = new Sprite(name, s.Page, s.X, s.Y, s.W, s.H) { Border = border, PixelsPerUnit = density > 0 ? density : 1 };
             }
 
             foreach (var (name, frames) in index.Frames)

@@ -16,6 +16,9 @@ public interface IResourceSource
     /// <summary>The file behind an atlas page, for the renderer.</summary>
     string? GetAtlasPagePath(int page);
 
+    /// <summary>The atlas pages usually drawn soon after this one, so the renderer may upload them ahead.</summary>
+    IReadOnlyList<int> GetAtlasPageCompanions(int page) => [];
+
     /// <summary>The file of a sound effect or music track, or null.</summary>
     string? GetSoundPath(string name);
 

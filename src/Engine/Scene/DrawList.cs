@@ -18,19 +18,24 @@ public sealed class DrawList
     // busiest frame does not grow the list in the middle of play.
     private readonly List<DrawItem> _items = new(4096);
     private readonly List<ClipRect> _clips = new(8);
+    private readonly List<int> _labels = new(64);
 
     public IReadOnlyList<DrawItem> Items => _items;
 
     public IReadOnlyList<ClipRect> Clips => _clips;
 
+    /// <summary>Where the labels are in <see cref="Items"/>, in draw order, for a text renderer that prepares them first.</summary>
+    public IReadOnlyList<int> LabelItems => _labels;
+
     public void Build(Node root)
     {
         _items.Clear();
         _clips.Clear();
+        _labels.Clear();
         Visit(root, Matrix3x2.Identity, 1f, -1);
     }
 
-    private void Visit(Node node, Matrix3x2 parentWorld, float parentAlpha, int clip)
+    private void Visit(Node node, in Matrix3x2 parentWorld, float parentAlpha, int clip)
     {
         if (!node.Active || node.IsDestroyed)
         {
@@ -44,12 +49,22 @@ public sealed class DrawList
         }
 
         var world = node.LocalMatrix * parentWorld;
-        if (node is Image or Label)
+        if (node.DrawsItself)
         {
+            if (node is Label)
+            {
+                _labels.Add(_items.Count);
+            }
+
             _items.Add(new DrawItem(node, world, node.Color.WithAlpha(alpha), clip));
         }
 
-        var children = node.Children;
+        if (!node.MayHaveChildren)
+        {
+            return;
+        }
+
+        var children = node.Kids;
         if (children.Count == 0)
         {
             return;

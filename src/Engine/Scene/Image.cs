@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gleamfall.Engine.Drawing;
 using Gleamfall.Engine.Resources;
 
 namespace Gleamfall.Engine.Scene;
@@ -20,6 +21,7 @@ public class Image : Node
     public Image(string name = "Image", Sprite? sprite = null)
         : base(name)
     {
+        DrawsItself = true;
         Sprite = sprite;
         if (sprite is not null)
         {
@@ -44,6 +46,9 @@ public class Image : Node
 
     /// <summary>Draw nothing of its own (a sprite-less image is a rectangle otherwise).</summary>
     public bool Hidden { get; set; }
+
+    /// <summary>A shader to draw the picture with; null draws it plainly.</summary>
+    public Material? Material { get; set; }
 
     public void SetNativeSize()
     {

@@ -27,6 +27,7 @@ public class Label : Node
     public Label(string name = "Label", string text = "")
         : base(name)
     {
+        DrawsItself = true;
         Text = text;
     }
 

@@ -118,11 +118,19 @@ public partial class Node
 
     private void UpdateNodes(float dt)
     {
-        UpdateRoutines(dt);
+        if (_routines is { Count: > 0 })
+        {
+            UpdateRoutines(dt);
+        }
+
         OnUpdate(dt);
         Updated?.Invoke(dt);
+        if (!MayHaveChildren)
+        {
+            return;
+        }
 
-        var count = _children.Count;
+        var count = Kids.Count;
         if (count == 0)
         {
             return;
@@ -196,12 +204,7 @@ public partial class Node
 
     private void UpdateRoutines(float dt)
     {
-        if (_routines is null || _routines.Count == 0)
-        {
-            return;
-        }
-
-        var count = _routines.Count;
+        var count = _routines!.Count;
         var snapshot = ArrayPool<Routine>.Shared.Rent(count);
         _routines.CopyTo(snapshot);
         try

@@ -14,6 +14,12 @@ namespace Gleamfall.Engine.Scene;
 public partial class Node
 {
     private readonly List<Node> _children = [];
+
+    // Set when a child has left through RemoveFromParent but still sits in _children; see Kids.
+    private bool _hasDeparted;
+
+    // _children.Count (departed included), kept on the node so the frame's walks pass a leaf without reading its list.
+    private int _listed;
     private List<Tween>? _tweens;
     private List<Routine>? _routines;
     private bool _active = true;
@@ -35,7 +41,7 @@ public partial class Node
 
     public Node? Parent { get; private set; }
 
-    public IReadOnlyList<Node> Children => _children;
+    public IReadOnlyList<Node> Children => Kids;
 
     /// <summary>The node's own switch; an inactive node and its subtree neither update, draw nor take input.</summary>
     public bool Active
@@ -135,6 +141,9 @@ public partial class Node
         }
     }
 
+    /// <summary>Whether the node is a draw item of its own (a picture or a text), read by the draw list on every node.</summary>
+    internal bool DrawsItself { get; private protected init; }
+
     /// <summary>Tint of the node's own picture; its alpha also fades every child.</summary>
     public Color Color { get; set; } = Color.White;
 
@@ -181,14 +190,14 @@ public partial class Node
     /// <summary>A per-frame hook for nodes that are not subclassed.</summary>
     public event Action<float>? Updated;
 
-    public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
+    public int SiblingIndex => Parent?.Kids.IndexOf(this) ?? 0;
 
     public int TweenCount => _tweens?.Count ?? 0;
 
     public T Add<T>(T child)
         where T : Node
     {
-        Insert(_children.Count, child);
+        Insert(Kids.Count, child);
         return child;
     }
 
@@ -201,9 +210,11 @@ public partial class Node
         }
 
         child.Parent?.RemoveChild(child);
-        index = Math.Clamp(index, 0, _children.Count);
+        var kids = Kids;
+        index = Math.Clamp(index, 0, kids.Count);
         BeforeChildrenChange();
-        _children.Insert(index, child);
+        kids.Insert(index, child);
+        _listed = kids.Count;
         child.Parent = this;
         child._localDirty = true;
         HierarchyChanged();
@@ -211,7 +222,12 @@ public partial class Node
 
     public void RemoveFromParent()
     {
-        Parent?.RemoveChild(this);
+        // The node stays in its parent's list until the list is next read; see Kids.
+        if (Parent is { } parent)
+        {
+            parent._hasDeparted = true;
+        }
+
         Parent = null;
         _localDirty = true;
         HierarchyChanged();
@@ -219,8 +235,49 @@ public partial class Node
 
     private void RemoveChild(Node child)
     {
+        var kids = Kids;
         BeforeChildrenChange();
-        _children.Remove(child);
+        kids.Remove(child);
+        _listed = kids.Count;
+    }
+
+    /// <summary>
+    /// The children, with those that left since the last read swept out in one pass. A burst of
+    /// hundreds of fragments leaving one parent in one frame would otherwise pay a search and a
+    /// shift of the whole list for each; they leave by dropping their parent and are swept here.
+    /// </summary>
+    /// <summary>False for a node that has never had a child or has none left, without reading its list.</summary>
+    internal bool MayHaveChildren => _listed != 0;
+
+    internal List<Node> Kids
+    {
+        get
+        {
+            if (_hasDeparted)
+            {
+                SweepDeparted();
+            }
+
+            return _children;
+        }
+    }
+
+    private void SweepDeparted()
+    {
+        BeforeChildrenChange();
+        var kept = 0;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            var child = _children[i];
+            if (child.Parent == this)
+            {
+                _children[kept++] = child;
+            }
+        }
+
+        _children.RemoveRange(kept, _children.Count - kept);
+        _listed = kept;
+        _hasDeparted = false;
     }
 
     public void SetSiblingIndex(int index)
@@ -247,7 +304,7 @@ public partial class Node
             HierarchyChanged();
             n.KillTweens();
             n.StopAllRoutines();
-            foreach (var c in n._children)
+            foreach (var c in n.Kids)
             {
                 MarkDestroyed(c);
             }
@@ -256,9 +313,13 @@ public partial class Node
 
     public void DestroyChildren()
     {
-        for (var i = _children.Count - 1; i >= 0; i--)
+        for (var i = Kids.Count - 1; i >= 0; i--)
         {
-            _children[i].Destroy();
+            // A destroy may take other children away; those already gone are left alone.
+            if (i < _children.Count && _children[i] is { } child && child.Parent == this)
+            {
+                child.Destroy();
+            }
         }
     }
 
@@ -284,7 +345,7 @@ public partial class Node
 
     private Node? ChildNamed(ReadOnlySpan<char> name)
     {
-        foreach (var c in _children)
+        foreach (var c in Kids)
         {
             if (name.SequenceEqual(c.Name))
             {
@@ -298,7 +359,7 @@ public partial class Node
     /// <summary>The first descendant with the name, depth first in sibling order.</summary>
     public Node? FindDeep(string name)
     {
-        foreach (var c in _children)
+        foreach (var c in Kids)
         {
             if (c.Name == name)
             {
@@ -319,7 +380,7 @@ public partial class Node
 
     public IEnumerable<Node> Descendants()
     {
-        foreach (var c in _children)
+        foreach (var c in Kids)
         {
             yield return c;
             foreach (var d in c.Descendants())
@@ -339,9 +400,17 @@ public partial class Node
         {
             if (_localDirty)
             {
-                _local = Matrix3x2.CreateScale(_scale)
-                    * Matrix3x2.CreateRotation(_rotation * (MathF.PI / 180f))
-                    * Matrix3x2.CreateTranslation(AnchorOffset + _position);
+                // Scale × rotation × translation written out: the products' zero terms add nothing,
+                // so this is the matrix the three multiplied would give, without two multiplications.
+                var (cos, sin) = (1f, 0f);
+                if (_rotation != 0)
+                {
+                    var turn = Matrix3x2.CreateRotation(_rotation * (MathF.PI / 180f));
+                    (cos, sin) = (turn.M11, turn.M12);
+                }
+
+                var move = AnchorOffset + _position;
+                _local = new Matrix3x2(_scale.X * cos, _scale.X * sin, -(_scale.Y * sin), _scale.Y * cos, move.X, move.Y);
                 _localDirty = false;
             }
 
@@ -352,7 +421,7 @@ public partial class Node
     // A child's anchor offset is read from this node's size and pivot.
     private void ChildrenPlacementChanged()
     {
-        foreach (var c in _children)
+        foreach (var c in Kids)
         {
             c._localDirty = true;
         }

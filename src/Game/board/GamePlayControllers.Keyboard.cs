@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gleamfall.Engine.Input;
+using Gleamfall.Engine.Scene;
 using Gleamfall.Rules;
+using Gleamfall.Shell;
 
 namespace Gleamfall.Board;
 
@@ -10,7 +12,7 @@ namespace Gleamfall.Board;
 /// picked swaps it that way, and the digits pick the prop bar's props in their order. Keys go
 /// through the same pressed cells as taps and drags, so every rule of a swap holds for both.
 /// </summary>
-public partial class GamePlayControllers
+public partial class GamePlayControllers : IKeyboardPage
 {
     private Vector2 _lastFirstPress = Jewel.DefaultPosition;
     private Vector2 _lastSecondPress = Jewel.DefaultPosition;
@@ -18,6 +20,10 @@ public partial class GamePlayControllers
     public BoardCursor? KeyCursor { get; set; }
 
     /// <summary>Acts on a key meant for the board; false when the board has no use for it now.</summary>
+    Node IKeyboardPage.KeyLayer => BoardLayer;
+
+    bool IKeyboardPage.OnPageKey(Key key) => OnBoardKey(key);
+
     public bool OnBoardKey(Key key)
     {
         if (KeyCursor is not { } cursor || curGameState != GameState.Playing)

@@ -139,6 +139,9 @@ public partial class GamePlayControllers
     {
         base.Awake();
         Instance = this;
+
+        // The high-contrast setting can change mid-level: every cell shows or drops its mark at once.
+        PlayerSettings.Changed += RefreshShapeMarks;
         BgScaleInit();
         TopInfoRepos();
     }

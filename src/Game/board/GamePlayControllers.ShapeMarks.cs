@@ -1,6 +1,6 @@
 namespace Gleamfall.Board;
 
-/// <summary>The high-contrast setting turned on or off mid-level: every cell shows or drops its mark at once.</summary>
+/// <summary>Every cell shows or drops its shape mark as the high-contrast setting now says.</summary>
 public partial class GamePlayControllers
 {
     public void RefreshShapeMarks()

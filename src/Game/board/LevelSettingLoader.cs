@@ -55,7 +55,7 @@ public static class LevelSettingLoader
         {
             // Nothing of a table that does not parse can be trusted: no level opens, and the player hears why.
             Log.Error($"Level table \"{AssetName}\" cannot be read ({e.Message}); the adventure stays closed");
-            Shell.PlayerNotices.Tell(new Shell.PlayerNotice.Message(
+            Shell.PlayerNotices.Tell(new Shell.NoticeMessage(
                 "notice_levels_title", "Levels Missing", "notice_levels_text", "The levels could not be read, so the adventure stays closed until the game is repaired or reinstalled. ({0})", e.Message));
             return new LevelSetting();
         }

@@ -9,7 +9,7 @@ namespace Gleamfall.Dig;
 /// Everything the dig mode remembers: the run in progress with its board snapshot, the records,
 /// the treasure collection, and the day's count of rewarded videos.
 /// </summary>
-public class DigGameModel
+public class DigGameModel : IStoredShape
 {
     public const string StorageKey = "__DigGameModel";
 
@@ -148,6 +148,14 @@ public class DigGameModel
     public void Save() => StoredEntry.Save(StorageKey, Instance);
 
     internal static void ResetInstance() => instance = null;
+
+    public void RepairShape()
+    {
+        RecordJewKind = StoredShapes.Grid(RecordJewKind, GridSize, GridSize, 0, nameof(DigGameModel), nameof(RecordJewKind));
+        RecordJewBuff = StoredShapes.Grid(RecordJewBuff, GridSize, GridSize, 0, nameof(DigGameModel), nameof(RecordJewBuff));
+        RecordJewDot = StoredShapes.Grid(RecordJewDot, GridSize, GridSize, 0, nameof(DigGameModel), nameof(RecordJewDot));
+        RecordTreasure = StoredShapes.Grid(RecordTreasure, GridSize, GridSize, 0, nameof(DigGameModel), nameof(RecordTreasure));
+    }
 
     private static int[][] NewGrid()
     {

@@ -5,6 +5,7 @@ public static class DigProcessState
 {
     public static void Reset()
     {
+        DigGameModel.ResetInstance();
         DigMissionEndControllers.ResetStatics();
         TreasureBookControllers.ReturnAction = null;
     }

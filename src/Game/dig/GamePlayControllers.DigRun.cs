@@ -1,10 +1,9 @@
 using Gleamfall.Dig;
-using Gleamfall.Shell;
 
 namespace Gleamfall.Board;
 
 /// <summary>The dig run's board snapshot: written on pause and whenever the game saves, read back when the player continues.</summary>
-public partial class GamePlayControllers : IDigRunSaver
+public partial class GamePlayControllers
 {
     /// <summary>Copies every cell's content and the whole seconds left into the dig model.</summary>
     public void SaveGameToData()

@@ -14,19 +14,26 @@ public static class TreasureBookLayout
 
     private static readonly Color Ink = Color.FromHex("#5a3510");
 
+    private const float BookDragScale = 0.97f;
+
     [PageLayout(ConfigModel.TreasureCollection)]
     public static TreasureBookControllers Build()
     {
         var page = new TreasureBookControllers();
         var shade = page.Add(PageParts.Fill(new Button("Ima_Shade") { Color = new Color(0, 0, 0, 0.7f) }));
         shade.DragBegin += page.OnDragBegin;
-        shade.Drag += page.OnDrag;
+        Button_Drag.Attach(shade).OnDragEvent += page.OnDrag;
         shade.DragEnd += page.OnDragEnd;
 
         var book = page.Add(new Image("Ima_Book", Res.Sprite("Book_Spread")) { Size = new Vector2(470, 440), Interactive = true });
         book.Position = new Vector2(0, 10);
         book.DragBegin += page.OnDragBegin;
-        book.Drag += page.OnDrag;
+
+        // The book gives a little under the finger while its page is dragged.
+        var bookDrag = Button_Drag.Attach(book);
+        bookDrag.IsAutoScale = true;
+        bookDrag.DragScale = BookDragScale;
+        bookDrag.OnDragEvent += page.OnDrag;
         book.DragEnd += page.OnDragEnd;
 
         var title = page.Add(new Image("Ima_Title", Res.Sprite("Panel_Title")) { Sliced = true, Size = new Vector2(400, 72) });

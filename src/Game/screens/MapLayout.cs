@@ -27,13 +27,19 @@ public static class MapLayout
 
     public static readonly Vector2 DigPosition = new(135, -318);
 
+    /// <summary>The map sea's wave: a slight sway, four waves down the page, one every five seconds, a light swell.</summary>
+    private static readonly Vector4 SeaWave = new(0.006f, 4f, 0.2f, 0.06f);
+
     [PageLayout(ConfigModel.Map)]
     public static MapControllers Build()
     {
         var page = new MapControllers { TutemSprites = Res.Frames("TutemSprites") };
         var islands = Res.Frames("IslandSprites");
-        // The open sea has no landmark to keep in proportion: it is simply stretched over the page.
-        page.Add(PageParts.Fill(new Image("Ima_Bg", Res.Sprite("Bg_Map"))));
+        // The open sea has no landmark to keep in proportion: it is simply stretched over the page,
+        // where it rolls under the wave shader and fish swim beneath the islands.
+        var sea = page.Add(PageParts.Fill(new Image("Ima_Bg", Res.Sprite("Bg_Map"))));
+        EffectsShaderControl.Attach(sea, SeaWave);
+        MapSeaLife.Build(page);
 
         AddTrail(page);
         for (var i = 1; i <= Adventure.IslandCount; i++)

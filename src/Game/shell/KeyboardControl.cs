@@ -1,4 +1,3 @@
-using Gleamfall.Board;
 using Gleamfall.Engine;
 using Gleamfall.Engine.Input;
 using Gleamfall.Engine.Platform;
@@ -49,7 +48,7 @@ public sealed class KeyboardControl : Node
 
     protected override void OnUpdate(float dt)
     {
-        if (_ring.KeyboardInUse && _navigator.Current is null && !BoardTakesKeys())
+        if (_ring.KeyboardInUse && _navigator.Current is null && KeyPage() is null)
         {
             FocusPageDefault();
         }
@@ -71,7 +70,7 @@ public sealed class KeyboardControl : Node
         }
 
         var ringShown = _ring.KeyboardInUse && _navigator.Current is not null;
-        if (BoardTakesKeys() && GamePlayControllers.Instance is { } board)
+        if (KeyPage() is { } page)
         {
             if (key is Key.Tab or Key.BackTab)
             {
@@ -86,7 +85,7 @@ public sealed class KeyboardControl : Node
                 return;
             }
 
-            if (board.OnBoardKey(key))
+            if (page.OnPageKey(key))
             {
                 // The ring gives way to the cursor; a pop-up that comes up over the board gets it back.
                 _ring.KeyboardInUse = true;
@@ -153,12 +152,13 @@ public sealed class KeyboardControl : Node
         _ => null,
     };
 
-    /// <summary>A level is on top and nothing lies over its board: the keys play it.</summary>
-    private bool BoardTakesKeys() =>
-        GamePlayControllers.Instance is { ActiveInHierarchy: true } board
-        && MainController.Instance.CurScenes is { Count: > 0 } shown
-        && shown[^1] == board
-        && !_navigator.IsCovered(board.BoardLayer);
+    /// <summary>The top page when it plays keys itself and nothing lies over the part they play (a level's board).</summary>
+    private IKeyboardPage? KeyPage() =>
+        MainController.Instance.CurScenes is { Count: > 0 } shown
+        && shown[^1] is IKeyboardPage { KeyLayer: var layer } page and Node { ActiveInHierarchy: true }
+        && !_navigator.IsCovered(layer)
+            ? page
+            : null;
 
     /// <summary>The top page's main button when it names one and it can be reached, else the first in reading order.</summary>
     private void FocusPageDefault()

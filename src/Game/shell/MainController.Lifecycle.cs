@@ -1,5 +1,4 @@
 using System.Globalization;
-using Gleamfall.Dig;
 using Gleamfall.Engine;
 using Gleamfall.Engine.Platform;
 
@@ -35,13 +34,7 @@ public sealed partial class MainController
         LoginModel.Instance.Save();
         LifeBonusModel.Instance.Save();
         GameModel.Instance.Save();
-        // The dig model also holds the day's rewarded videos and the treasures, which any page can
-        // change: it is saved every time, with the run's board only when the game-play page has one.
-        var snapshot = _loadedScene.TryGetValue(ConfigModel.GamePlay, out var gamePlay) && gamePlay is IDigRunSaver saver && saver.CheckToSaveDig();
-        if (!snapshot)
-        {
-            DigGameModel.Instance.Save();
-        }
+        StoredModels.SaveModes();
     }
 
     private void Start()

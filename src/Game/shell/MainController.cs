@@ -25,7 +25,7 @@ public sealed partial class MainController : Node
     private bool _backPressed;
     private bool _started;
     private CanvasLayout _fittedTo;
-    private PlayerNotice? _notice;
+    private Node? _notice;
 
     public MainController()
         : base("Main")
@@ -176,12 +176,12 @@ public sealed partial class MainController : Node
     /// <summary>Puts the next waiting message about the saved progress over the pages, one at a time.</summary>
     private void ShowNotices()
     {
-        if (_notice is { Parent: not null } || PlayerNotices.Next() is not { } message)
+        if (_notice is { Parent: not null } || PlayerNotices.View is not { } view || PlayerNotices.Next() is not { } message)
         {
             return;
         }
 
-        _notice = PlayerNotice.Show(Runtime.Current.Stage.Root, message);
+        _notice = view(Runtime.Current.Stage.Root, message);
     }
 
     private static IEnumerator<object?> DelayRoutine(Action action, float seconds)

@@ -1,5 +1,6 @@
 using Gleamfall.Engine;
 using Gleamfall.Engine.Platform;
+using Gleamfall.Engine.Scene;
 using StratumFramework.Utilites;
 
 namespace Gleamfall.Shell;
@@ -12,10 +13,16 @@ namespace Gleamfall.Shell;
 /// </summary>
 public static class PlayerNotices
 {
-    private static readonly Queue<PlayerNotice.Message> Pending = new();
+    private static readonly Queue<NoticeMessage> Pending = new();
     private static readonly HashSet<string> Told = new(StringComparer.Ordinal);
     private static bool _recoveryTold;
     private static string? _problemTold;
+
+    /// <summary>
+    /// Builds a message's view over the pages. The screens lay it out, so the composition root
+    /// hands it in; until it does, messages wait in the queue.
+    /// </summary>
+    public static Func<Node, NoticeMessage, Node>? View { get; set; }
 
     /// <summary>Messages waiting to be shown, oldest first.</summary>
     public static bool HasPending => Pending.Count > 0;
@@ -62,11 +69,11 @@ public static class PlayerNotices
 
         _problemTold = problem;
         Log.Warning($"Telling the player that progress cannot be saved: {problem}");
-        Pending.Enqueue(new PlayerNotice.Message("notice_save_title", "Progress Not Saved", "notice_save_text", "Your progress cannot be saved: {0}", problem));
+        Pending.Enqueue(new NoticeMessage("notice_save_title", "Progress Not Saved", "notice_save_text", "Your progress cannot be saved: {0}", problem));
     }
 
     /// <summary>Queues a message for a fault found outside the storage, once a run for each text.</summary>
-    public static void Tell(PlayerNotice.Message message)
+    public static void Tell(NoticeMessage message)
     {
         ArgumentNullException.ThrowIfNull(message);
         if (Told.Add(message.TextKey))
@@ -76,7 +83,7 @@ public static class PlayerNotices
     }
 
     /// <summary>The oldest pending message, taken off the queue; null when none waits.</summary>
-    public static PlayerNotice.Message? Next() => Pending.Count > 0 ? Pending.Dequeue() : null;
+    public static NoticeMessage? Next() => Pending.Count > 0 ? Pending.Dequeue() : null;
 
     internal static void Reset()
     {
@@ -95,7 +102,7 @@ public static class PlayerNotices
 
         _recoveryTold = true;
         Pending.Enqueue(copy.Length > 0
-            ? new PlayerNotice.Message("notice_recovered_title", "Save Damaged", "notice_recovered_text", "Some saved progress could not be read. The save file as it was found is kept in {0}", copy)
-            : new PlayerNotice.Message("notice_recovered_title", "Save Damaged", "notice_recovered_lost", "Some saved progress could not be read, and no copy of it could be kept.", ""));
+            ? new NoticeMessage("notice_recovered_title", "Save Damaged", "notice_recovered_text", "Some saved progress could not be read. The save file as it was found is kept in {0}", copy)
+            : new NoticeMessage("notice_recovered_title", "Save Damaged", "notice_recovered_lost", "Some saved progress could not be read, and no copy of it could be kept.", ""));
     }
 }

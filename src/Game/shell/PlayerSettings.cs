@@ -93,7 +93,6 @@ public static class PlayerSettings
     public static void SetHighContrast(bool on)
     {
         Shared.IsHighContrast = on;
-        Board.GamePlayControllers.Instance?.RefreshShapeMarks();
         Changed?.Invoke();
     }
 

@@ -24,6 +24,8 @@ public sealed class QuadClipTests
     [InlineData(10, 300, 0)]
     [InlineData(-85, 20, 4)]
     [InlineData(-95, 20, 0)]
+    [InlineData(-90, 20, 0)]
+    [InlineData(10, -80, 0)]
     public void A_quad_inside_is_kept_whole_and_one_outside_is_dropped(float x, float y, int corners)
     {
         var output = new QuadCorner[QuadClip.MaxCorners];

@@ -1,4 +1,4 @@
-using Gleamfall.Shell;
+using Gleamfall.Screens;
 
 namespace Gleamfall.Desktop.Tests.Window;
 

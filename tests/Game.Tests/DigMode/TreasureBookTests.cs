@@ -105,6 +105,40 @@ public class TreasureBookTests
         Assert.Equal(1, book.ItemIndex);
     }
 
+    [Fact]
+    public void A_press_on_the_book_clicks_once_when_it_becomes_a_drag_and_the_book_gives_under_the_finger_until_it_ends()
+    {
+        using var dig = DigScript.Start();
+        var book = Open(dig);
+        var cover = book.Descendants().OfType<Engine.Scene.Image>().Single(i => i.Name == "Ima_Book");
+        var stepper = dig.Game.Host.Runtime.Stepper;
+        var clicks = dig.Game.Audio.Count("btn_on");
+
+        stepper.Queue(InputEvent.Down(new Vector2(40, 0)));
+        dig.Game.Step();
+        stepper.Queue(InputEvent.Move(new Vector2(36, 0)));
+        dig.Game.Step();
+        Assert.Equal((clicks, 1f), (dig.Game.Audio.Count("btn_on"), cover.Scale.X));
+
+        // Past the click threshold the press is a drag: one click, and the book gives a little.
+        foreach (var x in new[] { 28f, 22f, 0f, -30f })
+        {
+            stepper.Queue(InputEvent.Move(new Vector2(x, 0)));
+            dig.Game.Step();
+            Assert.Equal((clicks + 1, 0.97f), (dig.Game.Audio.Count("btn_on"), cover.Scale.X));
+        }
+
+        stepper.Queue(InputEvent.Up(new Vector2(-30, 0)));
+        dig.Game.Step();
+        Assert.Equal(1f, cover.Scale.X);
+        Assert.Equal(3, book.ItemIndex);
+
+        // The next drag is a new one and clicks again.
+        dig.Game.StepSeconds(1);
+        dig.Game.Host.Drag(new Vector2(-40, 0), new Vector2(20, 0));
+        Assert.Equal((clicks + 2, 1f), (dig.Game.Audio.Count("btn_on"), cover.Scale.X));
+    }
+
     [Theory]
     [InlineData(6, 7, 0, "7/46")]
     [InlineData(45, 45, 1, "46/46")]

@@ -1,3 +1,4 @@
+using Gleamfall.Dig;
 using Gleamfall.Engine;
 using Gleamfall.Engine.Headless;
 using Gleamfall.Engine.Platform;
@@ -8,7 +9,7 @@ using PlatformLog = Gleamfall.Engine.Platform.Log;
 namespace Gleamfall.Game.Tests.Persistence;
 
 /// <summary>
-/// A fresh process for the stored state: reset models, a runtime over an in-memory preference
+/// A fresh process for the stored state: reset models (the shell's and the dig mode's), a runtime over an in-memory preference
 /// store, a recording log and the storage opened as the application controller opens it.
 /// </summary>
 internal sealed class StorageHost
@@ -22,6 +23,7 @@ internal sealed class StorageHost
         Preferences = preferences;
         Wall = wall;
         StoredModels.ResetAll();
+        DigProcessState.Reset();
         Runtime.Install(new Runtime(preferences, new RecordingAudioOutput(), Resources, Device, wall));
         PlatformLog.Sink = Log;
         Storage = new Storage(Root, preferences);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Engine.Text;
 using Gleamfall.Hosting;
+using Gleamfall.Screens;
 using Gleamfall.Shell;
 using Language;
 
@@ -125,7 +126,7 @@ public sealed class TextFitTests
     {
         var root = game.Host.Root;
         var saved = Path.Combine("home", "a-player-with-a-long-name", ".local", "share", "gleamfall", "prefs.json.recovered-12");
-        PlayerNotice.Message[] notices =
+        NoticeMessage[] notices =
         [
             new("notice_save_title", "Progress Not Saved", "notice_save_text", "Your progress cannot be saved: {0}", "No space left on device"),
             new("notice_recovered_title", "Save Damaged", "notice_recovered_text", "Some saved progress could not be read. The save file as it was found is kept in {0}", saved),

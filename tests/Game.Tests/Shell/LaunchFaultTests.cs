@@ -3,6 +3,7 @@ using Gleamfall.Engine.Headless;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Hosting;
+using Gleamfall.Screens;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Game.Tests.Shell;

@@ -1,5 +1,6 @@
 using Gleamfall.Engine.Headless;
 using Gleamfall.Hosting;
+using Gleamfall.Screens;
 using Gleamfall.Shell;
 using StratumFramework.Utilites;
 

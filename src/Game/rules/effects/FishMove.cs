@@ -36,7 +36,7 @@ public sealed class FishMove : Node
             return;
         }
 
-        var rand = ConfigModel.Rand;
+        var rand = ConfigModel.SceneryRand;
         if (!_started)
         {
             _started = true;

@@ -59,6 +59,13 @@ public static class ConfigModel
     /// <summary>Every random choice of the game draws from this one generator.</summary>
     public static Random Rand { get; private set; } = CreateRandom(null);
 
+    /// <summary>
+    /// The choices of decorations that move for as long as a page is watched (the fish turning
+    /// at the sea's edge): they draw from a stream of their own, seeded with <see cref="Rand"/>, so
+    /// how long a player watches them never changes the jewels a seed deals.
+    /// </summary>
+    public static Random SceneryRand { get; private set; } = CreateRandom(null);
+
     /// <summary>The deployment settings, read on first use from the assets and the environment.</summary>
     public static DeploymentSettings Settings =>
         _settings ??= DeploymentSettings.Load(ReadSettingsFile(), ReadEnvironment);
@@ -90,10 +97,18 @@ public static class ConfigModel
     public static string PromotionLink => Settings.PromotionLink;
 
     /// <summary>Lets the host replay a run exactly: the same seed gives the same choices.</summary>
-    public static void Seed(int seed) => Rand = CreateRandom(seed);
+    public static void Seed(int seed)
+    {
+        Rand = CreateRandom(seed);
+        SceneryRand = CreateRandom(unchecked((seed * 31) + 7));
+    }
 
     /// <summary>A new generator, as at the first use of the table, so a run draws nothing from the last one's.</summary>
-    internal static void ResetRand() => Rand = CreateRandom(null);
+    internal static void ResetRand()
+    {
+        Rand = CreateRandom(null);
+        SceneryRand = CreateRandom(null);
+    }
 
     /// <summary>Runs with these settings instead of the shipped ones (a test's own time server or test device).</summary>
     internal static void UseSettings(DeploymentSettings settings) => _settings = settings;
@@ -109,7 +124,8 @@ public static class ConfigModel
 
     private static Random CreateRandom(int? seed)
     {
-        // The one place a generator is made: all chance flows through Rand, so seeding it here
+        // The one place a generator is made: all chance flows through Rand (and the scenery's
+        // stream beside it), so seeding them here
         // makes a whole run reproducible, which is why the ban holds everywhere else.
 #pragma warning disable RS0030
         return seed is { } fixedSeed ? new Random(fixedSeed) : new Random();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Gleamfall.Dig;
 using Gleamfall.Engine.Platform;
 
 namespace Gleamfall.Shell;
@@ -12,7 +11,6 @@ namespace Gleamfall.Shell;
 /// </summary>
 internal static class StoredShapes
 {
-    private const int DigGridSize = 8;
     private const int StreakDays = 5;
 
     public static void Repair(object model)
@@ -28,21 +26,14 @@ internal static class StoredShapes
                 Warn(nameof(LoginModel), nameof(LoginModel.SerialDays), string.Create(CultureInfo.InvariantCulture, $"{login.SerialDays} is outside 0..{StreakDays}; {days} used"));
                 login.SerialDays = days;
                 break;
-            case DigGameModel dig:
-                Repair(dig);
+            case IStoredShape shaped:
+                shaped.RepairShape();
                 break;
         }
     }
 
-    private static void Repair(DigGameModel dig)
-    {
-        dig.RecordJewKind = Grid(dig.RecordJewKind, DigGridSize, DigGridSize, 0, nameof(DigGameModel), nameof(DigGameModel.RecordJewKind));
-        dig.RecordJewBuff = Grid(dig.RecordJewBuff, DigGridSize, DigGridSize, 0, nameof(DigGameModel), nameof(DigGameModel.RecordJewBuff));
-        dig.RecordJewDot = Grid(dig.RecordJewDot, DigGridSize, DigGridSize, 0, nameof(DigGameModel), nameof(DigGameModel.RecordJewDot));
-        dig.RecordTreasure = Grid(dig.RecordTreasure, DigGridSize, DigGridSize, 0, nameof(DigGameModel), nameof(DigGameModel.RecordTreasure));
-    }
-
-    private static T[][] Grid<T>(T[][]? stored, int rows, int columns, T fill, string model, string member)
+    /// <summary>A grid of the given shape: the stored rows and entries where they fit, <paramref name="fill"/> elsewhere.</summary>
+    public static T[][] Grid<T>(T[][]? stored, int rows, int columns, T fill, string model, string member)
     {
         var grid = Row(stored, rows, _ => new T[columns].Fill(fill), model, member);
         for (var i = 0; i < rows; i++)

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Gleamfall.Engine.Scene;
-using Gleamfall.Screens;
+using Gleamfall.Shell;
 using Language;
 
-namespace Gleamfall.Shell;
+namespace Gleamfall.Screens;
 
 /// <summary>
 /// A message the player must read, over every page until they press its button: a shade that
@@ -15,7 +15,7 @@ public sealed class PlayerNotice : Node
     public const string OkButton = "Btn_NoticeOk";
     private const string Table = "UI";
 
-    private PlayerNotice(Message message)
+    private PlayerNotice(NoticeMessage message)
         : base(NodeName)
     {
         Shown = message;
@@ -33,14 +33,14 @@ public sealed class PlayerNotice : Node
         ok.Clicked += Destroy;
     }
 
-    public Message Shown { get; }
+    public NoticeMessage Shown { get; }
 
     public Label Title { get; }
 
     public Label Body { get; }
 
     /// <summary>Puts the notice over everything under <paramref name="root"/>.</summary>
-    public static PlayerNotice Show(Node root, Message message)
+    public static PlayerNotice Show(Node root, NoticeMessage message)
     {
         ArgumentNullException.ThrowIfNull(root);
         var notice = root.Add(new PlayerNotice(message));
@@ -50,7 +50,4 @@ public sealed class PlayerNotice : Node
 
     private static string Text(string key, string fallback, params object[] args) =>
         LanguageService.Instance.GetFromFile(Table, key, fallback, args.Length > 0 && args[0] is string { Length: > 0 } ? args : []);
-
-    /// <summary>A title and a text by localisation key with their English fallbacks; the detail fills the text's {0}.</summary>
-    public sealed record Message(string TitleKey, string Title, string TextKey, string Text, string Detail);
 }
