@@ -29,28 +29,19 @@ public static class PageChecks
     /// <paramref name="after"/>) puts it, waits for the game to report the page shown, and for
     /// the page to cover Home's backdrop; returns Home's backdrop colour.
     /// </summary>
-    public static Rgb PressOpensPage(RunningGame game, string button, string page, long after = -1)
-    {
-        var home = game.Screenshot("home").At(HomePage.Backdrop);
-        var before = game.Events.LastFrame();
-
-        game.PressButton(button, after);
-
-        game.Events.WaitForPage(page, after: before);
-        var opened = game.WaitForScreen(page, s => s.At(HomePage.Backdrop).DistanceTo(home) > HomePage.SameColour);
-        Assert.True(
-            opened.At(HomePage.Backdrop).DistanceTo(home) > HomePage.SameColour,
-            $"Pressing {page} should open its page over Home; the backdrop stayed {home} in {opened.Path}.");
-        return home;
-    }
+    public static Rgb PressOpensPage(RunningGame game, string button, string page, long after = -1) =>
+        OpensPage(game, page, () => game.PressButton(button, after));
 
     /// <summary>Presses at a layout point the test works out itself, and waits as <see cref="PressOpensPage(RunningGame, string, string, long)"/> does.</summary>
-    public static Rgb PressOpensPage(RunningGame game, Vector2 point, string page)
+    public static Rgb PressOpensPage(RunningGame game, Vector2 point, string page) =>
+        OpensPage(game, page, () => game.Press(point));
+
+    private static Rgb OpensPage(RunningGame game, string page, Action press)
     {
         var home = game.Screenshot("home").At(HomePage.Backdrop);
         var before = game.Events.LastFrame();
 
-        game.Press(point);
+        press();
 
         game.Events.WaitForPage(page, after: before);
         var opened = game.WaitForScreen(page, s => s.At(HomePage.Backdrop).DistanceTo(home) > HomePage.SameColour);
