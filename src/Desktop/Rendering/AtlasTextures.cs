@@ -12,7 +12,8 @@ namespace Gleamfall.Desktop.Rendering;
 /// <summary>
 /// The atlas pages on the GPU, holding only what the shown pages draw. Every page is read,
 /// decoded and given its mip levels on worker threads from the moment this is made (before the
-/// window opens), in the order of the index, which puts the first page's pictures first. Before
+/// window opens), two at a time in the order of the index, which puts the first page's pictures
+/// first; a page a frame needs before a worker took it up is decoded by the frame itself. Before
 /// each frame is drawn, <see cref="Prepare"/> uploads the pages that frame draws; to make room it
 /// first lets go of the pages drawn longest ago, until the budget holds, and has each of those
 /// decoded again on a worker so that showing it again costs an upload, never a decode. On a frame
@@ -66,15 +67,21 @@ public sealed class AtlasTextures : IDisposable
         var items = frame.Items;
         for (var i = 0; i < items.Count; i++)
         {
-            var item = items[i];
-            if (item.Node is SceneImage { Hidden: false, Sprite: { } sprite } && sprite.Page >= 0 && sprite.Page < _pages.Count)
+            switch (items[i].Node)
             {
-                var page = _pages[sprite.Page];
-                if (page.LastDrawn != _frame)
-                {
-                    page.LastDrawn = _frame;
-                    _wanted.Add(sprite.Page);
-                }
+                case SceneImage { Hidden: false, Sprite: { } sprite }:
+                    Want(sprite);
+                    break;
+                case SpriteCloud cloud:
+                    foreach (ref readonly var piece in cloud.Pieces)
+                    {
+                        if (piece is { Shown: true, Sprite: { } pieceSprite })
+                        {
+                            Want(pieceSprite);
+                        }
+                    }
+
+                    break;
             }
         }
 
@@ -91,6 +98,22 @@ public sealed class AtlasTextures : IDisposable
         if (!uploaded)
         {
             UploadACompanion();
+        }
+    }
+
+    // Marks the sprite's page as drawn this frame, once.
+    private void Want(Sprite sprite)
+    {
+        if (sprite.Page < 0 || sprite.Page >= _pages.Count)
+        {
+            return;
+        }
+
+        var page = _pages[sprite.Page];
+        if (page.LastDrawn != _frame)
+        {
+            page.LastDrawn = _frame;
+            _wanted.Add(sprite.Page);
         }
     }
 
@@ -172,7 +195,7 @@ public sealed class AtlasTextures : IDisposable
                 page.Texture = null;
             }
 
-            if (page.TakeDecoded() is { } image)
+            if (page.AbandonDecoding() is { } image)
             {
                 Raylib.UnloadImage(image);
             }
@@ -248,7 +271,13 @@ public sealed class AtlasTextures : IDisposable
     /// <summary>One page: its file, its pixels being decoded or waiting in memory, or its texture.</summary>
     private sealed class AtlasPage
     {
-        private Task<Pixels?>? _decoding;
+        /// <summary>
+        /// Pages decode two at a time, in the order asked: a decode takes a core for tens of
+        /// milliseconds, and thirty at once would starve the window opening and the first frame.
+        /// </summary>
+        private static readonly TaskFactory DecodeQueue = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, maxConcurrencyLevel: 2).ConcurrentScheduler);
+
+        private QueuedWork<Pixels>? _decoding;
 
         public AtlasPage(int number, string path, IReadOnlyList<int> companions)
         {
@@ -262,7 +291,7 @@ public sealed class AtlasTextures : IDisposable
 
         /// <summary>Video memory the page will take once uploaded, when its decoding is done; null before.</summary>
         public long? DecodedBytes =>
-            _decoding is { IsCompletedSuccessfully: true, Result: { } image } ? BytesOf(image.Width, image.Height, image.Mipmaps) : null;
+            _decoding?.Finished is { } image ? BytesOf(image.Width, image.Height, image.Mipmaps) : null;
 
         public int Number { get; }
 
@@ -283,15 +312,23 @@ public sealed class AtlasTextures : IDisposable
         public void Decode()
         {
             var path = Path;
-            _decoding = Task.Run(() => DecodeFile(path));
+            _decoding = new QueuedWork<Pixels>(() => DecodeFile(path), DecodeQueue);
         }
 
-        /// <summary>The decoded pixels, waiting for the worker if it is not done; the caller owns them.</summary>
+        /// <summary>The decoded pixels, decoding them here if no worker has begun, else waiting for it; the caller owns them.</summary>
         public Pixels? TakeDecoded()
         {
-            var task = _decoding;
+            var work = _decoding;
             _decoding = null;
-            return task?.GetAwaiter().GetResult();
+            return work?.Take();
+        }
+
+        /// <summary>Pixels a worker decoded or is decoding (the caller owns them); a decode still queued is dropped.</summary>
+        public Pixels? AbandonDecoding()
+        {
+            var work = _decoding;
+            _decoding = null;
+            return work?.Abandon();
         }
 
         // Runs on a worker: raylib's image functions only touch memory, never the GL context.
