@@ -25,6 +25,8 @@ public static class Harness
     private const string GameFlag = "--game";
     private const string FirstFrameLine = "first-frame";
     private const string ResultPrefix = "result ";
+    private const string TraceFlag = "--trace-alloc";
+    private const string TracePrefix = "alloc ";
     private const string LoadPrefix = "load ";
 
     // Runs without frame intervals give NaN percentiles.
@@ -40,7 +42,8 @@ public static class Harness
             IntAfter(args, "--warmup") ?? 120,
             Math.Max(1, IntAfter(args, "--starts") ?? 5),
             After(args, "--board") ?? "1-1",
-            Array.IndexOf(args, "--start-only") >= 0);
+            Array.IndexOf(args, "--start-only") >= 0,
+            Array.IndexOf(args, TraceFlag) >= 0);
         if (settings.Frames <= settings.Warmup)
         {
             Console.Error.WriteLine("frame-harness: --frames must exceed --warmup");
@@ -81,6 +84,8 @@ public static class Harness
         var (gameStart, bareStartUp, blankFrames) = Starts(settings, gameArgs);
         var loads = FirstLoads(settings);
         Report.Print(settings, string.Join(' ', gameArgs), board.Figures, pages.Figures, bare.Figures, gameStart, bareStartUp, blankFrames, loads);
+        PrintTrace("Busiest board", board.Trace);
+        PrintTrace("Page tour", pages.Trace);
         return 0;
     }
 
@@ -129,7 +134,22 @@ public static class Harness
         return (double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
-    private static (RunFigures Figures, double StartMs) Launch(string[] childArgs, Settings settings, string[]? gameArgs = null)
+    private static void PrintTrace(string run, IReadOnlyList<string> lines)
+    {
+        if (lines.Count == 0)
+        {
+            return;
+        }
+
+        Console.WriteLine();
+        Console.WriteLine($"{run}, allocations traced (a traced run's timings are not figures):");
+        foreach (var line in lines)
+        {
+            Console.WriteLine(line);
+        }
+    }
+
+    private static (RunFigures Figures, double StartMs, IReadOnlyList<string> Trace) Launch(string[] childArgs, Settings settings, string[]? gameArgs = null)
     {
         double? startMs = null;
         var clock = Stopwatch.StartNew();
@@ -142,8 +162,9 @@ public static class Harness
         });
         var result = lines.LastOrDefault(l => l.StartsWith(ResultPrefix, StringComparison.Ordinal));
         var figures = result is null ? null : JsonSerializer.Deserialize<RunFigures>(result[ResultPrefix.Length..], Json);
+        var traced = lines.Where(l => l.StartsWith(TracePrefix, StringComparison.Ordinal)).Select(l => l[TracePrefix.Length..]).ToList();
         return figures is not null && startMs is not null
-            ? (figures, startMs.Value)
+            ? (figures, startMs.Value, traced)
             : throw new InvalidOperationException($"The {childArgs[0]} run reported no first frame or no result.");
     }
 
@@ -156,7 +177,8 @@ public static class Harness
             info.ArgumentList.Add(typeof(Harness).Assembly.Location);
         }
 
-        string[] all = [ChildFlag, .. childArgs, "--frames", $"{settings.Frames}", "--warmup", $"{settings.Warmup}", GameFlag, .. gameArgs ?? []];
+        string[] trace = settings.TraceAlloc ? [TraceFlag] : [];
+        string[] all = [ChildFlag, .. childArgs, "--frames", $"{settings.Frames}", "--warmup", $"{settings.Warmup}", .. trace, GameFlag, .. gameArgs ?? []];
         foreach (var arg in all)
         {
             info.ArgumentList.Add(arg);
@@ -204,16 +226,21 @@ public static class Harness
         }
 
         RunFigures figures;
+        AllocationTracer? tracer = null;
         switch (kind)
         {
             case "board":
                 // Only frames on the scripted board count, after its first rounds have warmed up.
-                var board = GameRun.Run(gameArgs, new BusiestBoard(settings.Frames + settings.Warmup), FirstContent);
+                var script = new BusiestBoard(settings.Frames + settings.Warmup);
+                tracer = settings.TraceAlloc ? new AllocationTracer(() => script.Playing, settings.Warmup, markedOnly: true) : null;
+                var board = GameRun.Run(gameArgs, script, FirstContent, tracer);
                 figures = RunFigures.Of(board, board.Samples.Where(s => s.Marked).Skip(settings.Warmup).ToList());
                 break;
             case "pages":
                 // Every frame after the first with content, page openings included: none may stall.
-                var pages = GameRun.Run(gameArgs, new PageTour(), FirstContent);
+                var tour = new PageTour();
+                tracer = settings.TraceAlloc ? new AllocationTracer(() => tour.Opening, 1, markedOnly: false) : null;
+                var pages = GameRun.Run(gameArgs, tour, FirstContent, tracer);
                 figures = RunFigures.Of(pages, pages.Samples.Skip(1).ToList());
                 break;
             case "start":
@@ -228,6 +255,11 @@ public static class Harness
                 var bareStart = BareWindowRun.Run(1, 0, FirstContent);
                 figures = RunFigures.Of(bareStart, bareStart.Samples);
                 break;
+        }
+
+        foreach (var line in tracer?.Lines() ?? [])
+        {
+            Console.Out.WriteLine(TracePrefix + line);
         }
 
         Console.Out.WriteLine(ResultPrefix + JsonSerializer.Serialize(figures, Json));
@@ -250,4 +282,5 @@ public static class Harness
 /// <param name="Starts">Cold starts of each kind, taken in turns.</param>
 /// <param name="Board">The level whose board is played.</param>
 /// <param name="StartOnly">Only the start-ups, for a quick look at them.</param>
-public sealed record Settings(int Frames, int Warmup, int Starts, string Board, bool StartOnly);
+/// <param name="TraceAlloc">Name where the busiest board's and the page tour's frames allocate.</param>
+public sealed record Settings(int Frames, int Warmup, int Starts, string Board, bool StartOnly, bool TraceAlloc);

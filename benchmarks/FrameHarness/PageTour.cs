@@ -31,6 +31,9 @@ public sealed class PageTour : IFrameScript
 
     public bool Finished { get; private set; }
 
+    /// <summary>The page being opened or shown.</summary>
+    public string Opening => _stop >= 0 && _stop < Tour.Length ? Tour[_stop].Name : "Home";
+
     public bool BeforeFrame()
     {
         if (Finished)
