@@ -38,7 +38,8 @@ public static class Harness
             IntAfter(args, "--warmup") ?? 120,
             Math.Max(1, IntAfter(args, "--starts") ?? 5),
             After(args, "--board") ?? "1-1",
-            Array.IndexOf(args, "--start-only") >= 0);
+            Array.IndexOf(args, "--start-only") >= 0,
+            Array.IndexOf(args, "--pages-only") >= 0 ? Math.Max(1, IntAfter(args, "--tours") ?? 5) : 0);
         if (settings.Frames <= settings.Warmup)
         {
             Console.Error.WriteLine("frame-harness: --frames must exceed --warmup");
@@ -61,6 +62,12 @@ public static class Harness
         {
             var (game, bareStart, blank) = Starts(settings, gameArgs);
             Report.PrintStart(string.Join(' ', gameArgs), game, bareStart, blank);
+            return 0;
+        }
+
+        if (settings.Tours > 0)
+        {
+            Report.PrintTours([.. Enumerable.Range(0, settings.Tours).Select(_ => Launch(["pages"], settings, ["--seed", "7"]).Figures)]);
             return 0;
         }
 
@@ -200,4 +207,5 @@ public static class Harness
 /// <param name="Starts">Cold starts of each kind, taken in turns.</param>
 /// <param name="Board">The level whose board is played.</param>
 /// <param name="StartOnly">Only the start-ups, for a quick look at them.</param>
-public sealed record Settings(int Frames, int Warmup, int Starts, string Board, bool StartOnly);
+/// <param name="Tours">With <c>--pages-only</c>, how many page tours to run (<c>--tours</c>, 5 by default) and nothing else; 0 otherwise.</param>
+public sealed record Settings(int Frames, int Warmup, int Starts, string Board, bool StartOnly, int Tours);
