@@ -12,7 +12,8 @@ namespace Gleamfall.Desktop.Rendering;
 /// <summary>
 /// The atlas pages on the GPU, holding only what the shown pages draw. Every page is read,
 /// decoded and given its mip levels on worker threads from the moment this is made (before the
-/// window opens), in the order of the index, which puts the first page's pictures first. Before
+/// window opens), two at a time in the order of the index, which puts the first page's pictures
+/// first; a page a frame needs before a worker took it up is decoded by the frame itself. Before
 /// each frame is drawn, <see cref="Prepare"/> uploads the pages that frame draws; to make room it
 /// first lets go of the pages drawn longest ago, until the budget holds, and has each of those
 /// decoded again on a worker so that showing it again costs an upload, never a decode. On a frame
@@ -254,7 +255,7 @@ public sealed class AtlasTextures : IDisposable
                 page.Texture = null;
             }
 
-            if (page.TakeDecoded() is { } image)
+            if (page.AbandonDecoding() is { } image)
             {
                 Raylib.UnloadImage(image);
             }
@@ -331,7 +332,13 @@ public sealed class AtlasTextures : IDisposable
     /// <summary>One page: its file, its pixels being decoded or waiting in memory, or its texture.</summary>
     private sealed class AtlasPage
     {
-        private Task<Pixels?>? _decoding;
+        /// <summary>
+        /// Pages decode two at a time, in the order asked: a decode takes a core for tens of
+        /// milliseconds, and thirty at once would starve the window opening and the first frame.
+        /// </summary>
+        private static readonly TaskFactory DecodeQueue = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, maxConcurrencyLevel: 2).ConcurrentScheduler);
+
+        private QueuedWork<Pixels>? _decoding;
 
         public AtlasPage(int number, string path, IReadOnlyList<int> companions)
         {
@@ -345,7 +352,7 @@ public sealed class AtlasTextures : IDisposable
 
         /// <summary>Video memory the page will take once uploaded, when its decoding is done; null before.</summary>
         public long? DecodedBytes =>
-            _decoding is { IsCompletedSuccessfully: true, Result: { } image } ? BytesOf(image.Width, image.Height, image.Mipmaps) : null;
+            _decoding?.Finished is { } image ? BytesOf(image.Width, image.Height, image.Mipmaps) : null;
 
         public int Number { get; }
 
@@ -372,15 +379,23 @@ public sealed class AtlasTextures : IDisposable
         public void Decode()
         {
             var path = Path;
-            _decoding = Task.Run(() => DecodeFile(path));
+            _decoding = new QueuedWork<Pixels>(() => DecodeFile(path), DecodeQueue);
         }
 
-        /// <summary>The decoded pixels, waiting for the worker if it is not done; the caller owns them.</summary>
+        /// <summary>The decoded pixels, decoding them here if no worker has begun, else waiting for it; the caller owns them.</summary>
         public Pixels? TakeDecoded()
         {
-            var task = _decoding;
+            var work = _decoding;
             _decoding = null;
-            return task?.GetAwaiter().GetResult();
+            return work?.Take();
+        }
+
+        /// <summary>Pixels a worker decoded or is decoding (the caller owns them); a decode still queued is dropped.</summary>
+        public Pixels? AbandonDecoding()
+        {
+            var work = _decoding;
+            _decoding = null;
+            return work?.Abandon();
         }
 
         // Runs on a worker: raylib's image functions only touch memory, never the GL context.
