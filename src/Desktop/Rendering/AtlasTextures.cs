@@ -135,6 +135,7 @@ public sealed class AtlasTextures : IDisposable
                 if (!_ahead.Contains(page.Number))
                 {
                     _ahead.Add(page.Number);
+                    page.HurryDecoding();
                 }
             }
         }
@@ -389,6 +390,9 @@ public sealed class AtlasTextures : IDisposable
             _decoding = null;
             return work?.Take();
         }
+
+        /// <summary>A scene waits for these pixels: they are decoded now rather than in their turn.</summary>
+        public void HurryDecoding() => _decoding?.Hurry();
 
         /// <summary>Pixels a worker decoded or is decoding (the caller owns them); a decode still queued is dropped.</summary>
         public Pixels? AbandonDecoding()
