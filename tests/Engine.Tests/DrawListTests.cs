@@ -61,6 +61,50 @@ public class DrawListTests
     }
 
     [Fact]
+    public void ACloudOfPicturesIsOneItemInItsPlaceUnderItsParentsClipAndFade()
+    {
+        var root = new Node("Root") { Size = new Vector2(480, 800) };
+        var layer = root.Add(new Node("Layer") { Size = new Vector2(100, 100), ClipChildren = true, Alpha = 0.5f });
+        layer.Add(new Image("Below"));
+        var cloud = layer.Add(new Sparks(200) { Position = new Vector2(10, 20) });
+        layer.Add(new Image("Above"));
+
+        var list = new DrawList();
+        list.Build(root);
+
+        Assert.Equal(["Below", "Sparks", "Above"], list.Items.Select(i => i.Node.Name));
+        var item = list.Items[1];
+        Assert.Same(cloud, item.Node);
+        Assert.Equal(0.5f, item.Color.A, 4);
+        Assert.Equal(new ClipRect(new Vector2(-50, -50), new Vector2(50, 50)), list.Clips[item.ClipIndex]);
+        Assert.Equal(new Vector2(10, 20), item.World.Translation);
+        Assert.Equal(200, cloud.PieceCount);
+
+        // Pieces keep what they held when the cloud grows; new ones start blank and hidden.
+        cloud.Resize(300);
+        Assert.Equal(199f, cloud.Pieces[199].Position.X);
+        Assert.All(cloud.Pieces[200..].ToArray(), p => Assert.False(p.Shown));
+        cloud.Resize(0);
+        list.Build(root);
+        Assert.Contains(list.Items, i => i.Node == cloud);
+    }
+
+    private sealed class Sparks : SpriteCloud
+    {
+        public Sparks(int count)
+            : base("Sparks", 8)
+        {
+            var pieces = SetPieceCount(count);
+            for (var i = 0; i < count; i++)
+            {
+                pieces[i] = new SpritePiece { Position = new Vector2(i, 0), Scale = 1, Shown = true };
+            }
+        }
+
+        public void Resize(int count) => SetPieceCount(count);
+    }
+
+    [Fact]
     public void ASteadyFrameOfUpdateBuildAndLookUpsAllocatesNothing()
     {
         using var host = TestScene.NewHost();

@@ -74,15 +74,21 @@ public sealed class AtlasTextures : IDisposable
         var items = frame.Items;
         for (var i = 0; i < items.Count; i++)
         {
-            var item = items[i];
-            if (item.Node is SceneImage { Hidden: false, Sprite: { } sprite } && sprite.Page >= 0 && sprite.Page < _pages.Count)
+            switch (items[i].Node)
             {
-                var page = _pages[sprite.Page];
-                if (page.LastDrawn != _frame)
-                {
-                    page.LastDrawn = _frame;
-                    _wanted.Add(sprite.Page);
-                }
+                case SceneImage { Hidden: false, Sprite: { } sprite }:
+                    Want(sprite);
+                    break;
+                case SpriteCloud cloud:
+                    foreach (ref readonly var piece in cloud.Pieces)
+                    {
+                        if (piece is { Shown: true, Sprite: { } pieceSprite })
+                        {
+                            Want(pieceSprite);
+                        }
+                    }
+
+                    break;
             }
         }
 
@@ -176,6 +182,22 @@ public sealed class AtlasTextures : IDisposable
         }
 
         return sent > 0;
+    }
+
+    // Marks the sprite's page as drawn this frame, once.
+    private void Want(Sprite sprite)
+    {
+        if (sprite.Page < 0 || sprite.Page >= _pages.Count)
+        {
+            return;
+        }
+
+        var page = _pages[sprite.Page];
+        if (page.LastDrawn != _frame)
+        {
+            page.LastDrawn = _frame;
+            _wanted.Add(sprite.Page);
+        }
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Gleamfall.Engine.Drawing;
+using SpritePiece = Gleamfall.Engine.Scene.SpritePiece;
 
 namespace Gleamfall.Desktop.Rendering;
 
@@ -79,6 +80,22 @@ public sealed class QuadWriter : IDisposable
         v[3] = va;
         v[4] = vc;
         v[5] = new QuadVertex(d.X, d.Y, uvBottomRight.X, uvTopLeft.Y, color.R, color.G, color.B, color.A);
+    }
+
+    /// <summary>
+    /// One piece of a sprite cloud: its sprite at native size about the piece's centre, through the
+    /// piece's own transform and then <paramref name="cloudToWindow"/>, as a child image would be drawn.
+    /// </summary>
+    public void WritePiece(uint textureId, Vector2 pageSize, in Matrix3x2 cloudToWindow, in SpritePiece piece, Color color)
+    {
+        var half = piece.HalfSize;
+        if (half.X <= 0 || half.Y <= 0)
+        {
+            return;
+        }
+
+        var (uvTopLeft, uvBottomRight) = ImageGeometry.SpriteUv(piece.Sprite, pageSize);
+        WriteRect(textureId, piece.LocalMatrix * cloudToWindow, -half, half, uvTopLeft, uvBottomRight, color);
     }
 
     /// <summary>A quad already in window pixels (text glyphs snapped to the pixel grid).</summary>

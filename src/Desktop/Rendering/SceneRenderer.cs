@@ -54,6 +54,9 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
                 case Label:
                     text.Draw(item, canvas, layout.Scale);
                     break;
+                case SpriteCloud cloud:
+                    DrawCloud(cloud, item, canvas);
+                    break;
             }
         }
 
@@ -108,6 +111,36 @@ public sealed class SceneRenderer(AtlasTextures atlas, TextRenderer text, QuadWr
         }
 
         quads.Shading = null;
+    }
+
+    /// <summary>Every shown piece of a cloud as one plain picture, under the cloud's transform, colour and clip.</summary>
+    private void DrawCloud(SpriteCloud cloud, in DrawItem item, in Matrix3x2 canvas)
+    {
+        var toWindow = item.World * canvas;
+        var color = QuadWriter.ToRaylib(item.Color);
+        var page = -1;
+        var texture = 0u;
+        var pageSize = Vector2.Zero;
+        quads.Shading = null;
+        foreach (ref readonly var piece in cloud.Pieces)
+        {
+            if (!piece.Shown || piece.Sprite is not { } sprite)
+            {
+                continue;
+            }
+
+            if (sprite.Page != page)
+            {
+                if (!PageOf(sprite.Page, out texture, out pageSize))
+                {
+                    continue;
+                }
+
+                page = sprite.Page;
+            }
+
+            quads.WritePiece(texture, pageSize, toWindow, piece, color);
+        }
     }
 
     private bool PageOf(int index, out uint texture, out Vector2 size)

@@ -65,7 +65,8 @@ public static class ImageGeometry
         return new PlainQuad(min, max, uvTopLeft, uvBottomRight);
     }
 
-    private static (Vector2 TopLeft, Vector2 BottomRight) SpriteUv(Sprite? sprite, Vector2 pageSize)
+    /// <summary>Where a sprite sits on its page of <paramref name="pageSize"/> pixels, as texture coordinates; the whole texture without one.</summary>
+    public static (Vector2 TopLeft, Vector2 BottomRight) SpriteUv(Sprite? sprite, Vector2 pageSize)
     {
         if (sprite is null || pageSize.X <= 0 || pageSize.Y <= 0)
         {

@@ -104,20 +104,21 @@ public partial class GamePlayControllers
             yield break;
         }
 
+        // The sparkles stay where they were left, in the layer, as the treasure flies on.
+        var sparkles = layer.Add(new Particles { Name = "TreasureSparkles" });
         var rand = ConfigModel.Rand;
         for (var i = 0; i < 20; i++)
         {
-            var sparkle = layer.Add(new Particle(emitter.SpriteList[rand.Next(0, emitter.SpriteList.Count)]));
-            sparkle.Scale = new Vector2(0.5f + (rand.NextSingle() * 0.5f));
+            var sparkle = new Particle { Sprite = emitter.SpriteList[rand.Next(0, emitter.SpriteList.Count)] };
+            sparkle.Scale = 0.5f + (rand.NextSingle() * 0.5f);
             sparkle.Delay = 0;
             sparkle.LifeTime = 0.5f + (rand.NextSingle() * 0.5f);
             sparkle.G = -200f + (rand.NextSingle() * 100f);
             sparkle.Speed = new Vector2(-30f + (rand.NextSingle() * 60f), -30f + (rand.NextSingle() * 60f));
-            sparkle.CurPosition = layer.WorldToLocal(emitter.WorldPosition);
-            sparkle.Position = sparkle.CurPosition;
+            sparkle.CurPosition = sparkles.WorldToLocal(emitter.WorldPosition);
             sparkle.RotationSpeed = rand.Next(-20, 20);
             sparkle.CurRotation = rand.Next(-180, 180);
-            sparkle.Rotation = sparkle.CurRotation;
+            sparkles.AddParticle(sparkle);
             yield return Engine.Routines.Wait.Seconds(0.05f);
         }
     }

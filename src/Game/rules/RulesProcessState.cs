@@ -14,7 +14,6 @@ public static class RulesProcessState
         MissionEndControllers.RetryAction = null;
         MissionEndControllers.NextAction = null;
         TipLiveLostControllers.YesAction = null;
-        Particle.ClearPool();
         Particles.ClearPool();
         SwellFade.ClearPool();
         RewardFlight.ClearPool();

@@ -3,6 +3,8 @@ using Gleamfall.Desktop.Rendering;
 using Gleamfall.Engine.Drawing;
 using Gleamfall.Engine.Resources;
 using Image = Gleamfall.Engine.Scene.Image;
+using Node = Gleamfall.Engine.Scene.Node;
+using SpritePiece = Gleamfall.Engine.Scene.SpritePiece;
 
 namespace Gleamfall.Desktop.Tests.Host;
 
@@ -63,5 +65,43 @@ public sealed class QuadWriterTests
         Assert.Null(ImageGeometry.PlainRect(image, new Vector2(64, 64)));
         Assert.Null(ImageGeometry.PlainRect(new Image("empty"), Vector2.Zero));
         Assert.NotNull(ImageGeometry.PlainRect(new Image("plain", bordered), new Vector2(64, 64)));
+    }
+
+    // A piece is drawn exactly as a child image of its sprite, centred, at native size, would be.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, "inside")]
+    [InlineData(40f, -25f, 37f, 0.6f, "inside")]
+    [InlineData(-12f, 8f, -170f, 0.9f, "inside")]
+    [InlineData(-175f, 0f, 15f, 1f, "across")]
+    [InlineData(900f, 0f, 0f, 1f, "outside")]
+    public void A_cloud_piece_gives_the_vertices_of_the_child_image_it_stands_for(float x, float y, float degrees, float scale, string where)
+    {
+        var cloudToWindow = Matrix3x2.CreateScale(1.25f) * Matrix3x2.CreateRotation(0.3f) * Matrix3x2.CreateTranslation(200, 300);
+        var sprite = new Sprite("s", 0, 10, 20, 60, 40);
+        var page = new Vector2(256, 128);
+        var piece = new SpritePiece { Sprite = sprite, Position = new Vector2(x, y), Rotation = degrees, Scale = scale, Shown = true };
+        var cloud = new Node("cloud");
+        var child = cloud.Add(new Image("child", sprite) { Position = piece.Position, Rotation = degrees, Scale = new Vector2(scale) });
+        var rect = ImageGeometry.PlainRect(child, page)!.Value;
+
+        using var pieces = new QuadWriter { Clip = new PixelRect(0, 0, 400, 600) };
+        pieces.WritePiece(7, page, cloudToWindow, piece, Tint);
+        using var images = new QuadWriter { Clip = pieces.Clip };
+        images.WriteRect(7, child.LocalMatrix * cloudToWindow, rect.Min, rect.Max, rect.UvTopLeft, rect.UvBottomRight, Tint);
+
+        var written = pieces.Written.ToArray();
+        Assert.Equal(images.Written.ToArray(), written);
+        switch (where)
+        {
+            case "inside":
+                Assert.Equal(6, written.Length);
+                break;
+            case "across":
+                Assert.Contains(written, v => v.X == 0);
+                break;
+            default:
+                Assert.Empty(written);
+                break;
+        }
     }
 }

@@ -125,6 +125,11 @@ public class TreasureTests
             },
             2f));
         Assert.True(System.Numerics.Vector2.Distance(dig.Page.TreasureBook.WorldPosition, last) < 10, $"the flight ended at {last}");
+
+        // The sparkles it left behind on its way die out after it, and take their node with them.
+        var sparkles = Assert.Single(dig.Page.TreasureBook.Parent.Children.OfType<Gleamfall.Rules.Particles>(), p => p.Name == "TreasureSparkles");
+        Assert.InRange(sparkles.PieceCount, 1, 20);
+        Assert.True(dig.Game.StepUntil(() => sparkles.IsDestroyed, 1.1f));
     }
 
     [Fact]

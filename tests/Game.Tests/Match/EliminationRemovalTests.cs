@@ -107,7 +107,8 @@ public sealed class EliminationRemovalTests
         var bursts = front.Descendants().OfType<Particles>().ToList();
 
         Assert.Equal(3, bursts.Count);
-        Assert.All(bursts, b => Assert.Equal(15, b.Children.Count));
+        Assert.All(bursts, b => Assert.Equal(15, b.PieceCount));
+        Assert.All(bursts.SelectMany(b => b.Pieces.ToArray()), p => Assert.False(p.Shown));
         Assert.True(Vector2.Distance(board[7, 3].WorldPosition, bursts[1].WorldPosition) < 0.01f);
 
         // From the bottom row the fragments have fallen past the board's edge by now.
@@ -115,8 +116,10 @@ public sealed class EliminationRemovalTests
         var drawn = new DrawList();
         drawn.Build(board.Game.Host.Root);
         var (boardMin, boardMax) = WorldRect(board.Page.BoardLayer);
-        var shards = drawn.Items.Where(i => i.Node is Particle).ToList();
-        Assert.Contains(shards, s => s.World.Translation.Y < boardMin.Y);
+        var shards = drawn.Items.Where(i => i.Node is Particles).ToList();
+        Assert.Equal(3, shards.Count);
+        var shardsAt = shards.SelectMany(s => ((Particles)s.Node).Pieces.ToArray().Where(p => p.Shown).Select(p => (p.LocalMatrix * s.World).Translation)).ToList();
+        Assert.Contains(shardsAt, p => p.Y < boardMin.Y);
         Assert.All(shards, s =>
         {
             Assert.True(s.ClipIndex >= 0);
@@ -130,8 +133,7 @@ public sealed class EliminationRemovalTests
         Assert.All(bursts, b => Assert.Null(b.Parent));
         Assert.Empty(front.Descendants().OfType<Particles>());
 
-        // The next breaks fly the same bursts and fragments again, each burst whole and drawn.
-        var fragments = bursts.SelectMany(b => b.Children).ToHashSet();
+        // The next breaks fly the same bursts again, each burst whole and drawn.
         for (var c = 0; c < 3; c++)
         {
             board.Page.ShowChipsPartical(board[7, c].Position, JewelKind.Purple);
@@ -139,10 +141,9 @@ public sealed class EliminationRemovalTests
 
         var again = front.Descendants().OfType<Particles>().ToList();
         Assert.Equal(bursts.ToHashSet(), again.ToHashSet());
-        Assert.All(again, b => Assert.Equal(15, b.Children.Count));
-        Assert.Empty(fragments.Except(again.SelectMany(b => b.Children)));
+        Assert.All(again, b => Assert.Equal(15, b.PieceCount));
         board.Game.StepSeconds(0.3f);
-        Assert.All(again.SelectMany(b => b.Children).Cast<Particle>(), p => Assert.False(p.Hidden));
+        Assert.All(again.SelectMany(b => b.Pieces.ToArray()), p => Assert.True(p.Shown));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gleamfall.Board;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Game.Tests.Support;
@@ -117,47 +118,79 @@ public sealed class FeedbackTests
     }
 
     [Fact]
-    public void A_burst_throws_fifteen_fragments_and_leaves_once_they_are_gone()
+    public void A_burst_throws_fifteen_fragments_hidden_while_they_wait_and_leaves_once_they_are_gone()
     {
         using var level = Boards.Level(Boards.MovesLevel);
         var burst = level.Page.Go_Front.Add(new Particles());
         burst.SetSpriteList(JewelKind.Red);
 
         burst.CreateParticle();
-        Assert.Equal(15, burst.Children.Count);
-        level.StepSeconds(2.1f);
+        Assert.Equal(15, burst.Fragments.Length);
+        Assert.Equal(15, burst.PieceCount);
+        var ends = burst.Fragments.ToArray().Select(f => f.Delay + f.LifeTime).ToList();
+        Assert.All(burst.Pieces.ToArray(), p => Assert.False(p.Shown));
+
+        // Every fragment waits 0.1 to 0.2 s, then shows and moves off its start.
+        level.StepSeconds(0.25f);
+        Assert.Equal(15, burst.PieceCount);
+        for (var i = 0; i < burst.PieceCount; i++)
+        {
+            Assert.True(burst.Pieces[i].Shown);
+            Assert.NotEqual(Vector2.Zero, burst.Pieces[i].Position);
+            Assert.Equal(burst.Fragments[i].CurPosition, burst.Pieces[i].Position);
+            Assert.Equal(burst.Fragments[i].CurRotation, burst.Pieces[i].Rotation);
+        }
+
+        // Each fragment leaves when its own wait and life are over; the others fly on.
+        level.StepSeconds(1.25f);
+        var flying = ends.Count(e => e > 1.5f + (2 / 60f));
+        Assert.InRange(burst.PieceCount, flying, ends.Count(e => e > 1.5f - (2 / 60f)));
+        Assert.InRange(flying, 1, 14);
+        level.StepSeconds(0.6f);
 
         Assert.True(burst.IsDestroyed);
+        Assert.Equal(0, burst.PieceCount);
     }
 
     [Fact]
-    public void The_fragments_of_a_spent_burst_fly_again_in_the_next_one_as_fresh_fragments()
+    public void A_pooled_burst_flies_again_in_the_next_break_with_fresh_fragments_in_the_same_room()
     {
         using var level = Boards.Level(Boards.MovesLevel);
-        var first = level.Page.Go_Front.Add(new Particles());
+        var first = level.Page.Go_Front.Add(Particles.Take());
         first.SetSpriteList(JewelKind.Red);
         first.CreateParticle();
-        var fragments = first.Children.OfType<Particle>().ToList();
+        ref readonly var firstSlot = ref first.Fragments[0];
         level.StepSeconds(2.1f);
-        Assert.True(first.IsDestroyed);
+        Assert.Null(first.Parent);
+        Assert.False(first.IsDestroyed);
+        Assert.Equal(0, first.PieceCount);
 
-        var second = level.Page.Go_Front.Add(new Particles());
+        var second = level.Page.Go_Front.Add(Particles.Take());
+        Assert.Same(first, second);
         second.SetSpriteList(JewelKind.Blue);
         second.CreateParticle();
 
-        var reused = second.Children.OfType<Particle>().ToList();
-        Assert.Equal(15, reused.Count);
-        Assert.All(reused, p => Assert.Contains(p, fragments));
-        Assert.All(reused, p =>
+        Assert.Equal(15, second.Fragments.Length);
+        Assert.True(Unsafe.AreSame(ref Unsafe.AsRef(in firstSlot), ref Unsafe.AsRef(in second.Fragments[0])));
+        for (var i = 0; i < second.PieceCount; i++)
         {
-            Assert.False(p.IsDestroy || p.IsDestroyed);
-            Assert.True(p.Hidden);
-            Assert.Equal(Vector2.Zero, p.Position);
-            Assert.Contains(p.Sprite, second.SpriteList);
-            Assert.Equal(new Vector2(p.Sprite!.UnitWidth, p.Sprite.UnitHeight), p.Size);
-        });
+            var fragment = second.Fragments[i];
+            var piece = second.Pieces[i];
+            Assert.Equal(Vector2.Zero, fragment.CurPosition);
+            Assert.InRange(fragment.Delay, 0.1f, 0.2f);
+            Assert.InRange(fragment.LifeTime, 0.9f, 1.8f);
+            Assert.Equal(-680f, fragment.G);
+            Assert.Contains(fragment.Sprite, second.SpriteList);
+            Assert.False(piece.Shown);
+            Assert.Equal(Vector2.Zero, piece.Position);
+            Assert.Same(fragment.Sprite, piece.Sprite);
+            Assert.Equal(fragment.Scale, piece.Scale);
+            Assert.Equal(fragment.CurRotation, piece.Rotation);
+            Assert.Equal(new Vector2(fragment.Sprite!.UnitWidth, fragment.Sprite.UnitHeight) / 2, piece.HalfSize);
+        }
+
         level.StepSeconds(2.1f);
-        Assert.True(second.IsDestroyed);
+        Assert.Null(second.Parent);
     }
 
     [Fact]

@@ -8,14 +8,12 @@ namespace Gleamfall.Rules;
 public static class EffectPools
 {
     private const int Bursts = 80;
-    private const int Fragments = Bursts * 15;
     private const int Effects = 64;
     private const int Glows = 16;
     private const int Flights = 16;
 
     public static void Prewarm()
     {
-        Particle.Prewarm(Fragments);
         Particles.Prewarm(Bursts);
         EffectFrame.Prewarm(Effects);
         SwellFade.Prewarm(Glows);

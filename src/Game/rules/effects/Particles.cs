@@ -7,11 +7,12 @@ using Gleamfall.Shell;
 namespace Gleamfall.Rules;
 
 /// <summary>
-/// A burst of fragments where a cell breaks, dressed in the pictures of what broke; it leaves the
-/// scene once its last fragment is gone. Bursts taken from the pool go back to it then, so a
-/// cascade makes no new ones.
+/// A burst of fragments where a cell breaks, dressed in the pictures of what broke, drawn as one
+/// node: its fragments are plain data stepped in one loop and drawn as the pieces of one cloud.
+/// It leaves the scene once its last fragment is gone. Bursts taken from the pool go back to it
+/// then, with their room for fragments, so a cascade makes no new ones.
 /// </summary>
-public sealed class Particles : Node
+public sealed class Particles : SpriteCloud
 {
     private const int ParticleCount = 15;
 
@@ -20,16 +21,20 @@ public sealed class Particles : Node
 
     private static readonly Stack<Particles> Pool = new();
 
+    private Particle[] _particles = new Particle[ParticleCount];
     private bool _started;
     private bool _pooled;
 
     public Particles()
-        : base("Particles")
+        : base("Particles", ParticleCount)
     {
     }
 
     // Room for the longest list of shards, so dressing a pooled burst never grows it.
     public List<Sprite> SpriteList { get; } = new(8);
+
+    /// <summary>The fragments still flying, in draw order (the piece of the same index draws each).</summary>
+    public ReadOnlySpan<Particle> Fragments => _particles.AsSpan(0, PieceCount);
 
     /// <summary>A burst ready to be dressed and started, from the pool when one is free; it returns there when done.</summary>
     public static Particles Take()
@@ -39,27 +44,12 @@ public sealed class Particles : Node
         return burst;
     }
 
-    /// <summary>
-    /// Makes bursts ahead, while the page is built, until the pool holds <paramref name="count"/>; each
-    /// has held a full set of fragments once, so its list of children never grows in play.
-    /// </summary>
+    /// <summary>Makes bursts ahead, while the page is built, until the pool holds <paramref name="count"/>.</summary>
     internal static void Prewarm(int count)
     {
-        var fragments = new Particle?[ParticleCount];
         while (Pool.Count < Math.Min(count, PoolLimit))
         {
-            var burst = new Particles();
-            for (var i = 0; i < ParticleCount; i++)
-            {
-                fragments[i] = burst.Add(Particle.Take(null));
-            }
-
-            foreach (var fragment in fragments)
-            {
-                Particle.Return(fragment!);
-            }
-
-            Pool.Push(burst);
+            Pool.Push(new Particles());
         }
     }
 
@@ -121,25 +111,67 @@ public sealed class Particles : Node
         var rand = ConfigModel.Rand;
         for (var i = 0; i < ParticleCount; i++)
         {
-            var particle = Add(Particle.Take(SpriteList[rand.Next(0, SpriteList.Count)]));
-            particle.Scale = new Vector2(0.5f + (rand.NextSingle() * 0.5f));
+            var particle = new Particle { Sprite = SpriteList[rand.Next(0, SpriteList.Count)], G = Particle.Gravity };
+            particle.Scale = 0.5f + (rand.NextSingle() * 0.5f);
             particle.Delay = 0.1f + (rand.NextSingle() * 0.1f);
             particle.LifeTime = 0.9f + (rand.NextSingle() * 0.9f);
             particle.Speed = new Vector2(-90f + (rand.NextSingle() * 180f), 90f + (rand.NextSingle() * 30f));
             particle.RotationSpeed = rand.Next(-20, 20);
             particle.CurRotation = rand.Next(-180, 180);
-            particle.Rotation = particle.CurRotation;
+            AddParticle(particle);
+        }
+    }
+
+    /// <summary>Sends one more fragment flying from the burst; the burst leaves once none is left.</summary>
+    public void AddParticle(in Particle particle)
+    {
+        var count = PieceCount;
+        if (count == _particles.Length)
+        {
+            Array.Resize(ref _particles, count * 2);
         }
 
+        _particles[count] = particle;
+        SetPieceCount(count + 1)[count] = particle.FirstPiece();
         _started = true;
     }
 
     protected override void OnUpdate(float dt)
     {
-        if (_started && Children.Count == 0)
+        if (!_started)
+        {
+            return;
+        }
+
+        var count = PieceCount;
+        if (count == 0)
         {
             Leave();
+            return;
         }
+
+        // The fragments that still fly close up in order, so the draw order among them holds.
+        var pieces = WritablePieces;
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            ref var particle = ref _particles[i];
+            ref var piece = ref pieces[i];
+            if (!particle.Step(dt, ref piece))
+            {
+                continue;
+            }
+
+            if (kept != i)
+            {
+                _particles[kept] = particle;
+                pieces[kept] = piece;
+            }
+
+            kept++;
+        }
+
+        SetPieceCount(kept);
     }
 
     private void Leave()
@@ -151,6 +183,7 @@ public sealed class Particles : Node
         }
 
         RemoveFromParent();
+        SetPieceCount(0);
         _started = false;
         _pooled = false;
         SpriteList.Clear();
