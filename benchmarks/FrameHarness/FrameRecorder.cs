@@ -23,7 +23,7 @@ public readonly record struct FrameSample(double IntervalMs, double UpdateMs, do
 /// of each phase, lets a script act before each frame, and notes the first frame that shows the
 /// first page's content, from which start-up is timed and every later sample counts.
 /// </summary>
-public sealed class FrameRecorder(Func<DrawList, bool> showsContent, IFrameScript? script = null) : IFrameProbe
+public sealed class FrameRecorder(Func<DrawList, bool> showsContent, IFrameScript? script = null, AllocationTracer? tracer = null) : IFrameProbe
 {
     private readonly List<FrameSample> _samples = new(16384);
     private readonly long[] _cpu = new long[3];
@@ -65,10 +65,13 @@ public sealed class FrameRecorder(Func<DrawList, bool> showsContent, IFrameScrip
         {
             _marked |= script.BeforeFrame();
         }
+
+        tracer?.HookNew();
     }
 
     public void PhaseStarted(FramePhase phase)
     {
+        tracer?.PhaseStarted(phase);
         _phaseAllocated = GC.GetAllocatedBytesForCurrentThread();
         _phaseCpu = ThreadCpu.NowNs();
         _phaseWall = Stopwatch.GetTimestamp();
@@ -80,6 +83,7 @@ public sealed class FrameRecorder(Func<DrawList, bool> showsContent, IFrameScrip
         _wall += Stopwatch.GetTimestamp() - _phaseWall;
         _allocated += GC.GetAllocatedBytesForCurrentThread() - _phaseAllocated;
         _cpu[(int)phase] += cpu - _phaseCpu;
+        tracer?.PhaseEnded(phase);
     }
 
     public void Shown(DrawList drawn, long textureBytes)
@@ -100,6 +104,7 @@ public sealed class FrameRecorder(Func<DrawList, bool> showsContent, IFrameScrip
             var interval = _samples.Count == 0 ? double.NaN : (now - _lastShown) * 1000.0 / Stopwatch.Frequency;
             _samples.Add(new FrameSample(interval, ThreadCpu.ToMs(_cpu[0]), ThreadCpu.ToMs(_cpu[1]), ThreadCpu.ToMs(_cpu[2]), _allocated, _marked, script?.Stop, _wall * 1000.0 / Stopwatch.Frequency));
             DrawItems = drawn.Items.Count;
+            tracer?.FrameShown(_marked);
         }
         else
         {

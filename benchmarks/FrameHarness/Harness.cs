@@ -24,6 +24,8 @@ public static class Harness
     private const string GameFlag = "--game";
     private const string FirstFrameLine = "first-frame";
     private const string ResultPrefix = "result ";
+    private const string TraceFlag = "--trace-alloc";
+    private const string TracePrefix = "alloc ";
 
     // Runs without frame intervals give NaN percentiles.
     private static readonly JsonSerializerOptions Json = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
@@ -39,6 +41,7 @@ public static class Harness
             Math.Max(1, IntAfter(args, "--starts") ?? 5),
             After(args, "--board") ?? "1-1",
             Array.IndexOf(args, "--start-only") >= 0,
+            Array.IndexOf(args, TraceFlag) >= 0,
             Array.IndexOf(args, "--pages-only") >= 0 ? Math.Max(1, IntAfter(args, "--tours") ?? 5) : 0);
         if (settings.Frames <= settings.Warmup)
         {
@@ -77,6 +80,8 @@ public static class Harness
         var bare = Launch(bareArgs, settings);
         var (gameStart, bareStartUp, blankFrames) = Starts(settings, gameArgs);
         Report.Print(settings, string.Join(' ', gameArgs), board.Figures, pages.Figures, bare.Figures, gameStart, bareStartUp, blankFrames);
+        PrintTrace("Busiest board", board.Trace);
+        PrintTrace("Page tour", pages.Trace);
         return 0;
     }
 
@@ -97,7 +102,22 @@ public static class Harness
         return (Of(game), Of(bare), game[^1].Figures.FramesBeforeContent);
     }
 
-    private static (RunFigures Figures, double StartMs) Launch(string[] childArgs, Settings settings, string[]? gameArgs = null)
+    private static void PrintTrace(string run, IReadOnlyList<string> lines)
+    {
+        if (lines.Count == 0)
+        {
+            return;
+        }
+
+        Console.WriteLine();
+        Console.WriteLine($"{run}, allocations traced (a traced run's timings are not figures):");
+        foreach (var line in lines)
+        {
+            Console.WriteLine(line);
+        }
+    }
+
+    private static (RunFigures Figures, double StartMs, IReadOnlyList<string> Trace) Launch(string[] childArgs, Settings settings, string[]? gameArgs = null)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
@@ -105,7 +125,8 @@ public static class Harness
             info.ArgumentList.Add(typeof(Harness).Assembly.Location);
         }
 
-        string[] all = [ChildFlag, .. childArgs, "--frames", $"{settings.Frames}", "--warmup", $"{settings.Warmup}", GameFlag, .. gameArgs ?? []];
+        string[] trace = settings.TraceAlloc ? [TraceFlag] : [];
+        string[] all = [ChildFlag, .. childArgs, "--frames", $"{settings.Frames}", "--warmup", $"{settings.Warmup}", .. trace, GameFlag, .. gameArgs ?? []];
         foreach (var arg in all)
         {
             info.ArgumentList.Add(arg);
@@ -126,6 +147,7 @@ public static class Harness
         process.BeginErrorReadLine();
         double? startMs = null;
         RunFigures? figures = null;
+        var traced = new List<string>();
         for (var line = process.StandardOutput.ReadLine(); line is not null; line = process.StandardOutput.ReadLine())
         {
             if (line == FirstFrameLine)
@@ -135,6 +157,10 @@ public static class Harness
             else if (line.StartsWith(ResultPrefix, StringComparison.Ordinal))
             {
                 figures = JsonSerializer.Deserialize<RunFigures>(line[ResultPrefix.Length..], Json);
+            }
+            else if (line.StartsWith(TracePrefix, StringComparison.Ordinal))
+            {
+                traced.Add(line[TracePrefix.Length..]);
             }
         }
 
@@ -149,7 +175,7 @@ public static class Harness
             throw new InvalidOperationException($"The {childArgs[0]} run failed (exit {process.ExitCode}).");
         }
 
-        return (figures, startMs.Value);
+        return (figures, startMs.Value, traced);
     }
 
     private static int RunChild(string kind, Settings settings, int sprites, string[] gameArgs)
@@ -161,16 +187,21 @@ public static class Harness
         }
 
         RunFigures figures;
+        AllocationTracer? tracer = null;
         switch (kind)
         {
             case "board":
                 // Only frames on the scripted board count, after its first rounds have warmed up.
-                var board = GameRun.Run(gameArgs, new BusiestBoard(settings.Frames + settings.Warmup), FirstContent);
+                var script = new BusiestBoard(settings.Frames + settings.Warmup);
+                tracer = settings.TraceAlloc ? new AllocationTracer(() => script.Playing, settings.Warmup, markedOnly: true) : null;
+                var board = GameRun.Run(gameArgs, script, FirstContent, tracer);
                 figures = RunFigures.Of(board, board.Samples.Where(s => s.Marked).Skip(settings.Warmup).ToList());
                 break;
             case "pages":
                 // Every frame after the first with content, page openings included: none may stall.
-                var pages = GameRun.Run(gameArgs, new PageTour(), FirstContent);
+                var tour = new PageTour();
+                tracer = settings.TraceAlloc ? new AllocationTracer(() => tour.Opening, 1, markedOnly: false) : null;
+                var pages = GameRun.Run(gameArgs, tour, FirstContent, tracer);
                 figures = RunFigures.Of(pages, pages.Samples.Skip(1).ToList());
                 break;
             case "start":
@@ -185,6 +216,11 @@ public static class Harness
                 var bareStart = BareWindowRun.Run(1, 0, FirstContent);
                 figures = RunFigures.Of(bareStart, bareStart.Samples);
                 break;
+        }
+
+        foreach (var line in tracer?.Lines() ?? [])
+        {
+            Console.Out.WriteLine(TracePrefix + line);
         }
 
         Console.Out.WriteLine(ResultPrefix + JsonSerializer.Serialize(figures, Json));
@@ -207,5 +243,6 @@ public static class Harness
 /// <param name="Starts">Cold starts of each kind, taken in turns.</param>
 /// <param name="Board">The level whose board is played.</param>
 /// <param name="StartOnly">Only the start-ups, for a quick look at them.</param>
+/// <param name="TraceAlloc">Name where the busiest board's and the page tour's frames allocate.</param>
 /// <param name="Tours">With <c>--pages-only</c>, how many page tours to run (<c>--tours</c>, 5 by default) and nothing else; 0 otherwise.</param>
-public sealed record Settings(int Frames, int Warmup, int Starts, string Board, bool StartOnly, int Tours);
+public sealed record Settings(int Frames, int Warmup, int Starts, string Board, bool StartOnly, bool TraceAlloc, int Tours);

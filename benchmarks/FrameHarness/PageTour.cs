@@ -35,6 +35,9 @@ public sealed class PageTour : IFrameScript
 
     public string? Stop => _stop >= 0 && _stop < Tour.Length ? StopNames[_stop] : null;
 
+    /// <summary>The page being opened or shown.</summary>
+    public string Opening => _stop >= 0 && _stop < Tour.Length ? Tour[_stop].Name : "Home";
+
     public bool BeforeFrame()
     {
         if (Finished)
