@@ -16,8 +16,11 @@ public sealed partial class MainController : Node
 {
     public const string StorageRoot = "__data";
 
-    /// <summary>A page waits no longer than this for its pictures (a few frames' uploads), even if the host never says they are ready.</summary>
-    private const int MostWarmingFrames = 8;
+    /// <summary>
+    /// A page waits no longer than this for its pictures, even if the host never says they are
+    /// ready: half a second, time for a few uploads and, on a busy machine, a decode of the file.
+    /// </summary>
+    private const int MostWarmingFrames = 30;
 
     private static MainController? _instance;
 

@@ -53,7 +53,7 @@ public sealed class PageWarmingTests : IDisposable
     }
 
     [Fact]
-    public void A_page_whose_pictures_never_get_ready_opens_after_a_few_frames_anyway()
+    public void A_page_whose_pictures_never_get_ready_opens_within_half_a_second_anyway()
     {
         _game.Main.NavigateTo(ConfigModel.Map, popup: false);
 
@@ -64,7 +64,7 @@ public sealed class PageWarmingTests : IDisposable
             frames++;
         }
 
-        Assert.InRange(frames, 2, 10);
+        Assert.InRange(frames, 2, 31);
         Assert.Equal(ConfigModel.Map, _game.CurrentScene);
     }
 
