@@ -10,8 +10,9 @@ namespace Gleamfall.FrameHarness;
 /// Runs every measurement in a fresh process of this program, one after the other, so each starts
 /// cold and none inherits another's loaded libraries or JIT: the busiest board for the frame
 /// figures, a tour of the pages for the cost of opening them, the bare window as the floor, and
-/// several short start-ups of the game and the bare window taken in turns. The parent times
-/// start-up from launching a child to that child's first frame with content on screen.
+/// several short start-ups of the game and the bare window taken in turns, and the first load of a
+/// played save, with and without the readers made ahead. The parent times start-up from
+/// launching a child to that child's first frame with content on screen.
 /// Everything after <c>--game</c> goes to the game as its own command line for the start-ups
 /// (<c>--game --level 1-1</c> times the start into a level). On a machine without a display:
 /// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project benchmarks/FrameHarness</c>.
@@ -26,6 +27,7 @@ public static class Harness
     private const string ResultPrefix = "result ";
     private const string TraceFlag = "--trace-alloc";
     private const string TracePrefix = "alloc ";
+    private const string LoadPrefix = "load ";
 
     // Runs without frame intervals give NaN percentiles.
     private static readonly JsonSerializerOptions Json = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
@@ -56,6 +58,13 @@ public static class Harness
         }
 
         var child = Array.IndexOf(args, ChildFlag);
+        if (child >= 0 && After(args, "--save") is { } save)
+        {
+            var (wall, cpu) = FirstLoadRun.Run(save, readersAhead: args[child + 1] != "first-load-cold");
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{LoadPrefix}{wall} {cpu}"));
+            return 0;
+        }
+
         return child >= 0 ? RunChild(args[child + 1], settings, IntAfter(args, "--sprites") ?? 0, gameArgs) : RunAll(settings, gameArgs);
     }
 
@@ -64,7 +73,8 @@ public static class Harness
         if (settings.StartOnly)
         {
             var (game, bareStart, blank) = Starts(settings, gameArgs);
-            Report.PrintStart(string.Join(' ', gameArgs), game, bareStart, blank);
+            var firstLoad = FirstLoads(settings);
+            Report.PrintStart(string.Join(' ', gameArgs), game, bareStart, blank, firstLoad);
             return 0;
         }
 
@@ -79,7 +89,8 @@ public static class Harness
         string[] bareArgs = ["bare", "--sprites", board.Figures.DrawItems.ToString(CultureInfo.InvariantCulture)];
         var bare = Launch(bareArgs, settings);
         var (gameStart, bareStartUp, blankFrames) = Starts(settings, gameArgs);
-        Report.Print(settings, string.Join(' ', gameArgs), board.Figures, pages.Figures, bare.Figures, gameStart, bareStartUp, blankFrames);
+        var loads = FirstLoads(settings);
+        Report.Print(settings, string.Join(' ', gameArgs), board.Figures, pages.Figures, bare.Figures, gameStart, bareStartUp, blankFrames, loads);
         PrintTrace("Busiest board", board.Trace);
         PrintTrace("Page tour", pages.Trace);
         return 0;
@@ -102,6 +113,34 @@ public static class Harness
         return (Of(game), Of(bare), game[^1].Figures.FramesBeforeContent);
     }
 
+    /// <summary>First loads of one played save, each in a fresh process, with and without the readers made ahead, in turns.</summary>
+    private static FirstLoads FirstLoads(Settings settings)
+    {
+        var save = PlayedSave.Write();
+        try
+        {
+            List<(double Wall, double Cpu)> ahead = [], cold = [];
+            for (var i = 0; i < settings.Starts; i++)
+            {
+                ahead.Add(LaunchLoad("first-load", save, settings));
+                cold.Add(LaunchLoad("first-load-cold", save, settings));
+            }
+
+            return new FirstLoads([.. ahead.Select(r => r.Wall)], [.. ahead.Select(r => r.Cpu)], [.. cold.Select(r => r.Wall)], [.. cold.Select(r => r.Cpu)]);
+        }
+        finally
+        {
+            Directory.Delete(save, recursive: true);
+        }
+    }
+
+    private static (double Wall, double Cpu) LaunchLoad(string kind, string save, Settings settings)
+    {
+        var line = LaunchForLines([kind, "--save", save], settings, null).Single(l => l.StartsWith(LoadPrefix, StringComparison.Ordinal));
+        var parts = line[LoadPrefix.Length..].Split(' ');
+        return (double.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
     private static void PrintTrace(string run, IReadOnlyList<string> lines)
     {
         if (lines.Count == 0)
@@ -119,6 +158,26 @@ public static class Harness
 
     private static (RunFigures Figures, double StartMs, IReadOnlyList<string> Trace) Launch(string[] childArgs, Settings settings, string[]? gameArgs = null)
     {
+        double? startMs = null;
+        var clock = Stopwatch.StartNew();
+        var lines = LaunchForLines(childArgs, settings, gameArgs, line =>
+        {
+            if (line == FirstFrameLine)
+            {
+                startMs = clock.Elapsed.TotalMilliseconds;
+            }
+        });
+        var result = lines.LastOrDefault(l => l.StartsWith(ResultPrefix, StringComparison.Ordinal));
+        var figures = result is null ? null : JsonSerializer.Deserialize<RunFigures>(result[ResultPrefix.Length..], Json);
+        var traced = lines.Where(l => l.StartsWith(TracePrefix, StringComparison.Ordinal)).Select(l => l[TracePrefix.Length..]).ToList();
+        return figures is not null && startMs is not null
+            ? (figures, startMs.Value, traced)
+            : throw new InvalidOperationException($"The {childArgs[0]} run reported no first frame or no result.");
+    }
+
+    /// <summary>Runs a child to its end and returns what it printed; <paramref name="onLine"/> sees each line as it comes.</summary>
+    private static List<string> LaunchForLines(string[] childArgs, Settings settings, string[]? gameArgs, Action<string>? onLine = null)
+    {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
         {
@@ -132,7 +191,6 @@ public static class Harness
             info.ArgumentList.Add(arg);
         }
 
-        var clock = Stopwatch.StartNew();
         using var process = Process.Start(info) ?? throw new InvalidOperationException("The child run did not start.");
 
         // The game's log is only shown when a run fails, so the report stays readable.
@@ -145,27 +203,15 @@ public static class Harness
             }
         };
         process.BeginErrorReadLine();
-        double? startMs = null;
-        RunFigures? figures = null;
-        var traced = new List<string>();
+        var lines = new List<string>();
         for (var line = process.StandardOutput.ReadLine(); line is not null; line = process.StandardOutput.ReadLine())
         {
-            if (line == FirstFrameLine)
-            {
-                startMs = clock.Elapsed.TotalMilliseconds;
-            }
-            else if (line.StartsWith(ResultPrefix, StringComparison.Ordinal))
-            {
-                figures = JsonSerializer.Deserialize<RunFigures>(line[ResultPrefix.Length..], Json);
-            }
-            else if (line.StartsWith(TracePrefix, StringComparison.Ordinal))
-            {
-                traced.Add(line[TracePrefix.Length..]);
-            }
+            onLine?.Invoke(line);
+            lines.Add(line);
         }
 
         process.WaitForExit();
-        if (process.ExitCode != 0 || figures is null || startMs is null)
+        if (process.ExitCode != 0)
         {
             lock (log)
             {
@@ -175,7 +221,7 @@ public static class Harness
             throw new InvalidOperationException($"The {childArgs[0]} run failed (exit {process.ExitCode}).");
         }
 
-        return (figures, startMs.Value, traced);
+        return lines;
     }
 
     private static int RunChild(string kind, Settings settings, int sprites, string[] gameArgs)

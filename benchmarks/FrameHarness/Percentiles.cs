@@ -82,3 +82,9 @@ public sealed record StartUp(IReadOnlyList<double> Samples, IReadOnlyList<double
 
     public override string ToString() => $"{Median:F0} (of {Samples.Count}: {Samples.Min():F0}..{Samples.Max():F0})";
 }
+
+/// <summary>First loads of a played save: with the readers made ahead (as the game starts) and cold, wall and thread CPU.</summary>
+public sealed record FirstLoads(IReadOnlyList<double> AheadWall, IReadOnlyList<double> AheadCpu, IReadOnlyList<double> ColdWall, IReadOnlyList<double> ColdCpu)
+{
+    public double AheadMedian => Percentiles.Of(AheadWall).P50;
+}

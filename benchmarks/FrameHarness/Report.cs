@@ -12,10 +12,13 @@ public static class Report
     /// <summary>No frame after the first with content longer than this, page openings included.</summary>
     public const double PageFrameAimMs = 50;
 
+    /// <summary>The first load of every stored model from a played save, as the game's start meets it.</summary>
+    public const double FirstLoadAimMs = 20;
+
     /// <summary>Atlas pages in video memory.</summary>
     public const double TextureAimMiB = 64;
 
-    public static void Print(Settings settings, string gameArgs, RunFigures board, RunFigures pages, RunFigures bare, StartUp gameStart, StartUp bareStart, int blankFrames)
+    public static void Print(Settings settings, string gameArgs, RunFigures board, RunFigures pages, RunFigures bare, StartUp gameStart, StartUp bareStart, int blankFrames, FirstLoads loads)
     {
         const string Head = "      p50       p99       max";
         Console.WriteLine($"Frame harness in a {Harness.Window} window. Thread CPU of the main thread per frame; wall times are the machine's, noisy when it is shared.");
@@ -42,9 +45,11 @@ public static class Report
         PrintStops(pages);
         Console.WriteLine();
         StartLine(gameArgs, gameStart, bareStart, blankFrames);
+        LoadLine(loads);
         Console.WriteLine($"Atlas texture memory, peak: busiest board {MiB(board.PeakTextureBytes):F1} MiB, page tour {MiB(pages.PeakTextureBytes):F1} MiB.");
         Console.WriteLine();
         StartVerdict(gameStart, bareStart);
+        LoadVerdict(loads);
         Verdict($"worst frame of the page tour {pages.IntervalMs.Max:F1} ms wall ({pages.GameCpuMs.Max:F1} ms CPU)", $"≤ {PageFrameAimMs} ms", pages.IntervalMs.Max <= PageFrameAimMs);
         Verdict($"game CPU p99 {board.GameCpuMs.P99:F3} ms on the busiest board", $"≤ {GameCpuAimMs} ms", board.GameCpuMs.P99 <= GameCpuAimMs);
         Verdict($"allocated per frame on the busiest board, worst {board.AllocatedBytes.Max:F0} bytes", "0 bytes", board.AllocatedBytes.Max == 0);
@@ -81,11 +86,23 @@ public static class Report
         }
     }
 
-    public static void PrintStart(string gameArgs, StartUp gameStart, StartUp bareStart, int blankFrames)
+    public static void PrintStart(string gameArgs, StartUp gameStart, StartUp bareStart, int blankFrames, FirstLoads loads)
     {
         StartLine(gameArgs, gameStart, bareStart, blankFrames);
+        LoadLine(loads);
         StartVerdict(gameStart, bareStart);
+        LoadVerdict(loads);
     }
+
+    private static void LoadLine(FirstLoads loads)
+    {
+        static string Of(IReadOnlyList<double> wall, IReadOnlyList<double> cpu) =>
+            $"{Percentiles.Of(wall).P50:F1} (of {wall.Count}: {wall.Min():F1}..{wall.Max():F1}; CPU {Percentiles.Of(cpu).P50:F1})";
+        Console.WriteLine($"First load of a played save on the main thread, median ms: readers made while the window opens {Of(loads.AheadWall, loads.AheadCpu)}; cold {Of(loads.ColdWall, loads.ColdCpu)}.");
+    }
+
+    private static void LoadVerdict(FirstLoads loads) =>
+        Verdict($"first load {loads.AheadMedian:F1} ms, as the game starts", $"≤ {FirstLoadAimMs} ms", loads.AheadMedian <= FirstLoadAimMs);
 
     private static void StartLine(string gameArgs, StartUp gameStart, StartUp bareStart, int blankFrames)
     {

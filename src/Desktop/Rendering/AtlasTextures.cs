@@ -92,13 +92,17 @@ public sealed class AtlasTextures : IDisposable
             }
         }
 
+        // Pages already decoded go up first, so a page still decoding has the longest to finish.
         var uploaded = false;
-        foreach (var page in _wanted)
+        for (var pass = 0; pass < 2; pass++)
         {
-            if (_pages[page].Texture is null && !_pages[page].Unusable)
+            foreach (var page in _wanted)
             {
-                Upload(_pages[page]);
-                uploaded = true;
+                if (_pages[page].Texture is null && !_pages[page].Unusable && (pass == 1 || _pages[page].DecodingDone))
+                {
+                    Upload(_pages[page]);
+                    uploaded = true;
+                }
             }
         }
 
