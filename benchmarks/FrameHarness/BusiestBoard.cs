@@ -41,6 +41,15 @@ public sealed class BusiestBoard(int frames) : IFrameScript
 
     public bool Finished => _next == Step.Done;
 
+    /// <summary>What the board is playing: the step set off last.</summary>
+    public string Playing => _next switch
+    {
+        Step.Specials => "reshuffle",
+        Step.ColourClear => "specials chain",
+        Step.Reshuffle => "colour clear",
+        _ => "setting up",
+    };
+
     /// <summary>Frames played on the scripted board so far.</summary>
     public int Played => _played;
 

@@ -10,13 +10,13 @@ namespace Gleamfall.FrameHarness;
 /// </summary>
 public static class GameRun
 {
-    public static FrameRecorder Run(string[] gameArgs, IFrameScript script, Action firstContent)
+    public static FrameRecorder Run(string[] gameArgs, IFrameScript script, Action firstContent, AllocationTracer? tracer = null)
     {
         var data = Directory.CreateTempSubdirectory("gleamfall-harness-").FullName;
         try
         {
             var options = Parse(gameArgs) with { DataDir = data, Window = Harness.Window };
-            var recorder = new FrameRecorder(ShowsPage(options.Level is null ? ConfigModel.Home : ConfigModel.GamePlay), script);
+            var recorder = new FrameRecorder(ShowsPage(options.Level is null ? ConfigModel.Home : ConfigModel.GamePlay), script, tracer);
             recorder.FirstContentShown += firstContent;
             var code = DesktopHost.Run(options, recorder);
             if (code != 0)

@@ -50,6 +50,9 @@ public sealed record RunFigures
 
     public required Percentiles AllocatedBytes { get; init; }
 
+    /// <summary>The frames stop by stop, for a script that names its stops.</summary>
+    public IReadOnlyList<StopFigures> Stops { get; init; } = [];
+
     public static RunFigures Of(FrameRecorder recorder, IReadOnlyList<FrameSample> frames) => new()
     {
         FramesBeforeContent = recorder.FramesBeforeContent,
@@ -64,6 +67,7 @@ public sealed record RunFigures
         DrawMs = Percentiles.Of(frames.Select(f => f.DrawMs)),
         GameCpuMs = Percentiles.Of(frames.Select(f => f.GameCpuMs)),
         AllocatedBytes = Percentiles.Of(frames.Select(f => (double)f.AllocatedBytes)),
+        Stops = StopFigures.Of(frames),
     };
 }
 
@@ -77,4 +81,10 @@ public sealed record StartUp(IReadOnlyList<double> Samples, IReadOnlyList<double
     public double ProcessCpuMedian => Percentiles.Of(ProcessCpu).P50;
 
     public override string ToString() => $"{Median:F0} (of {Samples.Count}: {Samples.Min():F0}..{Samples.Max():F0})";
+}
+
+/// <summary>First loads of a played save: with the readers made ahead (as the game starts) and cold, wall and thread CPU.</summary>
+public sealed record FirstLoads(IReadOnlyList<double> AheadWall, IReadOnlyList<double> AheadCpu, IReadOnlyList<double> ColdWall, IReadOnlyList<double> ColdCpu)
+{
+    public double AheadMedian => Percentiles.Of(AheadWall).P50;
 }

@@ -6,8 +6,9 @@ namespace Gleamfall.Desktop.Audio;
 
 /// <summary>
 /// Sound through raylib's mixer: effects loaded on first use and played on aliases so the same
-/// sound can overlap itself, and one streamed music track. Without an audio device every call
-/// is silent; a missing file is reported once per name.
+/// sound can overlap itself, and one streamed music track. Effects can be loaded ahead, so that
+/// a first play in the middle of a game does no loading. Without an audio device every call is
+/// silent; a missing file is reported once per name.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -40,18 +41,6 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void PlayEffect(string name, float volume)
     {
-        if (!IsReady)
-        {
-            // Silent, but a missing file is still worth its warning: it would be missing with sound too.
-            if (!_effects.ContainsKey(name))
-            {
-                _effects[name] = null;
-                FindFile(name);
-            }
-
-            return;
-        }
-
         if (Effect(name) is not { } voices)
         {
             return;
@@ -182,6 +171,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.CloseAudioDevice();
     }
 
+    public void Preload(string name) => Effect(name);
+
+    /// <summary>The voices of an effect, loaded on first use; none while silent or when it cannot be loaded.</summary>
     private EffectVoices? Effect(string name)
     {
         if (_effects.TryGetValue(name, out var known))
@@ -190,7 +182,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
 
         EffectVoices? loaded = null;
-        if (FindFile(name) is { } path)
+
+        // Silent, but a missing file is still worth its warning: it would be missing with sound too.
+        if (FindFile(name) is { } path && IsReady)
         {
             var sound = Raylib.LoadSound(path);
             if (Raylib.IsSoundValid(sound))
@@ -226,10 +220,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>One loaded effect and the aliases that share its samples.</summary>
+    /// <summary>One loaded effect and the aliases that share its samples, made as overlapping plays need them.</summary>
     private sealed class EffectVoices(Sound source)
     {
-        private readonly List<Sound> _voices = [source];
+        // Room for every voice from the start, so a busier moment than any before makes no new array.
+        private readonly List<Sound> _voices = new(MaxVoicesPerEffect) { source };
         private int _next;
 
         public Sound NextVoice()

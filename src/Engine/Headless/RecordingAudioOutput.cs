@@ -6,8 +6,12 @@ namespace Gleamfall.Engine.Headless;
 public sealed class RecordingAudioOutput : IAudioOutput
 {
     private readonly List<(string Name, float Volume)> _effects = [];
+    private readonly HashSet<string> _preloaded = new(StringComparer.Ordinal);
 
     public IReadOnlyList<(string Name, float Volume)> Effects => _effects;
+
+    /// <summary>The effects asked to be loaded ahead.</summary>
+    public IReadOnlyCollection<string> Preloaded => _preloaded;
 
     public string? Music { get; private set; }
 
@@ -16,6 +20,8 @@ public sealed class RecordingAudioOutput : IAudioOutput
     public bool IsMusicPlaying => Music is not null;
 
     public void PlayEffect(string name, float volume) => _effects.Add((name, volume));
+
+    public void Preload(string name) => _preloaded.Add(name);
 
     public void PlayMusic(string name, bool loop, float volume)
     {

@@ -8,6 +8,14 @@ public interface IAudioOutput
 {
     void PlayEffect(string name, float volume);
 
+    /// <summary>
+    /// Loads an effect ahead of its first play, so that playing it in the middle of a game does
+    /// no loading; an output that loads nothing ahead has nothing to do.
+    /// </summary>
+    void Preload(string name)
+    {
+    }
+
     void PlayMusic(string name, bool loop, float volume);
 
     void StopMusic();

@@ -20,8 +20,8 @@ public partial class GamePlayControllers
             return null;
         }
 
-        // Line beams fade out on a sequence of their own and are destroyed with it; the others go back to the pool.
-        var effect = front.Add(buff is Buff.RowClear or Buff.ColumnClear ? new EffectFrame() : EffectFrame.Take());
+        // Every one comes from the pool and goes back to it: blasts when played through, line beams when faded out.
+        var effect = front.Add(EffectFrame.Take());
         effect.Intial(buff);
         return effect;
     }

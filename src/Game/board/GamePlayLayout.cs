@@ -71,6 +71,7 @@ public static class GamePlayLayout
         PropBarLayout.Build(page);
         GamePlayBannersLayout.Build(page, board);
         EffectPools.Prewarm();
+        AudioManager.PreLoad(BoardSounds.Names);
         return page;
     }
 

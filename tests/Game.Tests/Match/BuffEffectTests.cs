@@ -64,7 +64,14 @@ public sealed class BuffEffectTests
         board.Release();
 
         Assert.True(board.Game.StepUntil(() => Enumerable.Range(0, 8).Any(c => c != 4 && board[4, c] is { Kind: >= JewelKind.Yellow, Action: JewelAction.None }), 2f));
-        Assert.All(beams, b => Assert.True(b.IsDestroyed));
+
+        // Gone from the scene with nothing of theirs left lit, and put away for the next special, clean.
+        Assert.All(beams, b => Assert.Null(b.Parent));
+        Assert.DoesNotContain(front.Descendants(), n => n is global::Gleamfall.Rules.EffectFrame { SpriteList.Count: > 0 });
+        var reused = global::Gleamfall.Rules.EffectFrame.Take();
+        Assert.Contains(reused, beams);
+        Assert.True(reused is { IsDestroyed: false, Active: true, Hidden: true, Sprite: null, Rotation: 0f, Alpha: 1f, SpriteList.Count: 0 });
+        Assert.Equal((System.Numerics.Vector2.Zero, System.Numerics.Vector2.One), (reused.Position, reused.Scale));
     }
 
     [Fact]

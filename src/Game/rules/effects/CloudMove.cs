@@ -35,6 +35,12 @@ public sealed class CloudMove : Node
         }
 
         _started = true;
+        StartDrift(cloud);
+    }
+
+    // Apart from the update, whose every frame would otherwise make the setters' captured state.
+    private void StartDrift(Node cloud)
+    {
         var home = cloud.Position;
         var dx = rand.Next(0, 2) == 0 ? Drift : -Drift;
         var dy = rand.Next(0, 2) == 0 ? Drift : -Drift;

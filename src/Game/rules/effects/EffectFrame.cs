@@ -21,7 +21,7 @@ public sealed class EffectFrame : FrameImage
 
     private static readonly Stack<EffectFrame> Pool = new();
 
-    // Line beams' own timeline: lit, then faded out and destroyed, from the frame after they were made.
+    // Line beams' own timeline: lit, then faded out and put away, from the frame after they were made.
     private static readonly float LineSeconds = LineLitTime + LineFadeTime;
 
     private bool _pooled;
@@ -40,8 +40,8 @@ public sealed class EffectFrame : FrameImage
     }
 
     /// <summary>
-    /// A blast or a colour beam from the pool when one is free, at rest and unturned; it goes back
-    /// there when played through. Line beams fade on a timeline of their own and are made new.
+    /// An effect from the pool when one is free, at rest and unturned; it goes back there when
+    /// played through (a line beam when faded out), so a cascade of specials makes no new node.
     /// </summary>
     public static EffectFrame Take()
     {
@@ -84,9 +84,16 @@ public sealed class EffectFrame : FrameImage
             return;
         }
 
+        Recycle();
+    }
+
+    /// <summary>Leaves the scene and goes back to the pool as a fresh one would be made.</summary>
+    private void Recycle()
+    {
         Active = false;
         RemoveFromParent();
         _pooled = false;
+        _fading = false;
         SpriteList.Clear();
         Sprite = null;
         Size = Vector2.Zero;
@@ -149,7 +156,15 @@ public sealed class EffectFrame : FrameImage
         }
 
         _fading = false;
-        Destroy();
+        if (_pooled)
+        {
+            Recycle();
+        }
+        else
+        {
+            Destroy();
+        }
+
         return true;
     }
 

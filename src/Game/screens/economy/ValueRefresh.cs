@@ -12,6 +12,7 @@ namespace Gleamfall.Screens;
 public abstract class ValueRefresh : Node
 {
     private int? _written;
+    private string? _writtenText;
     private int? _seen;
 
     protected ValueRefresh(string name)
@@ -25,7 +26,23 @@ public abstract class ValueRefresh : Node
     public Label? CurText => Parent as Label;
 
     /// <summary>The label's rolling counter, when it has one.</summary>
-    public NumberStep? CurNumberStep => Parent?.Children.OfType<NumberStep>().FirstOrDefault();
+    public NumberStep? CurNumberStep
+    {
+        get
+        {
+            // Read every frame, so a plain walk rather than a query that would allocate.
+            var siblings = Parent?.Children ?? [];
+            for (var i = 0; i < siblings.Count; i++)
+            {
+                if (siblings[i] is NumberStep step)
+                {
+                    return step;
+                }
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>Shows the value now, without rolling: the counter starts where the player is.</summary>
     public void SetTar()
@@ -64,7 +81,7 @@ public abstract class ValueRefresh : Node
                 step.tarNumber = value;
             }
         }
-        else if (_written != value || CurText?.Text != Format(value))
+        else if (_written != value || CurText?.Text != _writtenText)
         {
             Write(value);
         }
@@ -79,9 +96,10 @@ public abstract class ValueRefresh : Node
     private void Write(int value)
     {
         _written = value;
+        _writtenText = Format(value);
         if (CurText is { } label)
         {
-            label.Text = Format(value);
+            label.Text = _writtenText;
         }
     }
 }

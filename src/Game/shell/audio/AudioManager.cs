@@ -45,12 +45,19 @@ public sealed class AudioManager : Node
         Runtime.Current.Audio.PlayEffect(name, heard);
     }
 
+    /// <summary>
+    /// Looks sounds up and has the output load them ahead, while a page is built, so that their
+    /// first play in the middle of a game neither looks up nor loads anything.
+    /// </summary>
     public static void PreLoad(IEnumerable<string> names)
     {
         RequireInstance();
         foreach (var name in names)
         {
-            Load(name);
+            if (Load(name))
+            {
+                Runtime.Current.Audio.Preload(name);
+            }
         }
     }
 
