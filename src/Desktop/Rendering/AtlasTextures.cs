@@ -49,6 +49,7 @@ public sealed class AtlasTextures : IDisposable
     public AtlasTextures(IResourceSource resources, long budgetBytes = DefaultBudgetBytes)
     {
         _budget = budgetBytes;
+        TextureMemory.KeepFreedForReuse();
         for (var page = 0; resources.GetAtlasPagePath(page) is { } path; page++)
         {
             _pages.Add(new AtlasPage(page, path, resources.GetAtlasPageCompanions(page)));
