@@ -4,7 +4,6 @@ using Gleamfall.Board;
 using Gleamfall.Dig;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Scene;
-using Gleamfall.Engine.Tweens;
 using Gleamfall.Shell;
 
 namespace Gleamfall.Services;
@@ -22,7 +21,6 @@ public sealed partial class VideoIconManager : Node
     private bool isIconShow;
     private bool timeInternalAvailable;
     private float iconShowTime;
-    private Sequence? sequence;
 
     // Set while an advert covers the game (the video asked for from the panel, or an
     // interstitial): the game is held until it closes, as a phone's advert holds the whole app.
@@ -90,7 +88,7 @@ public sealed partial class VideoIconManager : Node
         _heldForAdvert = false;
         TipPanel.Active = false;
         CountNum.Active = false;
-        sequence?.Kill();
+        StopMotion();
         VideoItem.KillTweens();
         VideoItem.Position = new Vector2(0, startPos);
         VideoItem.Scale = Vector2.One;
@@ -185,6 +183,7 @@ public sealed partial class VideoIconManager : Node
 
     protected override void OnUpdate(float dt)
     {
+        StepMotion(dt);
         HoldForAdvert();
         if (pause_)
         {
