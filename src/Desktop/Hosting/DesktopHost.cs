@@ -14,6 +14,7 @@ using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Engine.Text;
 using Gleamfall.Shell;
+using Language;
 using Raylib_cs;
 
 namespace Gleamfall.Desktop.Hosting;
@@ -102,14 +103,25 @@ public static class DesktopHost
 
         // Opening the window takes the main thread for a while. Meanwhile, on workers: the assets
         // are checked, their index is read, the atlas pages start decoding, the audio device
-        // opens, the save is read, the device's identity is read, the readers of the stored models
-        // and of the level table are made (a load that comes before its reader is done waits for
-        // it) and the page builders are found.
+        // opens, the language tables are read, the save is read, the device's identity is read,
+        // the readers of the stored models and of the level table are made (a load that comes
+        // before its reader is done waits for it) and the page builders are found.
         _ = Task.Run(GameEntry.PrepareReaders);
         _ = Task.Run(LevelSettingLoader.PrepareReader);
         _ = Task.Run(PageLayouts.PrepareBuilders);
         var checking = Task.Run(() => AssetCheck.Problems(assets));
         var preparing = AfterCheck(checking, () => Prepare(assets, options.LevelTable));
+        _ = preparing.ContinueWith(
+            parts =>
+            {
+                if (parts.Result is { } ready)
+                {
+                    LanguageTables.Prepare(ready.Resources);
+                }
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion,
+            TaskScheduler.Default);
 
         // What may write into the data folder waits for the check: a game that cannot start leaves it alone.
         var freshSave = !File.Exists(Path.Combine(dataFolder, PreferenceStoreOpener.FileName));
