@@ -11,7 +11,9 @@ namespace Gleamfall.FrameHarness;
 /// <param name="DrawMs">Thread CPU of our renderer.</param>
 /// <param name="AllocatedBytes">Managed bytes the three phases allocated on the main thread.</param>
 /// <param name="Marked">The script flagged this frame (a page was asked for in it or just before).</param>
-public readonly record struct FrameSample(double IntervalMs, double UpdateMs, double BuildMs, double DrawMs, long AllocatedBytes, bool Marked)
+/// <param name="Stop">What the script was doing in this frame (the page it asked for), when it says.</param>
+/// <param name="PhasesWallMs">Wall time of the three phases: beside their CPU it shows waiting (for a decoding worker, say); the rest of the interval is the driver's and the swap's.</param>
+public readonly record struct FrameSample(double IntervalMs, double UpdateMs, double BuildMs, double DrawMs, long AllocatedBytes, bool Marked, string? Stop, double PhasesWallMs)
 {
     public double GameCpuMs => UpdateMs + BuildMs + DrawMs;
 }
@@ -26,6 +28,8 @@ public sealed class FrameRecorder(Func<DrawList, bool> showsContent, IFrameScrip
     private readonly List<FrameSample> _samples = new(16384);
     private readonly long[] _cpu = new long[3];
     private long _phaseCpu;
+    private long _phaseWall;
+    private long _wall;
     private long _allocated;
     private long _phaseAllocated;
     private long _lastShown;
@@ -70,11 +74,13 @@ public sealed class FrameRecorder(Func<DrawList, bool> showsContent, IFrameScrip
         tracer?.PhaseStarted(phase);
         _phaseAllocated = GC.GetAllocatedBytesForCurrentThread();
         _phaseCpu = ThreadCpu.NowNs();
+        _phaseWall = Stopwatch.GetTimestamp();
     }
 
     public void PhaseEnded(FramePhase phase)
     {
         var cpu = ThreadCpu.NowNs();
+        _wall += Stopwatch.GetTimestamp() - _phaseWall;
         _allocated += GC.GetAllocatedBytesForCurrentThread() - _phaseAllocated;
         _cpu[(int)phase] += cpu - _phaseCpu;
         tracer?.PhaseEnded(phase);
@@ -96,7 +102,7 @@ public sealed class FrameRecorder(Func<DrawList, bool> showsContent, IFrameScrip
         if (ContentShown)
         {
             var interval = _samples.Count == 0 ? double.NaN : (now - _lastShown) * 1000.0 / Stopwatch.Frequency;
-            _samples.Add(new FrameSample(interval, ThreadCpu.ToMs(_cpu[0]), ThreadCpu.ToMs(_cpu[1]), ThreadCpu.ToMs(_cpu[2]), _allocated, _marked));
+            _samples.Add(new FrameSample(interval, ThreadCpu.ToMs(_cpu[0]), ThreadCpu.ToMs(_cpu[1]), ThreadCpu.ToMs(_cpu[2]), _allocated, _marked, script?.Stop, _wall * 1000.0 / Stopwatch.Frequency));
             DrawItems = drawn.Items.Count;
             tracer?.FrameShown(_marked);
         }
@@ -107,6 +113,7 @@ public sealed class FrameRecorder(Func<DrawList, bool> showsContent, IFrameScrip
 
         _lastShown = now;
         Array.Clear(_cpu);
+        _wall = 0;
         _allocated = 0;
         _marked = false;
     }
@@ -119,4 +126,7 @@ public interface IFrameScript
     bool BeforeFrame();
 
     bool Finished { get; }
+
+    /// <summary>What the script is doing now, for a breakdown of the frames by it; null when it does not say.</summary>
+    string? Stop => null;
 }

@@ -43,7 +43,8 @@ public static class Harness
             Math.Max(1, IntAfter(args, "--starts") ?? 5),
             After(args, "--board") ?? "1-1",
             Array.IndexOf(args, "--start-only") >= 0,
-            Array.IndexOf(args, TraceFlag) >= 0);
+            Array.IndexOf(args, TraceFlag) >= 0,
+            Array.IndexOf(args, "--pages-only") >= 0 ? Math.Max(1, IntAfter(args, "--tours") ?? 5) : 0);
         if (settings.Frames <= settings.Warmup)
         {
             Console.Error.WriteLine("frame-harness: --frames must exceed --warmup");
@@ -74,6 +75,12 @@ public static class Harness
             var (game, bareStart, blank) = Starts(settings, gameArgs);
             var firstLoad = FirstLoads(settings);
             Report.PrintStart(string.Join(' ', gameArgs), game, bareStart, blank, firstLoad);
+            return 0;
+        }
+
+        if (settings.Tours > 0)
+        {
+            Report.PrintTours([.. Enumerable.Range(0, settings.Tours).Select(_ => Launch(["pages"], settings, ["--seed", "7"]).Figures)]);
             return 0;
         }
 
@@ -283,4 +290,5 @@ public static class Harness
 /// <param name="Board">The level whose board is played.</param>
 /// <param name="StartOnly">Only the start-ups, for a quick look at them.</param>
 /// <param name="TraceAlloc">Name where the busiest board's and the page tour's frames allocate.</param>
-public sealed record Settings(int Frames, int Warmup, int Starts, string Board, bool StartOnly, bool TraceAlloc);
+/// <param name="Tours">With <c>--pages-only</c>, how many page tours to run (<c>--tours</c>, 5 by default) and nothing else; 0 otherwise.</param>
+public sealed record Settings(int Frames, int Warmup, int Starts, string Board, bool StartOnly, bool TraceAlloc, int Tours);

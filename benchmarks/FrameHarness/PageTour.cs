@@ -26,10 +26,14 @@ public sealed class PageTour : IFrameScript
         (ConfigModel.Home, false),
     ];
 
+    private static readonly string[] StopNames = [.. Tour.Select(s => s.Popup ? s.Name + " (pop-up)" : s.Name)];
+
     private int _stop = -1;
     private int _shownFor;
 
     public bool Finished { get; private set; }
+
+    public string? Stop => _stop >= 0 && _stop < Tour.Length ? StopNames[_stop] : null;
 
     /// <summary>The page being opened or shown.</summary>
     public string Opening => _stop >= 0 && _stop < Tour.Length ? Tour[_stop].Name : "Home";

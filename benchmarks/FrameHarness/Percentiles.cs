@@ -50,6 +50,9 @@ public sealed record RunFigures
 
     public required Percentiles AllocatedBytes { get; init; }
 
+    /// <summary>The frames stop by stop, for a script that names its stops.</summary>
+    public IReadOnlyList<StopFigures> Stops { get; init; } = [];
+
     public static RunFigures Of(FrameRecorder recorder, IReadOnlyList<FrameSample> frames) => new()
     {
         FramesBeforeContent = recorder.FramesBeforeContent,
@@ -64,6 +67,7 @@ public sealed record RunFigures
         DrawMs = Percentiles.Of(frames.Select(f => f.DrawMs)),
         GameCpuMs = Percentiles.Of(frames.Select(f => f.GameCpuMs)),
         AllocatedBytes = Percentiles.Of(frames.Select(f => (double)f.AllocatedBytes)),
+        Stops = StopFigures.Of(frames),
     };
 }
 

@@ -42,6 +42,7 @@ public static class Report
         Console.WriteLine($"{"  our renderer with uploads, CPU (ms)",-40}{pages.DrawMs}");
         Console.WriteLine($"{"  frame interval, wall (ms)",-40}{pages.IntervalMs}");
         Console.WriteLine($"{"  allocated per frame (bytes)",-40}{pages.AllocatedBytes}");
+        PrintStops(pages);
         Console.WriteLine();
         StartLine(gameArgs, gameStart, bareStart, blankFrames);
         LoadLine(loads);
@@ -54,6 +55,35 @@ public static class Report
         Verdict($"allocated per frame on the busiest board, worst {board.AllocatedBytes.Max:F0} bytes", "0 bytes", board.AllocatedBytes.Max == 0);
         var peak = MiB(Math.Max(board.PeakTextureBytes, pages.PeakTextureBytes));
         Verdict($"atlas texture memory {peak:F1} MiB", $"≤ {TextureAimMiB} MiB", peak <= TextureAimMiB);
+    }
+
+    /// <summary>Only page tours, each in a fresh process: every tour's stops, then the median of their worst frames.</summary>
+    public static void PrintTours(IReadOnlyList<RunFigures> tours)
+    {
+        for (var i = 0; i < tours.Count; i++)
+        {
+            var tour = tours[i];
+            Console.WriteLine($"Page tour {i + 1} of {tours.Count}: {tour.Frames} frames; worst {tour.IntervalMs.Max:F1} ms wall, game CPU max {tour.GameCpuMs.Max:F1} ms (update {tour.UpdateMs.Max:F1}, renderer with uploads {tour.DrawMs.Max:F1}); {MiB(tour.PeakTextureBytes):F1} MiB of textures at the peak.");
+            PrintStops(tour);
+            Console.WriteLine();
+        }
+
+        var wall = Percentiles.Of(tours.Select(t => t.IntervalMs.Max)).P50;
+        var cpu = Percentiles.Of(tours.Select(t => t.GameCpuMs.Max)).P50;
+        Console.WriteLine($"Medians over {tours.Count} tours: worst frame {wall:F1} ms wall, {cpu:F1} ms CPU; update max {Percentiles.Of(tours.Select(t => t.UpdateMs.Max)).P50:F1}, renderer with uploads max {Percentiles.Of(tours.Select(t => t.DrawMs.Max)).P50:F1} ms.");
+        Verdict($"worst frame of the page tour {wall:F1} ms wall ({cpu:F1} ms CPU), median of {tours.Count}", $"≤ {PageFrameAimMs} ms", wall <= PageFrameAimMs);
+        var peak = MiB(tours.Max(t => t.PeakTextureBytes));
+        Verdict($"atlas texture memory {peak:F1} MiB", $"≤ {TextureAimMiB} MiB", peak <= TextureAimMiB);
+    }
+
+    /// <summary>Each stop of the tour: its worst frame, and the frame (counted from the one that asked for the page) where update and renderer peaked.</summary>
+    private static void PrintStops(RunFigures tour)
+    {
+        Console.WriteLine($"  {"stop",-24}{"frames",7}{"worst wall",12}{"at",4}{"in phases",11}{"max CPU",9}{"update",9}{"at",4}{"renderer",10}{"at",4}");
+        foreach (var stop in tour.Stops)
+        {
+            Console.WriteLine($"  {stop.Name,-24}{stop.Frames,7}{stop.WorstIntervalMs,12:F1}{stop.WorstFrame,4}{stop.WorstPhasesWallMs,11:F1}{stop.WorstCpuMs,9:F1}{stop.UpdateMaxMs,9:F1}{stop.UpdateFrame,4}{stop.DrawMaxMs,10:F1}{stop.DrawFrame,4}");
+        }
     }
 
     public static void PrintStart(string gameArgs, StartUp gameStart, StartUp bareStart, int blankFrames, FirstLoads loads)

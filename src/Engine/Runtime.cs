@@ -59,6 +59,9 @@ public sealed class Runtime
     /// <summary>The window's fullscreen and size; a host with a real window replaces the recording default.</summary>
     public IWindowControl Window { get; set; } = new RecordingWindow();
 
+    /// <summary>Gets a page's pictures ready before it is shown; a host with a GPU replaces the default, for which all is ready at once.</summary>
+    public IPictureWarmer Pictures { get; set; } = new ReadyPictures();
+
     /// <summary>True while the application is in the background; game time does not advance then.</summary>
     public bool IsPaused { get; private set; }
 

@@ -146,6 +146,14 @@ public static class DesktopHost
 
         var runtime = new Runtime(saved.GetAwaiter().GetResult()!, audio, resources, device, replay?.Wall ?? WallClock(options));
         runtime.Window = window;
+
+        // A new page waits outside the scene while its atlas pages are uploaded, a frame or two.
+        // Recordings and replays open each page in the frame that asks for it, as the headless
+        // host does, so that a recording plays back alike wherever it is played.
+        if (replay is null)
+        {
+            runtime.Pictures = new PageWarmer(atlas);
+        }
         if (replay is null && runtime.Wall is SteppedWallClock stepped)
         {
             stepped.Follow(runtime.Stepper);

@@ -33,8 +33,15 @@ public sealed class AtlasTextures : IDisposable
     /// <summary>A page not drawn for this many frames may make way for a page uploaded ahead.</summary>
     private const int StaleFrames = 60;
 
+    /// <summary>
+    /// Pixels uploaded in one frame for scenes not yet shown, beyond their first page: on software
+    /// GL a fresh page costs about a millisecond and a half per MiB, so a frame stays well short of a stall.
+    /// </summary>
+    private const long AheadBytesPerFrame = 12L << 20;
+
     private readonly List<AtlasPage> _pages = [];
     private readonly List<int> _wanted = [];
+    private readonly List<int> _ahead = [];
     private readonly HashSet<int> _following = [];
     private readonly long _budget;
     private long _frame;
@@ -101,8 +108,84 @@ public sealed class AtlasTextures : IDisposable
 
         if (!uploaded)
         {
+            uploaded = UploadAhead();
+        }
+
+        if (!uploaded)
+        {
             UploadACompanion();
         }
+
+        _ahead.Clear();
+    }
+
+    /// <summary>
+    /// Asks for the pages <paramref name="scene"/> draws to be uploaded before it is shown, by the
+    /// next frames' <see cref="Prepare"/> (which does nothing else for them); true once every one
+    /// is resident, or cannot be: missing, or with no room while the shown pages fill the budget
+    /// (the scene's first frame then uploads it, as for any page). Called between frames, each
+    /// frame until it answers true; the pages it names are kept through the next frame.
+    /// </summary>
+    public bool ReadyAhead(DrawList scene)
+    {
+        var ready = true;
+        var items = scene.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Node is not SceneImage { Hidden: false, Sprite: { } sprite } || sprite.Page < 0 || sprite.Page >= _pages.Count)
+            {
+                continue;
+            }
+
+            var page = _pages[sprite.Page];
+            page.KeptThrough = _frame + 1;
+            if (page.Texture is null && !page.Unusable && !page.RefusedAhead)
+            {
+                ready = false;
+                if (!_ahead.Contains(page.Number))
+                {
+                    _ahead.Add(page.Number);
+                    page.HurryDecoding();
+                }
+            }
+        }
+
+        return ready;
+    }
+
+    /// <summary>
+    /// Uploads pages asked for by <see cref="ReadyAhead"/> whose decoding is done: the first
+    /// whatever its size, more while the frame's share holds. A page that cannot be made room
+    /// for is given up on until it is drawn.
+    /// </summary>
+    private bool UploadAhead()
+    {
+        long sent = 0;
+        foreach (var number in _ahead)
+        {
+            var page = _pages[number];
+            if (page.Texture is not null || page.Unusable || page.DecodedBytes is not { } bytes)
+            {
+                continue;
+            }
+
+            if (sent > 0 && sent + bytes > AheadBytesPerFrame)
+            {
+                break;
+            }
+
+            if (!MakeRoom(bytes, _frame))
+            {
+                page.RefusedAhead = true;
+                Log.Info($"Atlas page {number} cannot be uploaded ahead: the shown pages fill the budget");
+                continue;
+            }
+
+            Upload(page, ahead: true);
+            sent += bytes;
+        }
+
+        return sent > 0;
     }
 
     // Marks the sprite's page as drawn this frame, once.
@@ -206,7 +289,7 @@ public sealed class AtlasTextures : IDisposable
         }
     }
 
-    private void Upload(AtlasPage page)
+    private void Upload(AtlasPage page, bool ahead = false)
     {
         if (!page.DecodingDone)
         {
@@ -234,9 +317,10 @@ public sealed class AtlasTextures : IDisposable
 
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         page.Texture = texture;
+        page.RefusedAhead = false;
         page.Bytes = bytes;
         BytesOnGpu += bytes;
-        Log.Info($"Atlas page {page.Number} uploaded in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms: {MiB(bytes):F1} MiB, {MiB(BytesOnGpu):F1} MiB on the GPU");
+        Log.Info($"Atlas page {page.Number} uploaded{(ahead ? " ahead of its scene" : "")} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms: {MiB(bytes):F1} MiB, {MiB(BytesOnGpu):F1} MiB on the GPU");
     }
 
     /// <summary>
@@ -251,7 +335,7 @@ public sealed class AtlasTextures : IDisposable
             AtlasPage? oldest = null;
             foreach (var page in _pages)
             {
-                if (page.Texture is not null && page.LastDrawn < drawnBefore && keep?.Contains(page.Number) != true && (oldest is null || page.LastDrawn < oldest.LastDrawn))
+                if (page.Texture is not null && page.LastDrawn < drawnBefore && page.KeptThrough < _frame && keep?.Contains(page.Number) != true && (oldest is null || page.LastDrawn < oldest.LastDrawn))
                 {
                     oldest = page;
                 }
@@ -308,8 +392,14 @@ public sealed class AtlasTextures : IDisposable
         /// <summary>The last frame that drew it; 0 before any did.</summary>
         public long LastDrawn { get; set; }
 
+        /// <summary>The last frame it is kept for a scene about to be shown, drawn or not.</summary>
+        public long KeptThrough { get; set; }
+
         /// <summary>The file is missing or unreadable; reported once.</summary>
         public bool Unusable { get; set; }
+
+        /// <summary>There was no room to upload it ahead of a scene; it waits until a frame draws it.</summary>
+        public bool RefusedAhead { get; set; }
 
         public bool DecodingDone => _decoding is not { IsCompleted: false };
 
@@ -326,6 +416,9 @@ public sealed class AtlasTextures : IDisposable
             _decoding = null;
             return work?.Take();
         }
+
+        /// <summary>A scene waits for these pixels: they are decoded now rather than in their turn.</summary>
+        public void HurryDecoding() => _decoding?.Hurry();
 
         /// <summary>Pixels a worker decoded or is decoding (the caller owns them); a decode still queued is dropped.</summary>
         public Pixels? AbandonDecoding()

@@ -23,6 +23,15 @@ public sealed class QueuedWork<T>
     /// <summary>The result when the work is done, else null.</summary>
     public T? Finished => _done.Task.IsCompletedSuccessfully ? _done.Task.Result : null;
 
+    /// <summary>Runs the work on a worker of its own now unless one has started it: its turn in the queue would come too late.</summary>
+    public void Hurry()
+    {
+        if (Volatile.Read(ref _claimed) == 0)
+        {
+            Task.Run(Run);
+        }
+    }
+
     /// <summary>The result, running the work here if no worker has started it yet.</summary>
     public T? Take()
     {

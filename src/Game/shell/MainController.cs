@@ -16,10 +16,17 @@ public sealed partial class MainController : Node
 {
     public const string StorageRoot = "__data";
 
+    /// <summary>
+    /// A page waits no longer than this for its pictures, even if the host never says they are
+    /// ready: half a second, time for a few uploads and, on a busy machine, a decode of the file.
+    /// </summary>
+    private const int MostWarmingFrames = 30;
+
     private static MainController? _instance;
 
     private readonly Dictionary<string, BaseSceneController> _loadedScene = new(StringComparer.Ordinal);
     private readonly List<string> _pendingLoads = [];
+    private readonly List<WarmingPage> _warmingPages = [];
     private readonly HashSet<BaseSceneController> _startingPages = [];
     private bool _isPopup;
     private bool _backPressed;
@@ -67,7 +74,7 @@ public sealed partial class MainController : Node
     public Storage Storage { get; }
 
     /// <summary>A page asked for is still being loaded: the page shown now is about to give way to it.</summary>
-    public bool IsLoadingPage => _pendingLoads.Count > 0 || _startingPages.Count > 0;
+    public bool IsLoadingPage => _pendingLoads.Count > 0 || _warmingPages.Count > 0 || _startingPages.Count > 0;
 
     /// <summary>Every page loaded so far, by name; pages are never unloaded.</summary>
     public IReadOnlyDictionary<string, BaseSceneController> LoadedScenes => _loadedScene;
@@ -142,14 +149,16 @@ public sealed partial class MainController : Node
     protected override void OnUpdate(float dt)
     {
         FitPages();
-        LoadPendingPages();
+        LoadPendingPages(warm: true);
+        ShowWarmedPages();
         if (!_started)
         {
             _started = true;
             Start();
 
-            // The first page is built in the frame that asks for it, so the first frame shows it.
-            LoadPendingPages();
+            // The first page is built and shown in the frame that asks for it: nothing is on
+            // screen yet that could stay up while its pictures get ready.
+            LoadPendingPages(warm: false);
         }
 
         ShowNotices();
@@ -233,17 +242,19 @@ public sealed partial class MainController : Node
         }
 
         // A second request while the first is loading would build a second copy of the page.
-        if (!_pendingLoads.Contains(sceneName))
+        if (!_pendingLoads.Contains(sceneName) && !_warmingPages.Exists(w => w.Name == sceneName))
         {
             _pendingLoads.Add(sceneName);
         }
     }
 
     /// <summary>
-    /// Builds the pages asked for before this frame. They join as children of this controller, so
-    /// they start (and register through <see cref="OnNavigated"/>) in this same frame.
+    /// Builds the pages asked for before this frame. A page to warm waits outside the scene, with
+    /// the page shown now still up, while the host gets its pictures ready; otherwise it joins as
+    /// a child of this controller at once, so it starts (and registers through
+    /// <see cref="OnNavigated"/>) in this same frame.
     /// </summary>
-    private void LoadPendingPages()
+    private void LoadPendingPages(bool warm)
     {
         if (_pendingLoads.Count == 0)
         {
@@ -261,9 +272,57 @@ public sealed partial class MainController : Node
             }
 
             page.FitTo(Size);
-            _startingPages.Add(page);
-            Add(page);
-            page.RunCreationHook();
+            if (warm)
+            {
+                _warmingPages.Add(new WarmingPage(name, page));
+            }
+            else
+            {
+                Join(page);
+            }
         }
+    }
+
+    /// <summary>
+    /// Lets the pages whose pictures are ready join the scene, in the order they were asked for;
+    /// one the host has not made ready after <see cref="MostWarmingFrames"/> frames joins anyway.
+    /// </summary>
+    private void ShowWarmedPages()
+    {
+        for (var i = 0; i < _warmingPages.Count;)
+        {
+            var warming = _warmingPages[i];
+            if (!Runtime.Current.Pictures.Ready(warming.Page) && ++warming.Frames < MostWarmingFrames)
+            {
+                i++;
+                continue;
+            }
+
+            _warmingPages.RemoveAt(i);
+            if (warming.Frames > 0)
+            {
+                Log.Info($"Page {warming.Name} opens after {warming.Frames} frame(s) getting its pictures ready");
+            }
+
+            warming.Page.FitTo(Size);
+            Join(warming.Page);
+        }
+    }
+
+    private void Join(BaseSceneController page)
+    {
+        _startingPages.Add(page);
+        Add(page);
+        page.RunCreationHook();
+    }
+
+    /// <summary>A page built and waiting for its pictures, with the frames it has waited.</summary>
+    private sealed class WarmingPage(string name, BaseSceneController page)
+    {
+        public string Name { get; } = name;
+
+        public BaseSceneController Page { get; } = page;
+
+        public int Frames { get; set; }
     }
 }

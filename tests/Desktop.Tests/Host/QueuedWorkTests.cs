@@ -71,6 +71,29 @@ public sealed class QueuedWorkTests
     }
 
     [Fact]
+    public async Task Hurried_work_runs_without_waiting_for_its_turn_and_only_once()
+    {
+        var queue = new HeldQueue();
+        var runs = 0;
+        using var ran = new SemaphoreSlim(0);
+        var work = new QueuedWork<int>(
+            () =>
+            {
+                ran.Release();
+                return Interlocked.Increment(ref runs);
+            },
+            queue.Factory);
+
+        work.Hurry();
+        Assert.True(await ran.WaitAsync(TimeSpan.FromSeconds(30)), "Hurried work should run while its queue is held.");
+        work.Hurry();
+        queue.RunAll();
+
+        Assert.Equal(1, work.Take());
+        Assert.Equal(1, Volatile.Read(ref runs));
+    }
+
+    [Fact]
     public void A_failure_reaches_whoever_takes_the_result()
     {
         var queue = new HeldQueue();

@@ -29,4 +29,25 @@ public sealed class AtlasResidencyTests(WindowSession session) : IClassFixture<W
         Assert.True(game.LogLines.Count(l => l.Contains(LetGo, StringComparison.Ordinal)) > letGoOnTheMap, "Going home should let go of the map's pages.");
         Assert.DoesNotContain(game.LogLines, l => GameLog.IsError(l) || (GameLog.IsWarning(l) && !l.Contains("audio", StringComparison.OrdinalIgnoreCase)));
     }
+
+    // The map draws from atlas pages Home does not: they are uploaded while Home is still up, a
+    // page or so a frame, and the map comes up a few frames after the click with every picture.
+    [SkippableFact]
+    public void A_page_opened_for_the_first_time_has_its_atlas_pages_uploaded_while_the_page_before_stays_up()
+    {
+        using var game = session.Launch(nameof(A_page_opened_for_the_first_time_has_its_atlas_pages_uploaded_while_the_page_before_stays_up));
+        PageChecks.AssertHomeIsDrawn(game.Screenshot("home"));
+
+        var before = game.Events.LastFrame();
+        PageChecks.PressOpensPage(game, "Btn_Start", "Map");
+        var click = game.Events.WaitFor("the release on Btn_Start", e => EventLines.Is(e, "input") && EventLines.Frame(e) > before && e.GetProperty("kind").GetString() == "up");
+        var shown = game.Events.WaitForPage("Map", after: before);
+        Assert.InRange(EventLines.Frame(shown) - EventLines.Frame(click), 0, 4);
+
+        Assert.Contains(game.LogLines, l => l.Contains("uploaded ahead of its scene", StringComparison.Ordinal));
+        Assert.Contains(game.LogLines, l => l.Contains("Page Map opens after", StringComparison.Ordinal));
+        var sea = game.Screenshot("map").At(MapPage.OpenSea);
+        Assert.True(sea.B > sea.R + 40, $"The map should show its open sea, it shows {sea}.");
+        Assert.DoesNotContain(game.LogLines, l => GameLog.IsError(l) || (GameLog.IsWarning(l) && !l.Contains("audio", StringComparison.OrdinalIgnoreCase)));
+    }
 }

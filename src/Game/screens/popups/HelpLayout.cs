@@ -16,6 +16,9 @@ public static class HelpLayout
         var stage = panel.Add(new Node("HelpPages") { Size = new Vector2(400, 420), Position = new Vector2(0, 40) });
         page.HelpList.AddRange(HelpPages.Build(stage));
 
+        // Built as it opens, on its first page: the pictures got ready before it is shown are the ones it shows.
+        page.Select(0);
+
         for (var i = 0; i < HelpControllers.PageCount; i++)
         {
             var dot = panel.Add(new Image("Ima_Dot" + i, Res.Sprite("Star_Small_Unlit")) { Size = new Vector2(24, 24) });
