@@ -129,6 +129,10 @@ public class DrawListTests
         {
             host.Step();
             list.Build(host.Root);
+            // The first kill sets up the shared array pool for its snapshot, once in a process;
+            // another jewel takes it, so the measured frames still kill live tweens.
+            _ = host.Root.Find("Board/Jewel8/Count");
+            host.Root.Find("Board/Jewel8")!.KillTweens();
         }
 
         var found = 0;

@@ -80,10 +80,13 @@ public sealed class AtlasTextures : IDisposable
                     Want(sprite);
                     break;
                 case SpriteCloud cloud:
+                    // A cloud's pieces mostly share one page: only a change of page is looked at.
+                    var lastPage = -1;
                     foreach (ref readonly var piece in cloud.Pieces)
                     {
-                        if (piece is { Shown: true, Sprite: { } pieceSprite })
+                        if (piece is { Shown: true, Sprite: { } pieceSprite } && pieceSprite.Page != lastPage)
                         {
+                            lastPage = pieceSprite.Page;
                             Want(pieceSprite);
                         }
                     }

@@ -14,8 +14,8 @@ public readonly record struct ClipRect(Vector2 Min, Vector2 Max);
 /// </summary>
 public sealed class DrawList
 {
-    // Room for a colour clear over a full board (some 1000 fragments on top of the page), so the
-    // busiest frame does not grow the list in the middle of play.
+    // Room for the busiest page with every effect of a colour clear over a full board on top
+    // (bursts are one item each), so no frame grows the list in the middle of play.
     private readonly List<DrawItem> _items = new(4096);
     private readonly List<ClipRect> _clips = new(8);
     private readonly List<int> _labels = new(64);

@@ -241,14 +241,14 @@ public partial class Node
         _listed = kids.Count;
     }
 
-    /// <summary>
-    /// The children, with those that left since the last read swept out in one pass. A burst of
-    /// hundreds of fragments leaving one parent in one frame would otherwise pay a search and a
-    /// shift of the whole list for each; they leave by dropping their parent and are swept here.
-    /// </summary>
     /// <summary>False for a node that has never had a child or has none left, without reading its list.</summary>
     internal bool MayHaveChildren => _listed != 0;
 
+    /// <summary>
+    /// The children, with those that left since the last read swept out in one pass. Dozens of
+    /// effects ending together under one layer would otherwise pay a search and a shift of the
+    /// whole list for each; they leave by dropping their parent and are swept here.
+    /// </summary>
     internal List<Node> Kids
     {
         get
