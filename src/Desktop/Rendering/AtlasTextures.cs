@@ -44,11 +44,19 @@ public sealed class AtlasTextures : IDisposable
     private readonly List<int> _ahead = [];
     private readonly HashSet<int> _following = [];
     private readonly long _budget;
+
+    // Made once: a method group handed over each frame would be a new delegate each time.
+    private readonly Action<Sprite> _want;
+    private readonly Action<Sprite> _wantAhead;
     private long _frame;
+    private bool _aheadReady;
 
     public AtlasTextures(IResourceSource resources, long budgetBytes = DefaultBudgetBytes)
     {
         _budget = budgetBytes;
+        _want = Want;
+        _wantAhead = WantAhead;
+        TextureMemory.KeepFreedForReuse();
         for (var page = 0; resources.GetAtlasPagePath(page) is { } path; page++)
         {
             _pages.Add(new AtlasPage(page, path, resources.GetAtlasPageCompanions(page)));
@@ -70,30 +78,7 @@ public sealed class AtlasTextures : IDisposable
     {
         _frame++;
         _wanted.Clear();
-        // By index, not through the interface's enumerator: planning a frame allocates nothing.
-        var items = frame.Items;
-        for (var i = 0; i < items.Count; i++)
-        {
-            switch (items[i].Node)
-            {
-                case SceneImage { Hidden: false, Sprite: { } sprite }:
-                    Want(sprite);
-                    break;
-                case SpriteCloud cloud:
-                    // A cloud's pieces mostly share one page: only a change of page is looked at.
-                    var lastPage = -1;
-                    foreach (ref readonly var piece in cloud.Pieces)
-                    {
-                        if (piece is { Shown: true, Sprite: { } pieceSprite } && pieceSprite.Page != lastPage)
-                        {
-                            lastPage = pieceSprite.Page;
-                            Want(pieceSprite);
-                        }
-                    }
-
-                    break;
-            }
-        }
+        ForEachPage(frame, _want);
 
         // Pages already decoded go up first, so a page still decoding has the longest to finish.
         var uploaded = false;
@@ -131,29 +116,59 @@ public sealed class AtlasTextures : IDisposable
     /// </summary>
     public bool ReadyAhead(DrawList scene)
     {
-        var ready = true;
-        var items = scene.Items;
-        for (var i = 0; i < items.Count; i++)
-        {
-            if (items[i].Node is not SceneImage { Hidden: false, Sprite: { } sprite } || sprite.Page < 0 || sprite.Page >= _pages.Count)
-            {
-                continue;
-            }
+        _aheadReady = true;
+        ForEachPage(scene, _wantAhead);
+        return _aheadReady;
+    }
 
-            var page = _pages[sprite.Page];
-            page.KeptThrough = _frame + 1;
-            if (page.Texture is null && !page.Unusable && !page.RefusedAhead)
-            {
-                ready = false;
-                if (!_ahead.Contains(page.Number))
-                {
-                    _ahead.Add(page.Number);
-                    page.HurryDecoding();
-                }
-            }
+    // Keeps the sprite's page for the scene to come, and asks for it to go up when it is not resident.
+    private void WantAhead(Sprite sprite)
+    {
+        if (sprite.Page < 0 || sprite.Page >= _pages.Count)
+        {
+            return;
         }
 
-        return ready;
+        var page = _pages[sprite.Page];
+        page.KeptThrough = _frame + 1;
+        if (page.Texture is null && !page.Unusable && !page.RefusedAhead)
+        {
+            _aheadReady = false;
+            if (!_ahead.Contains(page.Number))
+            {
+                _ahead.Add(page.Number);
+                page.HurryDecoding();
+            }
+        }
+    }
+
+    /// <summary>Hands over the sprite of every picture the list draws (a sprite cloud's once per change of page).</summary>
+    private static void ForEachPage(DrawList list, Action<Sprite> sprite)
+    {
+        // By index, not through the interface's enumerator: planning a frame allocates nothing.
+        var items = list.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            switch (items[i].Node)
+            {
+                case SceneImage { Hidden: false, Sprite: { } picture }:
+                    sprite(picture);
+                    break;
+                case SpriteCloud cloud:
+                    // A cloud's pieces mostly share one page: only a change of page is looked at.
+                    var lastPage = -1;
+                    foreach (ref readonly var piece in cloud.Pieces)
+                    {
+                        if (piece is { Shown: true, Sprite: { } pieceSprite } && pieceSprite.Page != lastPage)
+                        {
+                            lastPage = pieceSprite.Page;
+                            sprite(pieceSprite);
+                        }
+                    }
+
+                    break;
+            }
+        }
     }
 
     /// <summary>
