@@ -16,7 +16,9 @@ public static class RichText
     {
         output.Clear();
         var bold = 0;
-        var tints = new Stack<Color>();
+
+        // Made only for a text with colour runs: a label's text changing in play makes nothing.
+        Stack<Color>? tints = null;
         for (var i = 0; i < text.Length;)
         {
             if (text[i] == '<' && TryTag(text, i, out var length, out var tag, out var value))
@@ -25,8 +27,8 @@ public static class RichText
                 {
                     case "b": bold++; break;
                     case "/b": bold = Math.Max(0, bold - 1); break;
-                    case "color": tints.Push(value); break;
-                    case "/color": tints.TryPop(out _); break;
+                    case "color": (tints ??= new Stack<Color>()).Push(value); break;
+                    case "/color": tints?.TryPop(out _); break;
                 }
 
                 i += length;
@@ -40,7 +42,7 @@ public static class RichText
                 continue;
             }
 
-            output.Add(new StyledChar(cp == '\t' ? ' ' : cp, bold > 0, tints.Count > 0 ? tints.Peek() : null));
+            output.Add(new StyledChar(cp == '\t' ? ' ' : cp, bold > 0, tints is { Count: > 0 } ? tints.Peek() : null));
         }
     }
 

@@ -52,8 +52,10 @@ public sealed class TextLayout
         var breakAt = -1;
         var x = 0f;
 
-        foreach (var c in chars)
+        // By index: the list's enumerator through the interface would be allocated on every new text.
+        for (var i = 0; i < chars.Count; i++)
         {
+            var c = chars[i];
             if (c.Codepoint == '\n')
             {
                 EndLine(lineStart, _glyphs.Count);

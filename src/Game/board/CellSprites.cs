@@ -24,6 +24,15 @@ internal static class CellSprites
         return frames;
     }
 
+    /// <summary>Looks frame lists up ahead, while a page is built, so the play that shows them first looks nothing up.</summary>
+    public static void Prewarm(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            Frames(name);
+        }
+    }
+
     /// <summary>A chip piece by its "world-mission-piece" name, or null (logged) when the atlas has none.</summary>
     public static Sprite? Chip(string name)
     {

@@ -71,6 +71,8 @@ public static class GamePlayLayout
         PropBarLayout.Build(page);
         GamePlayBannersLayout.Build(page, board);
         EffectPools.Prewarm();
+        CellSprites.Prewarm(Jewel.FrameLists);
+        CellSprites.Prewarm(EffectFrame.FrameLists);
         AudioManager.PreLoad(BoardSounds.Names);
         return page;
     }

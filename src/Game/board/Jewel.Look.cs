@@ -20,6 +20,13 @@ public partial class Jewel
         "Jewel_Green_Bomb_Buff_Sprites", "Jewel_Purple_Bomb_Buff_Sprites", "Jewel_White_Bomb_Buff_Sprites",
     ];
 
+    /// <summary>Every flip-book a cell can show, looked up ahead while the game page is built so that no cascade looks one up.</summary>
+    internal static readonly string[] FrameLists =
+    [
+        .. BombFrames, "Jewel_Diguang_Buff_Sprites", "Jewel_RowClear_Buff_Sprites", "Jewel_ColumnClear_Buff_Sprites",
+        "Jewel_RCClear_Buff_Sprites", "Jewel_Special_Buff_Sprites", "Jewel_ChipBack_Sprites", "Jewel_Diamond",
+    ];
+
     // Stand-ins drawn when a picture is missing, one per colour, so an unfinished atlas still plays.
     private static readonly Color[] FallbackColors =
     [

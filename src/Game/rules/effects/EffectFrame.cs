@@ -19,7 +19,7 @@ public sealed class EffectFrame : FrameImage
 
     private const float DefaultFramePerTime = 0.08f;
 
-    private static readonly Stack<EffectFrame> Pool = new();
+    private static readonly Stack<EffectFrame> Pool = new(PoolLimit);
 
     // Line beams' own timeline: lit, then faded out and put away, from the frame after they were made.
     private static readonly float LineSeconds = LineLitTime + LineFadeTime;
@@ -110,6 +110,14 @@ public sealed class EffectFrame : FrameImage
             Pool.Push(this);
         }
     }
+
+    /// <summary>Every flip-book an effect plays, looked up ahead while the game page is built.</summary>
+    internal static readonly string[] FrameLists =
+    [
+        "Jewel_Effect_Bomb_Buff_Sprites", "Jewel_RCClear_Effect_Buff_Sprites", "Jewel_fazhang_Effect_Prop_Sprites",
+        "Jewel_hammer_Prop_Sprites", "Jewel_arrow_Prop_Sprites", "Jewel_axe_Prop_Sprites", "Jewel_fazhang_Prop_Sprites",
+        "Jewel_wheel_Prop_Sprites", "Jewel_sword_Prop_Sprites",
+    ];
 
     public FrameImage CurFrameImage => this;
 

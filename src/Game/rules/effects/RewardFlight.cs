@@ -22,7 +22,7 @@ public sealed class RewardFlight : Image
     // A step this close to the end of the flight has reached it, as for tweens.
     private const double EndTolerance = 1e-5;
 
-    private static readonly Stack<RewardFlight> Pool = new();
+    private static readonly Stack<RewardFlight> Pool = new(PoolLimit);
 
     private readonly Label _tag;
     private Vector2 _worldTarget;

@@ -15,7 +15,7 @@ public sealed class SwellFade : Image
     // A few specials are made per pass; a long cascade overlaps some of their glows.
     private const int PoolLimit = 64;
 
-    private static readonly Stack<SwellFade> Pool = new();
+    private static readonly Stack<SwellFade> Pool = new(PoolLimit);
 
     private float _seconds;
     private double _time;
