@@ -14,6 +14,7 @@ using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
 using Gleamfall.Engine.Text;
 using Gleamfall.Shell;
+using Language;
 using Raylib_cs;
 
 namespace Gleamfall.Desktop.Hosting;
@@ -101,15 +102,26 @@ public static class DesktopHost
         Log.Info($"Data folder {dataFolder}; assets {assets}");
 
         // Opening the window takes the main thread for a while. Meanwhile, on workers: the assets
-        // are checked, their index is read, the atlas pages start decoding, the audio device
-        // opens, the save is read, the device's identity is read, the readers of the stored models
-        // and of the level table are made (a load that comes before its reader is done waits for
-        // it) and the page builders are found.
+        // are checked, their index is read, the atlas pages start decoding, the fonts are read,
+        // the audio device opens, the language tables are read, the save is read, the device's
+        // identity is read, the readers of the stored models and of the level table are made (a
+        // load that comes before its reader is done waits for it) and the page builders are found.
         _ = Task.Run(GameEntry.PrepareReaders);
         _ = Task.Run(LevelSettingLoader.PrepareReader);
         _ = Task.Run(PageLayouts.PrepareBuilders);
         var checking = Task.Run(() => AssetCheck.Problems(assets));
         var preparing = AfterCheck(checking, () => Prepare(assets, options.LevelTable));
+        _ = preparing.ContinueWith(
+            parts =>
+            {
+                if (parts.Result is { } ready)
+                {
+                    LanguageTables.Prepare(ready.Resources);
+                }
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion,
+            TaskScheduler.Default);
 
         // What may write into the data folder waits for the check: a game that cannot start leaves it alone.
         var freshSave = !File.Exists(Path.Combine(dataFolder, PreferenceStoreOpener.FileName));
@@ -130,7 +142,7 @@ public static class DesktopHost
         var device = identity.GetAwaiter().GetResult()!;
         using var glyphs = new GlyphCache();
         using var quads = new QuadWriter();
-        var renderer = new SceneRenderer(atlas, new TextRenderer(new FontFaces(resources, FontRoles.From(resources)), glyphs, quads), quads);
+        var renderer = new SceneRenderer(atlas, new TextRenderer(parts.Fonts, glyphs, quads), quads);
 
         var runtime = new Runtime(saved.GetAwaiter().GetResult()!, audio, resources, device, replay?.Wall ?? WallClock(options));
         runtime.Window = window;
@@ -187,7 +199,7 @@ public static class DesktopHost
         return new SteppedWallClock(now, TimeZoneInfo.Local.GetUtcOffset(now));
     }
 
-    /// <summary>Runs on a worker once the assets passed their check: the resource index, the atlas pages (decoding from here on) and the audio device.</summary>
+    /// <summary>Runs on a worker once the assets passed their check: the resource index, the atlas pages (decoding from here on), the font faces and the audio device.</summary>
     private static GameParts Prepare(string assets, string? levelTable)
     {
         var source = new FolderResourceSource(assets);
@@ -196,7 +208,9 @@ public static class DesktopHost
             source.ReadTextFrom(LevelSettingLoader.AssetFolder, LevelSettingLoader.AssetName, table);
         }
 
-        return new GameParts(source, new AtlasTextures(source, AtlasTextures.BudgetFrom(Environment.GetEnvironmentVariable(AtlasTextures.BudgetVariable))), new RaylibAudioOutput(source));
+        var atlas = new AtlasTextures(source, AtlasTextures.BudgetFrom(Environment.GetEnvironmentVariable(AtlasTextures.BudgetVariable)));
+        var fonts = new FontFaces(source, FontRoles.From(source)).WithEveryFaceRead();
+        return new GameParts(source, atlas, fonts, new RaylibAudioOutput(source));
     }
 
     /// <summary>Work for a worker once the assets are checked; none (null) when they failed it.</summary>
@@ -356,7 +370,7 @@ public static class DesktopHost
         return Crashed;
     }
 
-    private sealed record GameParts(FolderResourceSource Resources, AtlasTextures Atlas, RaylibAudioOutput Audio);
+    private sealed record GameParts(FolderResourceSource Resources, AtlasTextures Atlas, FontFaces Fonts, RaylibAudioOutput Audio);
 
     /// <summary>The host's parts the frame loop works with.</summary>
     private sealed record Host(

@@ -9,6 +9,8 @@ namespace Gleamfall.Engine.Text;
 /// </summary>
 public sealed class FontFaces(IResourceSource resources, FontRoles roles)
 {
+    private const string FontsFolder = "fonts";
+
     private readonly Dictionary<string, FontFile?> _faces = new(StringComparer.Ordinal);
 
     public FontRoles Roles { get; } = roles;
@@ -18,6 +20,24 @@ public sealed class FontFaces(IResourceSource resources, FontRoles roles)
     {
         var file = name == FontRoles.DefaultAlias || string.IsNullOrEmpty(name) ? Roles.DefaultFace : name;
         return Load(file) ?? (file == Roles.DefaultFace ? null : Load(Roles.DefaultFace));
+    }
+
+    /// <summary>
+    /// Reads every face of the fonts folder now: a host does it on a worker before it hands the
+    /// faces to the thread that draws, so the first frame's labels parse no font file.
+    /// </summary>
+    public FontFaces WithEveryFaceRead()
+    {
+        foreach (var name in resources.List(FontsFolder))
+        {
+            if (resources.GetFontPath(name) is not null)
+            {
+                _ = Load(name);
+            }
+        }
+
+        _ = Face(FontRoles.DefaultAlias);
+        return this;
     }
 
     /// <summary>The face for characters the label's face lacks; null when it is not installed.</summary>

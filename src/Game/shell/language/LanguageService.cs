@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Gleamfall.Engine;
 using Gleamfall.Engine.Platform;
 using Gleamfall.Engine.Scene;
@@ -20,13 +19,14 @@ public sealed class LanguageService
 
     private static LanguageService? _instance;
 
+    private readonly LanguageTables _tables = LanguageTables.For(Runtime.Current.Resources);
     private LanguageInfo _language = new(LanguageInfo.English.Name);
 
     private LanguageService()
     {
         Languages.Add(LanguageInfo.English);
         var selected = LanguageInfo.English;
-        foreach (var (key, name) in ReadConfig())
+        foreach (var (key, name) in _tables.Config)
         {
             var info = new LanguageInfo(name);
             LanguageNames.Add(name);
@@ -79,7 +79,7 @@ public sealed class LanguageService
     }
 
     /// <summary>Forgets the service, so the next use reads the configuration and the tables again.</summary>
-    public static void Refresh() => _instance = null;
+    public static void Refresh() => Reset();
 
     public bool HasLanguage(LanguageInfo language) => Languages.Contains(language);
 
@@ -142,31 +142,10 @@ public sealed class LanguageService
 
     public bool CheckChineseLanguage() => GetLanguageId() == 1;
 
-    internal static void Reset() => _instance = null;
-
-    private static List<(string Key, string Name)> ReadConfig()
+    internal static void Reset()
     {
-        var members = new List<(string, string)>();
-        if (Runtime.Current.Resources.ReadText(ConfigFolder, ConfigName) is not { } text)
-        {
-            Log.Error($"Localization config not found: {ConfigName}");
-            return members;
-        }
-
-        try
-        {
-            using var config = JsonDocument.Parse(text);
-            foreach (var member in config.RootElement.EnumerateObject())
-            {
-                members.Add((member.Name, member.Value.GetString() ?? ""));
-            }
-        }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
-        {
-            Log.Error($"Localization config {ConfigName} is unreadable: {ex.Message}");
-        }
-
-        return members;
+        _instance = null;
+        LanguageTables.Reset();
     }
 
     private void ReadJosnFiles()
@@ -174,21 +153,14 @@ public sealed class LanguageService
         StringsByFile.Clear();
         Strings.Clear();
         Files.Clear();
-        var resources = Runtime.Current.Resources;
-        var folder = TablesFolder + "/" + _language.Name;
-        var names = resources.List(folder).ToList();
-        if (names.Count == 0)
+        var tables = _tables.Folder(TablesFolder + "/" + _language.Name);
+        if (tables.Count == 0)
         {
             Log.Error("Localization Files Not Found : " + _language.Name);
         }
 
-        foreach (var file in names)
+        foreach (var (file, members) in tables)
         {
-            if (ReadTable(folder, file) is not { } members)
-            {
-                continue;
-            }
-
             Files.Add(file);
             var group = new Dictionary<string, string>(StringComparer.Ordinal);
             StringsByFile[file] = group;
@@ -200,26 +172,6 @@ public sealed class LanguageService
                     Log.Warning("Duplicate string : " + file + " : " + key);
                 }
             }
-        }
-    }
-
-    /// <summary>A table's members in document order, or null (logged) when it cannot be read.</summary>
-    private static List<(string Key, string Text)>? ReadTable(string folder, string file)
-    {
-        if (Runtime.Current.Resources.ReadText(folder, file) is not { } text)
-        {
-            return null;
-        }
-
-        try
-        {
-            using var table = JsonDocument.Parse(text);
-            return [.. table.RootElement.EnumerateObject().Select(m => (m.Name, m.Value.ValueKind == JsonValueKind.String ? m.Value.GetString()! : m.Value.GetRawText()))];
-        }
-        catch (JsonException ex)
-        {
-            Log.Error($"Localization file {folder}/{file} is unreadable: {ex.Message}");
-            return null;
         }
     }
 }
