@@ -10,7 +10,9 @@ namespace Gleamfall.FrameHarness;
 /// after each node's own update (its routines and <c>Update</c>), through the node's
 /// <see cref="Node.Updated"/> event, so the bytes between two readings belong to the node read
 /// second; the draw-list and renderer phases are counted whole. Frames are told apart by what
-/// the script was doing. Hooking every node costs CPU, so a traced run's timings are not figures.
+/// the script was doing. Nodes are hooked between frames, so the first update of a node made
+/// during a frame (a page being built, say) is counted on the next hooked node in tree order.
+/// Hooking every node costs CPU, so a traced run's timings are not figures.
 /// </summary>
 /// <param name="scriptStep">What the script is doing, to tell the frames apart.</param>
 /// <param name="warmup">Counted frames left out first, as the figures leave them out.</param>
