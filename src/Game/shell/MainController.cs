@@ -284,16 +284,21 @@ public sealed partial class MainController : Node
     }
 
     /// <summary>
-    /// Lets the pages whose pictures are ready join the scene, in the order they were asked for;
-    /// one the host has not made ready after <see cref="MostWarmingFrames"/> frames joins anyway.
+    /// Lets the pages whose pictures are ready join the scene, in the order they were asked for: a
+    /// page waits for every page asked for before it, so a pop-up is never put under the page it
+    /// came with. One the host has not made ready after <see cref="MostWarmingFrames"/> frames
+    /// joins anyway.
     /// </summary>
     private void ShowWarmedPages()
     {
+        var held = false;
         for (var i = 0; i < _warmingPages.Count;)
         {
             var warming = _warmingPages[i];
-            if (!Runtime.Current.Pictures.Ready(warming.Page) && ++warming.Frames < MostWarmingFrames)
+            var ready = Runtime.Current.Pictures.Ready(warming.Page) || ++warming.Frames >= MostWarmingFrames;
+            if (held || !ready)
             {
+                held = true;
                 i++;
                 continue;
             }

@@ -69,6 +69,31 @@ public sealed class PageWarmingTests : IDisposable
     }
 
     [Fact]
+    public void Pages_asked_for_while_one_waits_join_after_it_in_the_order_asked_for()
+    {
+        _game.Main.NavigateTo(ConfigModel.Map, popup: true);
+        _game.Step();
+        _game.Main.NavigateTo(ConfigModel.Store, popup: true);
+        _pictures.ReadyPages.Add(ConfigModel.Store);
+        _game.Step(3);
+
+        // The second page is ready first but waits for the one asked for before it.
+        Assert.Null(_game.Page(ConfigModel.Store));
+        Assert.Null(_game.Page(ConfigModel.Map));
+        Assert.Equal(ConfigModel.Home, _game.CurrentScene);
+
+        _pictures.ReadyPages.Add(ConfigModel.Map);
+        _game.Step();
+
+        var map = _game.Page<ProbePage>(ConfigModel.Map);
+        var store = _game.Page<ProbePage>(ConfigModel.Store);
+        Assert.Equal(ConfigModel.Store, _game.CurrentScene);
+        Assert.Equal([ConfigModel.Home, ConfigModel.Map, ConfigModel.Store], _game.Main.CurScenes.Select(p => p.Name));
+        var order = _game.Main.Children.ToList();
+        Assert.True(order.IndexOf(map) < order.IndexOf(store), "the page asked for last is drawn on top");
+    }
+
+    [Fact]
     public void A_page_loaded_before_is_shown_at_once_without_asking_about_its_pictures()
     {
         _pictures.AllReady = true;
@@ -88,12 +113,14 @@ public sealed class PageWarmingTests : IDisposable
     {
         public bool AllReady { get; set; }
 
+        public HashSet<string> ReadyPages { get; } = [];
+
         public List<string> Asked { get; } = [];
 
         bool IPictureWarmer.Ready(Node scene)
         {
             Asked.Add(scene.Name);
-            return AllReady;
+            return AllReady || ReadyPages.Contains(scene.Name);
         }
     }
 }
