@@ -10,6 +10,10 @@ internal static class ModelSamples
 
     public static readonly DateTime LoginDay = new(2026, 12, 22, 0, 0, 0, DateTimeKind.Unspecified);
 
+    /// <summary>Every stored model, by the name its document carries.</summary>
+    public static readonly string[] Names =
+        [nameof(GameModel), nameof(UserModel), nameof(SharedModel), nameof(LifeBonusModel), nameof(LoginModel), nameof(DigGameModel)];
+
     public static object Build(string model) => model switch
     {
         nameof(GameModel) => Game(),

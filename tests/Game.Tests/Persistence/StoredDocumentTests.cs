@@ -19,13 +19,10 @@ namespace Gleamfall.Game.Tests.Persistence;
 [Collection("Game")]
 public class StoredDocumentTests
 {
-    private static readonly string[] ModelNames =
-        [nameof(GameModel), nameof(UserModel), nameof(SharedModel), nameof(LifeBonusModel), nameof(LoginModel), nameof(DigGameModel)];
-
     public static TheoryData<string, string> Variants()
     {
         var data = new TheoryData<string, string>();
-        foreach (var model in ModelNames)
+        foreach (var model in ModelSamples.Names)
         {
             foreach (var variant in new[] { "sample", "defaults", "odd" })
             {
@@ -56,7 +53,7 @@ public class StoredDocumentTests
         var read = 0;
         var refused = 0;
         var differences = new List<string>();
-        foreach (var model in ModelNames)
+        foreach (var model in ModelSamples.Names)
         {
             var value = Build(model, "sample");
             var type = value.GetType();

@@ -10,8 +10,7 @@ namespace Gleamfall.Game.Tests.Persistence;
 [Collection("Game")]
 public class StoredModelTests
 {
-    public static TheoryData<string> Models =>
-        [nameof(GameModel), nameof(UserModel), nameof(SharedModel), nameof(LifeBonusModel), nameof(LoginModel), nameof(DigGameModel)];
+    public static TheoryData<string> Models => new(ModelSamples.Names);
 
     [Theory]
     [MemberData(nameof(Models))]
