@@ -47,14 +47,14 @@ public sealed class Sequence : Tween
     {
     }
 
-    internal override void Rebuild()
+    internal override void ResetToStart()
     {
-        base.Rebuild();
+        base.ResetToStart();
         _seekTime = 0;
         _playingBack = false;
         foreach (var (_, t) in _items)
         {
-            t.Rebuild();
+            t.ResetToStart();
         }
     }
 

@@ -206,7 +206,7 @@ public abstract class Tween
         }
 
         Owner?.RemoveTween(this);
-        Rebuild();
+        ResetToStart();
         _paused = false;
         IsAlive = true;
         Owner = Target;
@@ -287,7 +287,7 @@ public abstract class Tween
     }
 
     /// <summary>Back to how it was made: not begun, nothing played, its start values to be read again.</summary>
-    internal virtual void Rebuild()
+    internal virtual void ResetToStart()
     {
         _time = 0;
         _started = false;
