@@ -7,11 +7,13 @@ namespace Gleamfall.Benchmarks;
 public static class Aims
 {
     // A first load counts only from its own cold-start job; another job given on the command line warms it.
+    // These processes compile the code as it runs; the frame harness measures the first load in the
+    // compiled-ahead code the published game ships.
     private static readonly (string Method, bool ColdOnly, double AimMs, string What)[] Table =
     [
         (nameof(StorageBenchmarks.DataSave), false, 5, "DataSave on the file store, warm, mean"),
-        (nameof(FirstLoadBenchmarks.FirstLoad), true, 20, "first load of every model in a fresh process, mean"),
-        (nameof(FirstLoadBenchmarks.FirstLoadReadersPrepared), true, 20, "first load with the readers made ahead (as at the desktop start), mean"),
+        (nameof(FirstLoadBenchmarks.FirstLoad), true, 20, "first load of every model in a fresh process, code compiled at run time, mean"),
+        (nameof(FirstLoadBenchmarks.FirstLoadReadersPrepared), true, 20, "first load with the readers made ahead (as at the desktop start), code compiled at run time, mean"),
     ];
 
     public static void Print(IEnumerable<Summary> summaries)

@@ -11,6 +11,9 @@ public sealed partial class MissionEndControllers
     private const float StarInterval = 0.4f;
     private const float FirstStarDelay = 0.1f;
 
+    /// <summary>Where the stars' bursts play: over the completed panel, drawn only inside its frame.</summary>
+    public Node? BurstLayer;
+
     public void PlayStars(int stars)
     {
         foreach (var star in StarList)
@@ -35,13 +38,13 @@ public sealed partial class MissionEndControllers
     /// <summary>A burst of little stars at the star, drawn over everything else in the completed panel.</summary>
     private void Burst(Image star)
     {
-        if (CompleteGo is not { } panel)
+        if (BurstLayer is not { } layer)
         {
             return;
         }
 
-        var burst = panel.Add(new Particles { Name = "ParticlesGo" });
-        burst.Position = panel.WorldToLocal(star.WorldPosition);
+        var burst = layer.Add(new Particles { Name = "ParticlesGo" });
+        burst.Position = layer.WorldToLocal(star.WorldPosition);
         burst.SetSpriteListComplete();
         burst.CreateParticle();
     }

@@ -15,6 +15,9 @@ public static class MissionEndLayout
     public const float ButtonStep = 142;
     public const float ButtonWidth = 134;
 
+    // The popup frame's rim, inside which the panel's cream face begins.
+    private const float FrameRim = 11;
+
     private static readonly Color Ink = Color.FromHex("#5a3510");
     private static readonly Color Gold = Color.FromHex("#c86a00");
 
@@ -65,6 +68,10 @@ public static class MissionEndLayout
         Row(complete, ("Btn_Retry", "Btn_Big_Orange", "mission_retry", "Retry", page.OnCompleteRetryBtnClick),
             ("Btn_Exit", "Btn_Big_Blue", "mission_levels", "Levels", page.OnCompleteExitBtnClick),
             ("Btn_Next", "Btn_Big_Green", "mission_next", "Next", page.OnCompleteNextBtnClick));
+
+        // Over everything else on the panel, and cut at the frame's rim: a burst's little stars
+        // fall for up to 1.8 s, far past the panel, and must not rain over the page below.
+        page.BurstLayer = complete.Add(new Node("BurstLayer") { Size = panel.Size - new Vector2(2 * FrameRim), ClipChildren = true });
         return complete;
     }
 

@@ -161,7 +161,7 @@ public sealed class ProgressionTests : IDisposable
         _game.StepSeconds(0.15f);
         Assert.True(end.StarList[0].Scale.X > 0.1f);
         Assert.Equal(0f, end.StarList[1].Scale.X);
-        Assert.Single(end.CompleteGo!.Children, c => c.Name == "ParticlesGo");
+        Assert.Single(end.CompleteGo!.Descendants(), c => c.Name == "ParticlesGo");
 
         _game.StepSeconds(1f);
         Assert.All(end.StarList.Take(2), s => Assert.Equal(1f, s.Scale.X, 3));
