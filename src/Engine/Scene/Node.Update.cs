@@ -64,13 +64,14 @@ public partial class Node
         {
             for (var i = 0; i < count; i++)
             {
-                due[i] = live[i] is { IsAlive: true, Owner: { } owner } && owner.IsActiveWithin(this);
+                var t = live[i];
+                due[i] = t.RunsAt(i) && t.Owner.IsActiveWithin(this);
             }
 
             for (var i = 0; i < count; i++)
             {
                 var t = live[i];
-                if (due[i] && t.IsAlive && t.Owner is { } owner && owner.IsActiveWithin(this))
+                if (due[i] && t.RunsAt(i) && t.Owner.IsActiveWithin(this))
                 {
                     t.Advance(dt);
                 }

@@ -6,6 +6,7 @@ namespace Gleamfall.Engine.Tweens;
 /// Tweens placed on one timeline: appended one after another, joined to the last one, or
 /// inserted at a time. The sequence runs on the node it was made for and owns its members.
 /// Its own time runs linearly (each member keeps its own ease), so parts start when placed.
+/// Kept with <see cref="Tween.SetAutoKill"/>(false), it is built once and restarted for each play.
 /// </summary>
 public sealed class Sequence : Tween
 {
@@ -44,6 +45,17 @@ public sealed class Sequence : Tween
 
     protected override void Begin()
     {
+    }
+
+    internal override void ResetToStart()
+    {
+        base.ResetToStart();
+        _seekTime = 0;
+        _playingBack = false;
+        foreach (var (_, t) in _items)
+        {
+            t.ResetToStart();
+        }
     }
 
     protected override void Apply(float e)

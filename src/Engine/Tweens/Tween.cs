@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Gleamfall.Engine.Scene;
 
 namespace Gleamfall.Engine.Tweens;
@@ -15,26 +16,33 @@ public enum LoopType
 /// <summary>
 /// A value animated over game time. It runs on its owner node (the node it was made for) and is
 /// advanced by that node's update, so a headless host stepping frames sees exactly what a player
-/// sees. Start values are read when the tween begins, after its delay.
+/// sees. Start values are read when the tween begins, after its delay. A tween is let go once it
+/// completes or is killed, unless <see cref="SetAutoKill"/> keeps it: a kept tween is built once and
+/// played again with <see cref="Restart"/>, so motion that comes back in play makes nothing new.
 /// </summary>
 public abstract class Tween
 {
     /// <summary>Frame steps add up with rounding error; a tween this close to its end has reached it.</summary>
     internal const double EndTolerance = 1e-5;
 
-    private static long _created;
-
-    // Every tween that has an owner, in the order they were made; a scene update walks this rather
-    // than the tree. Per thread, because each host's scene lives on the thread that runs it.
+    // Every tween that has an owner, in the order they were made or last restarted; a scene update
+    // walks this rather than the tree. Per thread, because each host's scene lives on the thread that runs it.
     [ThreadStatic]
     private static List<Tween>? _live;
 
     [ThreadStatic]
-    private static bool _anyFinished;
+    private static bool _needsSweep;
 
     private double _time;
     private bool _started;
     private bool _completed;
+    private bool _autoKill = true;
+    private bool _inSequence;
+    private bool _paused;
+
+    // Where this tween stands in the live list; a restart moves it to the end and leaves its old
+    // entry behind, which this index tells apart until the next sweep drops it.
+    private int _liveSlot = -1;
     private Action? _onComplete;
     private Action? _onUpdate;
 
@@ -43,37 +51,52 @@ public abstract class Tween
         Target = target;
         Duration = Math.Max(0, duration);
         Owner = target;
-        Id = Interlocked.Increment(ref _created);
         target.AddTween(this);
-        Live.Add(this);
+        JoinLive();
     }
 
     /// <summary>The tweens made on this thread that still have an owner (and some that lost it since the last sweep).</summary>
     internal static List<Tween> Live => _live ??= new List<Tween>(256);
 
-    /// <summary>Drops tweens that ended, were killed or joined a sequence, keeping the order of the rest.</summary>
+    /// <summary>Drops tweens that ended, were killed, joined a sequence or moved on by a restart, keeping the order of the rest.</summary>
     internal static void ForgetFinished()
     {
-        if (!_anyFinished || _live is not { } live)
+        if (!_needsSweep || _live is not { } live)
         {
             return;
         }
 
-        _anyFinished = false;
-        live.RemoveAll(static t => t.Owner is null);
+        _needsSweep = false;
+        var kept = 0;
+        for (var i = 0; i < live.Count; i++)
+        {
+            var t = live[i];
+            if (t._liveSlot != i)
+            {
+                continue;
+            }
+
+            if (t.Owner is null)
+            {
+                t._liveSlot = -1;
+                continue;
+            }
+
+            t._liveSlot = kept;
+            live[kept++] = t;
+        }
+
+        live.RemoveRange(kept, live.Count - kept);
     }
 
     /// <summary>Forgets every tween of this thread, for a host starting over with a new scene.</summary>
     public static void ForgetAll()
     {
         _live?.Clear();
-        _anyFinished = false;
+        _needsSweep = false;
     }
 
     public Node Target { get; }
-
-    /// <summary>Rises with every tween made, so tweens ending on one frame complete in the order they were made.</summary>
-    internal long Id { get; }
 
     /// <summary>The node whose update runs this tween; null while a sequence runs it.</summary>
     internal Node? Owner { get; set; }
@@ -92,6 +115,9 @@ public abstract class Tween
     public bool IsAlive { get; private set; } = true;
 
     public bool IsComplete => _completed;
+
+    /// <summary>True while <see cref="Pause"/> holds the tween where it stands.</summary>
+    public bool IsPaused => _paused;
 
     /// <summary>Delay plus every round; infinite for endless loops.</summary>
     public float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + (Duration * Loops);
@@ -115,6 +141,16 @@ public abstract class Tween
         return this;
     }
 
+    /// <summary>
+    /// With false the tween is kept when it completes or is killed, ready for <see cref="Restart"/>;
+    /// it stops where it stands instead of being let go.
+    /// </summary>
+    public Tween SetAutoKill(bool autoKill)
+    {
+        _autoKill = autoKill;
+        return this;
+    }
+
     public Tween OnComplete(Action callback)
     {
         _onComplete = callback;
@@ -127,7 +163,10 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end and calls its completion.</summary>
+    /// <summary>
+    /// Stops the tween; with <paramref name="complete"/> it first jumps to its end and calls its
+    /// completion. A kept tween stops where it stands and can be restarted.
+    /// </summary>
     public void Kill(bool complete = false)
     {
         if (!IsAlive)
@@ -142,6 +181,42 @@ public abstract class Tween
 
         Detach();
     }
+
+    /// <summary>Holds the tween where it stands until <see cref="Play"/>.</summary>
+    public void Pause() => _paused = true;
+
+    /// <summary>Lets a paused tween go on from where it stands.</summary>
+    public void Play() => _paused = false;
+
+    /// <summary>
+    /// Plays a kept tween again from its beginning, exactly as a new one made now would play: it
+    /// starts on the next tween step of its node, waits its delay again, reads its start values
+    /// again when it begins, and calls back once more. A running play stops where it stands first.
+    /// </summary>
+    public void Restart()
+    {
+        if (_inSequence)
+        {
+            throw new InvalidOperationException("A tween placed in a sequence plays with it; restart the sequence.");
+        }
+
+        if (!IsAlive && _autoKill)
+        {
+            throw new InvalidOperationException("A tween that was let go cannot play again; keep it with SetAutoKill(false).");
+        }
+
+        Owner?.RemoveTween(this);
+        ResetToStart();
+        _paused = false;
+        IsAlive = true;
+        Owner = Target;
+        Target.AddTween(this);
+        JoinLive();
+    }
+
+    /// <summary>Whether the live list's entry at <paramref name="slot"/> is this tween's place and it may advance.</summary>
+    [MemberNotNullWhen(true, nameof(Owner))]
+    internal bool RunsAt(int slot) => _liveSlot == slot && IsAlive && !_paused && Owner is not null;
 
     internal void Advance(float dt) => SeekTo(_time + dt);
 
@@ -179,7 +254,14 @@ public abstract class Tween
             _completed = true;
             if (Owner is not null)
             {
-                Detach();
+                if (_autoKill)
+                {
+                    Detach();
+                }
+                else
+                {
+                    LeaveOwner();
+                }
             }
 
             _onComplete?.Invoke();
@@ -202,6 +284,14 @@ public abstract class Tween
         {
             Apply(Easing.Evaluate(Ease, 0));
         }
+    }
+
+    /// <summary>Back to how it was made: not begun, nothing played, its start values to be read again.</summary>
+    internal virtual void ResetToStart()
+    {
+        _time = 0;
+        _started = false;
+        _completed = false;
     }
 
     /// <summary>Shows the value at a point of its timeline without beginning, completing or calling back.</summary>
@@ -244,16 +334,32 @@ public abstract class Tween
 
     private void Detach()
     {
+        LeaveOwner();
+        IsAlive = false;
+    }
+
+    private void LeaveOwner()
+    {
         Owner?.RemoveTween(this);
         Owner = null;
-        IsAlive = false;
-        _anyFinished = true;
+        _needsSweep = true;
+    }
+
+    private void JoinLive()
+    {
+        var live = Live;
+        if (_liveSlot >= 0)
+        {
+            _needsSweep = true;
+        }
+
+        _liveSlot = live.Count;
+        live.Add(this);
     }
 
     internal void AdoptIntoSequence()
     {
-        Owner?.RemoveTween(this);
-        Owner = null;
-        _anyFinished = true;
+        _inSequence = true;
+        LeaveOwner();
     }
 }

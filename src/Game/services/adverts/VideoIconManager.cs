@@ -47,6 +47,8 @@ public sealed partial class VideoIconManager : Node
         FontHelper.Attach(CountNum, TextStyle.Button, 28);
         TipPanel = BuildTipPanel();
         TipPanel.Active = false;
+        _downMotion = BuildDownMotion();
+        _upMotion = BuildUpMotion();
     }
 
     public Node VideoItem { get; }
@@ -183,7 +185,6 @@ public sealed partial class VideoIconManager : Node
 
     protected override void OnUpdate(float dt)
     {
-        StepMotion(dt);
         HoldForAdvert();
         if (pause_)
         {
