@@ -6,7 +6,8 @@ namespace Gleamfall.Engine.Input;
 /// <summary>
 /// Routes one pointer and the keyboard into the scene: a press goes to the top-most active node
 /// under it that takes pointers; moving past the drag threshold turns the press into a drag; the
-/// release ends it and, without a drag, clicks. The back key and plain keys are events.
+/// release ends it and, without a drag, clicks. The back key and plain keys are events. While
+/// <see cref="Held"/> the scene takes no input at all.
 /// </summary>
 public sealed class InputRouter(Node root)
 {
@@ -20,6 +21,13 @@ public sealed class InputRouter(Node root)
     public bool IsDragging { get; private set; }
 
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>
+    /// While set, presses, drags and keys reach no node and raise no event: they are dropped, not
+    /// kept for later, as while the scene shown is about to give way to one still getting ready.
+    /// A press begun before still ends on its release, without a click.
+    /// </summary>
+    public bool Held { get; set; }
 
     /// <summary>The back key (Escape on the desktop).</summary>
     public event Action? Back;
@@ -37,6 +45,11 @@ public sealed class InputRouter(Node root)
         }
 
         PointerPosition = position;
+        if (Held)
+        {
+            return;
+        }
+
         _pressPosition = position;
         IsDragging = false;
         PointerPressed?.Invoke();
@@ -48,7 +61,7 @@ public sealed class InputRouter(Node root)
     {
         var delta = position - PointerPosition;
         PointerPosition = position;
-        if (Pressed is not { } target || delta == Vector2.Zero)
+        if (Held || Pressed is not { } target || delta == Vector2.Zero)
         {
             return;
         }
@@ -89,7 +102,7 @@ public sealed class InputRouter(Node root)
         }
 
         target.RaisePointerUp(e);
-        if (!IsDragging && target.ActiveInHierarchy && IsVisibleAt(target, position))
+        if (!Held && !IsDragging && target.ActiveInHierarchy && IsVisibleAt(target, position))
         {
             target.RaiseClick(e);
         }
@@ -104,10 +117,21 @@ public sealed class InputRouter(Node root)
         IsDragging = false;
     }
 
-    public void PressBack() => Back?.Invoke();
+    public void PressBack()
+    {
+        if (!Held)
+        {
+            Back?.Invoke();
+        }
+    }
 
     public void PressKey(Key key)
     {
+        if (Held)
+        {
+            return;
+        }
+
         if (key == Key.Back)
         {
             PressBack();

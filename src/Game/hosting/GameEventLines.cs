@@ -94,6 +94,12 @@ public sealed class GameEventLines : IDisposable
             _json.WriteNumber("height", (int)input.Position.Y);
         }
 
+        if (_runtime.Stage.Input.Held && (input.IsPointer || input.Kind == InputKind.Key))
+        {
+            // A page asked for was still getting ready: the input reached nothing.
+            _json.WriteBoolean("held", true);
+        }
+
         End();
     }
 

@@ -151,6 +151,11 @@ public sealed partial class MainController : Node
         FitPages();
         LoadPendingPages(warm: true);
         ShowWarmedPages();
+
+        // While a page asked for waits outside the scene, the pages under it take no input: a
+        // second tap on the button that asked, or a tap on another, would act on a page that is
+        // about to go. Where pages join in the frame that builds them nothing is ever held.
+        Runtime.Current.Stage.Input.Held = _warmingPages.Count > 0;
         if (!_started)
         {
             _started = true;
