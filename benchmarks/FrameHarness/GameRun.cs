@@ -15,13 +15,14 @@ public static class GameRun
         var data = Directory.CreateTempSubdirectory("gleamfall-harness-").FullName;
         try
         {
-            var options = Parse(gameArgs) with { DataDir = data, Window = Harness.Window };
-            var recorder = new FrameRecorder(ShowsPage(options.Level is null ? ConfigModel.Home : ConfigModel.GamePlay), script, tracer);
+            // The game's own program, command line and all, as the executable starts it.
+            var firstPage = Array.IndexOf(gameArgs, "--level") >= 0 ? ConfigModel.GamePlay : ConfigModel.Home;
+            var recorder = new FrameRecorder(ShowsPage(firstPage), script, tracer);
             recorder.FirstContentShown += firstContent;
-            var code = DesktopHost.Run(options, recorder);
+            var code = GameProgram.Run([.. gameArgs, "--data-dir", data], recorder);
             if (code != 0)
             {
-                throw new InvalidOperationException($"The game exited {code}.");
+                throw new InvalidOperationException($"The game exited {code} on: {string.Join(' ', gameArgs)}");
             }
 
             return recorder;
@@ -48,19 +49,6 @@ public static class GameRun
 
         return false;
     };
-
-    private static DesktopOptions Parse(string[] gameArgs)
-    {
-        DesktopOptions? parsed = null;
-        var code = CommandLine.Build(o =>
-        {
-            parsed = o;
-            return 0;
-        }).Parse(gameArgs).Invoke();
-        return code == 0 && parsed is not null
-            ? parsed
-            : throw new ArgumentException($"The game does not take these arguments: {string.Join(' ', gameArgs)}");
-    }
 }
 
 /// <summary>Quits on the first frame after the first one with content: a start-up run.</summary>

@@ -19,7 +19,8 @@ namespace Gleamfall.FrameHarness;
 /// </summary>
 public static class Harness
 {
-    public static readonly WindowSize Window = new(540, 900);
+    /// <summary>The window the game opens without --windowed, which the bare window opens too.</summary>
+    public static readonly WindowSize Window = WindowSize.Default;
 
     private const string ChildFlag = "--child";
     private const string GameFlag = "--game";

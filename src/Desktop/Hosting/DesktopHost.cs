@@ -62,6 +62,12 @@ public static class DesktopHost
     /// <summary>Names a frame at which the host fails on purpose, to try the crash handling for real.</summary>
     public const string FailAtFrameVariable = "GLEAMFALL_FAIL_AT_FRAME";
 
+    /// <summary>
+    /// The driver heap the first page's atlas pages are uploaded into, with room to spare: the software
+    /// driver keeps more than their pixels (Home's 25 MiB of pages, mip levels included, take about 45 MiB).
+    /// </summary>
+    private const long FirstUploadBytes = 48L << 20;
+
     /// <summary>How often a minimised window still looks at its events and the signals.</summary>
     private static readonly TimeSpan MinimisedPoll = TimeSpan.FromMilliseconds(50);
 
@@ -128,6 +134,9 @@ public static class DesktopHost
         var identity = AfterCheck(checking, () => new DesktopDevice(SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable), InstallationId.LoadOrCreate(dataFolder)));
         var saved = AfterCheck(checking, () => replay?.Preferences(dataFolder) ?? PreferenceStoreOpener.Open(dataFolder));
         using var signals = new QuitSignals();
+
+        // The first frame uploads the first page's atlas pages; the memory they go into is touched meanwhile.
+        using var firstUploads = TextureMemory.TouchAhead(FirstUploadBytes);
         using var window = new GameWindow(options.Window, options.Antialias);
         if (checking.GetAwaiter().GetResult() is { Count: > 0 } missing)
         {
@@ -174,6 +183,7 @@ public static class DesktopHost
                 }
             }
 
+            firstUploads.Dispose();
             GameEntry.Start(launch);
             return PlayFrames(options, probe, new Host(window, audio, atlas, renderer, runtime, device, signals), replay);
         }

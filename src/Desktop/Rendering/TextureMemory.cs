@@ -19,6 +19,11 @@ internal static partial class TextureMemory
     /// <summary>The largest the C library lets its heap serve; an atlas page with its mip levels is smaller.</summary>
     private const int LargestFromHeap = 32 << 20;
 
+    /// <summary>The size of each block touched ahead: below the heap's largest, so each is served from it.</summary>
+    private const int BlockBytes = 8 << 20;
+
+    private const int PageBytes = 4096;
+
     private static int _kept;
 
     /// <summary>Asks the C allocator (glibc) to serve atlas-page-sized blocks from its heap and keep what is freed; elsewhere does nothing.</summary>
@@ -40,6 +45,60 @@ internal static partial class TextureMemory
         }
     }
 
+    /// <summary>
+    /// Takes <paramref name="bytes"/> of the heap on the calling thread (the one that will upload)
+    /// and has a worker write to each of its memory pages, so that the faults are taken there
+    /// while this thread is busy opening the window; disposing hands the memory back to the heap,
+    /// where the first uploads find it already mapped. Elsewhere than on Linux it does nothing.
+    /// </summary>
+    public static IDisposable TouchAhead(long bytes)
+    {
+        KeepFreedForReuse();
+        return OperatingSystem.IsLinux() ? new TouchedAhead(bytes) : new TouchedAhead(0);
+    }
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int MallocOption(int option, int value);
+
+    private sealed unsafe class TouchedAhead : IDisposable
+    {
+        private readonly List<nint> _blocks = [];
+        private readonly Task _touching;
+        private volatile bool _stop;
+
+        public TouchedAhead(long bytes)
+        {
+            for (long taken = 0; taken < bytes; taken += BlockBytes)
+            {
+                _blocks.Add((nint)NativeMemory.Alloc(BlockBytes));
+            }
+
+            _touching = _blocks.Count == 0 ? Task.CompletedTask : Task.Run(Touch);
+        }
+
+        public void Dispose()
+        {
+            // Whatever is not touched yet stays for the uploads to touch.
+            _stop = true;
+            _touching.GetAwaiter().GetResult();
+            foreach (var block in _blocks)
+            {
+                NativeMemory.Free((void*)block);
+            }
+
+            _blocks.Clear();
+        }
+
+        private void Touch()
+        {
+            foreach (var block in _blocks)
+            {
+                var bytes = (byte*)block;
+                for (var offset = 0; offset < BlockBytes && !_stop; offset += PageBytes)
+                {
+                    bytes[offset] = 0;
+                }
+            }
+        }
+    }
 }

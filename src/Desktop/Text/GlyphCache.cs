@@ -7,14 +7,29 @@ namespace Gleamfall.Desktop.Text;
 /// Rasterised faces, one raylib font per face and pixel size. raylib bakes a fixed list of
 /// characters when it loads a font, so each face collects the characters its texts need; when a
 /// new one appears, that face's sizes are baked again (from the bytes in memory) on next use.
+/// Fonts are shells made with the cache and used again, and the characters of a face are one
+/// sorted array shared by all its sizes, so a size first met in play (a countdown appearing
+/// with a label at a new size) bakes without allocating.
 /// </summary>
 public sealed class GlyphCache : IDisposable
 {
     /// <summary>Sizes kept per face; a window being resized would otherwise leave one per frame behind.</summary>
     private const int SizesPerFace = 24;
 
+    /// <summary>Font shells made ahead for the sizes of every face together; more are made only past it.</summary>
+    private const int ShellsAhead = 64;
+
     private readonly Dictionary<FontFile, FaceState> _faces = [];
+    private readonly Stack<RasterFont> _free = new(ShellsAhead);
     private long _frame;
+
+    public GlyphCache()
+    {
+        for (var i = 0; i < ShellsAhead; i++)
+        {
+            _free.Push(new RasterFont());
+        }
+    }
 
     /// <summary>Marks a new frame, so the sizes not drawn for longest are the ones let go.</summary>
     public void BeginFrame() => _frame++;
@@ -42,7 +57,8 @@ public sealed class GlyphCache : IDisposable
     public RasterFont? Get(FontFile face, int pixelSize, bool settled = true)
     {
         var state = State(face);
-        if (state.Sizes.TryGetValue(pixelSize, out var raster) && raster.Generation == state.Generation)
+        var raster = Baked(state, pixelSize);
+        if (raster is not null && raster.Generation == state.Generation)
         {
             raster.LastUsed = _frame;
             return raster;
@@ -58,19 +74,26 @@ public sealed class GlyphCache : IDisposable
 
             // Text on the move bakes on a coarse ladder of sizes, which later frames can stand in with.
             pixelSize = PixelSizes.Coarse(pixelSize);
-            if (state.Sizes.TryGetValue(pixelSize, out raster) && raster.Generation == state.Generation)
+            raster = Baked(state, pixelSize);
+            if (raster is not null && raster.Generation == state.Generation)
             {
                 raster.LastUsed = _frame;
                 return raster;
             }
         }
 
-        raster?.Unload();
-        state.Sizes.Remove(pixelSize);
-        Evict(state);
-        var loaded = RasterFont.Load(face, pixelSize, [.. state.Needed], state.Generation);
-        if (loaded is null)
+        // A size baked before the face met new characters is baked again in the same shell.
+        if (raster is null)
         {
+            Evict(state);
+            raster = _free.Count > 0 ? _free.Pop() : new RasterFont();
+            state.Sizes.Add(raster);
+        }
+
+        if (!raster.Load(face, pixelSize, Codepoints(state), state.Generation))
+        {
+            state.Sizes.Remove(raster);
+            _free.Push(raster);
             if (state.Failures++ == 0)
             {
                 Log.Warning($"Font '{face.Name}' could not be rasterised at {pixelSize} px");
@@ -79,16 +102,32 @@ public sealed class GlyphCache : IDisposable
             return null;
         }
 
-        loaded.LastUsed = _frame;
-        state.Sizes[pixelSize] = loaded;
-        return loaded;
+        raster.LastUsed = _frame;
+        return raster;
+    }
+
+    private static RasterFont? Baked(FaceState state, int pixelSize)
+    {
+        var sizes = state.Sizes;
+        for (var i = 0; i < sizes.Count; i++)
+        {
+            if (sizes[i].PixelSize == pixelSize)
+            {
+                return sizes[i];
+            }
+        }
+
+        return null;
     }
 
     private static RasterFont? StandIn(FaceState state, int pixelSize)
     {
         RasterFont? best = null;
-        foreach (var (size, raster) in state.Sizes)
+        var sizes = state.Sizes;
+        for (var i = 0; i < sizes.Count; i++)
         {
+            var raster = sizes[i];
+            var size = raster.PixelSize;
             if (raster.Generation == state.Generation && size >= pixelSize && size <= pixelSize * 2 && (best is null || size < best.PixelSize))
             {
                 best = raster;
@@ -98,18 +137,44 @@ public sealed class GlyphCache : IDisposable
         return best;
     }
 
+    // The characters every size of the face is baked with, in ascending order, made once per new set.
+    private static int[] Codepoints(FaceState state)
+    {
+        if (state.CodepointsGeneration != state.Generation)
+        {
+            var codepoints = new int[state.Needed.Count];
+            state.Needed.CopyTo(codepoints);
+            Array.Sort(codepoints);
+            state.Codepoints = codepoints;
+            state.CodepointsGeneration = state.Generation;
+        }
+
+        return state.Codepoints;
+    }
+
     private void Evict(FaceState state)
     {
-        while (state.Sizes.Count >= SizesPerFace)
+        var sizes = state.Sizes;
+        while (sizes.Count >= SizesPerFace)
         {
-            var oldest = state.Sizes.MinBy(p => p.Value.LastUsed);
-            if (oldest.Value.LastUsed >= _frame)
+            var oldest = 0;
+            for (var i = 1; i < sizes.Count; i++)
+            {
+                if (sizes[i].LastUsed < sizes[oldest].LastUsed)
+                {
+                    oldest = i;
+                }
+            }
+
+            var raster = sizes[oldest];
+            if (raster.LastUsed >= _frame)
             {
                 return;
             }
 
-            oldest.Value.Unload();
-            state.Sizes.Remove(oldest.Key);
+            raster.Unload();
+            sizes.RemoveAt(oldest);
+            _free.Push(raster);
         }
     }
 
@@ -117,7 +182,7 @@ public sealed class GlyphCache : IDisposable
     {
         foreach (var state in _faces.Values)
         {
-            foreach (var raster in state.Sizes.Values)
+            foreach (var raster in state.Sizes)
             {
                 raster.Unload();
             }
@@ -154,8 +219,12 @@ public sealed class GlyphCache : IDisposable
 
         public int Generation { get; set; }
 
+        public int[] Codepoints { get; set; } = [];
+
+        public int CodepointsGeneration { get; set; } = -1;
+
         public int Failures { get; set; }
 
-        public Dictionary<int, RasterFont> Sizes { get; } = [];
+        public List<RasterFont> Sizes { get; } = new(SizesPerFace);
     }
 }

@@ -6,23 +6,34 @@ namespace Gleamfall.Desktop.Text;
 
 /// <summary>
 /// One raylib font: a face baked at one pixel size, with its glyphs found by codepoint, and the
-/// outlines of those glyphs baked on demand beside it.
+/// outlines of those glyphs baked on demand beside it. A font is a shell the glyph cache keeps
+/// and bakes again at another size or with more characters, outline shells included, so baking
+/// a size first met in play allocates nothing.
 /// </summary>
 public sealed unsafe class RasterFont
 {
-    private readonly Font _font;
-    private readonly Dictionary<int, int> _index;
-    private readonly Dictionary<int, GlyphOutline> _outlines = [];
+    /// <summary>
+    /// The outline radii kept baked, in font pixels: raylib pads each glyph by four pixels, and an
+    /// outline must fit the padding. A wider one is drawn as a ring of copies.
+    /// </summary>
+    private const int OutlineRadii = 4;
 
-    private RasterFont(Font font, Dictionary<int, int> index, int generation)
+    private readonly GlyphOutline[] _outlines = new GlyphOutline[OutlineRadii];
+    private Font _font;
+
+    public RasterFont()
     {
-        _font = font;
-        _index = index;
-        Generation = generation;
-        TextureSize = new Vector2(font.Texture.Width, font.Texture.Height);
+        for (var i = 0; i < _outlines.Length; i++)
+        {
+            _outlines[i] = new GlyphOutline();
+        }
     }
 
-    public int Generation { get; }
+    /// <summary>Whether the shell holds a baked font.</summary>
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>The face's set of characters this size was baked with.</summary>
+    public int Generation { get; private set; }
 
     /// <summary>The frame this size was last drawn in.</summary>
     public long LastUsed { get; set; }
@@ -31,24 +42,36 @@ public sealed unsafe class RasterFont
 
     public uint TextureId => _font.Texture.Id;
 
-    public Vector2 TextureSize { get; }
+    public Vector2 TextureSize { get; private set; }
 
-    public static RasterFont? Load(FontFile face, int pixelSize, int[] codepoints, int generation)
+    /// <summary>
+    /// Bakes <paramref name="face"/> at <paramref name="pixelSize"/> with <paramref name="codepoints"/>,
+    /// which must be in ascending order (glyphs are found by a binary search); false when raylib
+    /// could not, and the shell stays empty.
+    /// </summary>
+    public bool Load(FontFile face, int pixelSize, int[] codepoints, int generation)
     {
-        var font = Raylib.LoadFontFromMemory(face.IsOpenType ? ".otf" : ".ttf", face.Data, pixelSize, codepoints, codepoints.Length);
+        Unload();
+        var type = face.IsOpenType ? ".otf\0"u8 : ".ttf\0"u8;
+        Font font;
+        fixed (byte* fileType = type)
+        fixed (byte* data = face.Data)
+        fixed (int* wanted = codepoints)
+        {
+            font = Raylib.LoadFontFromMemory((sbyte*)fileType, data, face.Data.Length, pixelSize, wanted, codepoints.Length);
+        }
+
         if (!Raylib.IsFontValid(font) || font.Glyphs == null)
         {
-            return null;
+            return false;
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        var index = new Dictionary<int, int>(font.GlyphCount);
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            index[font.Glyphs[i].Value] = i;
-        }
-
-        return new RasterFont(font, index, generation);
+        _font = font;
+        Generation = generation;
+        TextureSize = new Vector2(font.Texture.Width, font.Texture.Height);
+        IsLoaded = true;
+        return true;
     }
 
     /// <summary>
@@ -57,7 +80,8 @@ public sealed unsafe class RasterFont
     /// </summary>
     public bool TryGlyph(int codepoint, out Vector2 offset, out Rectangle source)
     {
-        if (!_index.TryGetValue(codepoint, out var i))
+        var i = IndexOf(codepoint);
+        if (i < 0)
         {
             offset = default;
             source = default;
@@ -80,15 +104,15 @@ public sealed unsafe class RasterFont
     /// </summary>
     public uint? OutlineTextureId(int radius)
     {
-        if (radius < 1 || radius > _font.GlyphPadding)
+        if (radius < 1 || radius > _font.GlyphPadding || radius > OutlineRadii)
         {
             return null;
         }
 
-        if (!_outlines.TryGetValue(radius, out var outline))
+        var outline = _outlines[radius - 1];
+        if (!outline.IsAsked)
         {
-            outline = GlyphOutline.Start(_font.Texture, radius);
-            _outlines[radius] = outline;
+            outline.Ask(_font.Texture, radius);
         }
 
         return outline.TextureId();
@@ -96,12 +120,45 @@ public sealed unsafe class RasterFont
 
     public void Unload()
     {
-        foreach (var outline in _outlines.Values)
+        if (!IsLoaded)
+        {
+            return;
+        }
+
+        foreach (var outline in _outlines)
         {
             outline.Unload();
         }
 
-        _outlines.Clear();
         Raylib.UnloadFont(_font);
+        _font = default;
+        IsLoaded = false;
+    }
+
+    // The glyphs come in the order of the codepoints they were baked from, which is ascending.
+    private int IndexOf(int codepoint)
+    {
+        var glyphs = _font.Glyphs;
+        int low = 0, high = _font.GlyphCount - 1;
+        while (low <= high)
+        {
+            var mid = low + ((high - low) / 2);
+            var value = glyphs[mid].Value;
+            if (value == codepoint)
+            {
+                return mid;
+            }
+
+            if (value < codepoint)
+            {
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid - 1;
+            }
+        }
+
+        return -1;
     }
 }

@@ -19,6 +19,8 @@ public partial class GamePlayControllers : BaseSceneController
         : base("GamePlay")
     {
         Instance = this;
+        _randomMoveArrived = randomMoveComplete;
+        _flightLanded = FlightLanded;
     }
 
     public static GamePlayControllers? Instance { get; private set; }
@@ -26,8 +28,11 @@ public partial class GamePlayControllers : BaseSceneController
     /// <summary>The board, [row, column]; row 0 at the top.</summary>
     public Jewel[,] Jewels = new Jewel[GameConfigModel.RowCount, GameConfigModel.ColumnCount];
 
-    /// <summary>The cells of the hint's move.</summary>
-    public List<Vector2> breathlist = [];
+    /// <summary>
+    /// The cells of the hint's move: the mover, two jewels along each of three sides and one
+    /// either side across, so the list is made as large as a hint can be and never grows in play.
+    /// </summary>
+    public List<Vector2> breathlist = new(9);
 
     public GameState curGameState;
 

@@ -20,8 +20,8 @@ public partial class GamePlayControllers
     private readonly List<Point> _shufflePositions = new(GameConfigModel.RowCount * GameConfigModel.ColumnCount);
     private readonly List<Point> _shuffleOrder = new(GameConfigModel.RowCount * GameConfigModel.ColumnCount);
 
-    // Made once, so sending every cell on its flight makes no delegate.
-    private Action? _randomMoveArrived;
+    // Made with the page, so neither the first reshuffle nor any later one makes a delegate.
+    private readonly Action _randomMoveArrived;
 
     /// <summary>No reshuffle for a new level; cells are let move again in case a level was left mid-reshuffle.</summary>
     public void ReSetIntial()
@@ -111,7 +111,7 @@ public partial class GamePlayControllers
         source.CurPosition = screen;
         randomMoveCount++;
         source.KillTweens();
-        source.StartShuffleFlight(screen, GatherSeconds, FlyOutStart, _randomMoveArrived ??= randomMoveComplete);
+        source.StartShuffleFlight(screen, GatherSeconds, FlyOutStart, _randomMoveArrived);
     }
 
     public void randomMoveComplete() => randomMoveCount--;

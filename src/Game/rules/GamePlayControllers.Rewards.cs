@@ -14,9 +14,9 @@ public partial class GamePlayControllers
     private const int CoinsPerFlight = 5;
     private const float FlightSeconds = 1f;
 
-    // The rewards on their way, oldest first, and what each does when it lands (made once).
+    // The rewards on their way, oldest first, and what each does when it lands (made with the page).
     private readonly List<RewardFlight> _flights = new(64);
-    private Action<RewardFlight>? _flightLanded;
+    private readonly Action<RewardFlight> _flightLanded;
 
     /// <summary>Parent of the flying icons, over the whole page so a flight can leave the board.</summary>
     public Node Go_Front = new("Go_Front");
@@ -32,7 +32,7 @@ public partial class GamePlayControllers
         var label = coin ? CurCoinRefresh : BudgetLabel;
         var tag = BoardEffects.Enabled ? (coin ? "+5" : BonusText) : null;
         var sprite = CellSprites.Get(coin ? "Jewel_Coin_Dot" : "Jewel_TimeLimitAdd_Dot");
-        _flights.Add(RewardFlight.Send(Go_Front, sprite, coin, tag, from, label?.WorldPosition ?? from, FlightSeconds, _flightLanded ??= FlightLanded));
+        _flights.Add(RewardFlight.Send(Go_Front, sprite, coin, tag, from, label?.WorldPosition ?? from, FlightSeconds, _flightLanded));
     }
 
     /// <summary>What the +5/+15 bonus gives under this level's budget.</summary>
