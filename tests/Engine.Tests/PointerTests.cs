@@ -43,6 +43,39 @@ public class PointerTests
     }
 
     [Theory]
+    [InlineData(true, "")]
+    [InlineData(false, "pressed|Cell:down|Cell:up")]
+    public void WhileHeldNothingReachesTheSceneAndAPressBegunBeforeEndsWithoutAClick(bool heldBeforePress, string expected)
+    {
+        var stage = new Stage();
+        var log = new List<string>();
+        stage.Root.Target("Cell", log);
+        stage.Input.KeyPressed += key => log.Add($"key {key}");
+        stage.Input.Back += () => log.Add("back");
+        stage.Input.PointerPressed += () => log.Add("pressed");
+        stage.Input.Held = heldBeforePress;
+        stage.Input.PointerDown(Vector2.Zero);
+
+        stage.Input.Held = true;
+        stage.Input.PointerMove(new Vector2(30, 0));
+        stage.Input.PointerUp(new Vector2(30, 0));
+        stage.Input.PointerDown(Vector2.Zero);
+        stage.Input.PointerUp(Vector2.Zero);
+        stage.Input.PressKey(Input.Key.Enter);
+        stage.Input.PressKey(Input.Key.Back);
+
+        Assert.Equal(expected, string.Join('|', log));
+
+        // Let go: the next tap and key are taken as ever.
+        log.Clear();
+        stage.Input.Held = false;
+        stage.Input.PointerDown(Vector2.Zero);
+        stage.Input.PointerUp(Vector2.Zero);
+        stage.Input.PressKey(Input.Key.Enter);
+        Assert.Equal("pressed|Cell:down|Cell:up|Cell:click|key Enter", string.Join('|', log));
+    }
+
+    [Theory]
     [InlineData(new[] { 3f, 7.9f }, "Cell:down|Cell:up|Cell:click")]
     [InlineData(new[] { 8f }, "Cell:down|Cell:begin|Cell:drag 8,0|Cell:end|Cell:up")]
     [InlineData(new[] { 5f, 12f, 30f }, "Cell:down|Cell:begin|Cell:drag 7,0|Cell:drag 18,0|Cell:end|Cell:up")]

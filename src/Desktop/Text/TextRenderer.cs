@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Gleamfall.Desktop.Rendering;
 using Gleamfall.Engine.Drawing;
 using Gleamfall.Engine.Scene;
@@ -24,8 +23,6 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
 
     /// <summary>Frames a label must keep its pixel size before it gets a font baked at exactly that size.</summary>
     private const int SettleFrames = 10;
-
-    private readonly ConditionalWeakTable<Label, LabelState> _texts = [];
 
     /// <summary>
     /// Lays out every label about to be drawn before any is drawn, so the glyphs a new text asks
@@ -63,11 +60,11 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
         }
 
         var px = PixelSizes.Bucket(pixels);
-        text.SteadyFrames = text.LastPixelSize == px ? text.SteadyFrames + 1 : 0;
-        text.LastPixelSize = px;
+        text.SteadyFrames = text.DrawnPixelSize == px ? text.SteadyFrames + 1 : 0;
+        text.DrawnPixelSize = px;
         var settled = text.SteadyFrames >= SettleFrames;
         var full = world * canvas;
-        var pass = new GlyphPass(label, layout, text.Primary!, text.Fallback, glyphs, quads, px, settled, full);
+        var pass = new GlyphPass(label, layout, (FontFile)text.Primary!, (FontFile?)text.Fallback, glyphs, quads, px, settled, full);
         var alpha = item.Color.A;
 
         if (label.ShadowColor is { } shadow)
@@ -85,54 +82,31 @@ public sealed class TextRenderer(FontFaces faces, GlyphCache glyphs, QuadWriter 
         pass.Draw(Vector2.Zero, item.Color, tinted: true);
     }
 
-    private LabelState? Layout(Label label)
+    private LabelText? Layout(Label label)
     {
-        var key = new LayoutKey(label.Text, label.FontName, label.FontSize, label.Size, label.WordWrap, label.ShrinkToFit, label.LineSpacing);
-        var text = _texts.GetOrCreateValue(label);
-        if (text.Key == key && text.Primary is not null)
+        var text = label.Typeset;
+        if (text.IsBuiltFor(label))
         {
             return text;
         }
 
-        text.Key = key;
-        text.Primary = faces.Face(label.FontName);
-        if (text.Primary is not { } primary)
+        if (faces.Face(label.FontName) is not { } primary)
         {
             return null;
         }
 
-        text.Fallback = faces.Fallback;
-        text.Text.Build(label, primary, text.Fallback);
+        var fallback = faces.Fallback;
+        text.Build(label, primary, fallback);
 
         // Asked for once per layout: the faces keep every glyph ever asked for, so asking again
         // each frame changes nothing.
         var placed = text.Layout.Glyphs;
         for (var g = 0; g < placed.Count; g++)
         {
-            glyphs.Require(placed[g].Fallback ? text.Fallback! : primary, placed[g].Codepoint);
+            glyphs.Require(placed[g].Fallback ? fallback! : primary, placed[g].Codepoint);
         }
 
         return text;
-    }
-
-    private readonly record struct LayoutKey(string Text, string FontName, float FontSize, Vector2 Box, bool Wrap, bool Shrink, float LineSpacing);
-
-    private sealed class LabelState
-    {
-        public LayoutKey Key { get; set; }
-
-        public FontFile? Primary { get; set; }
-
-        public FontFile? Fallback { get; set; }
-
-        public LabelText Text { get; } = new();
-
-        public TextLayout Layout => Text.Layout;
-
-        /// <summary>The size the label was drawn at last frame; a change means it is in motion.</summary>
-        public int LastPixelSize { get; set; }
-
-        public int SteadyFrames { get; set; }
     }
 
     /// <summary>One way of drawing every glyph of a label (shadow, an outline copy, or the fill).</summary>

@@ -1,3 +1,5 @@
+using Gleamfall.Engine.Text;
+
 namespace Gleamfall.Engine.Scene;
 
 /// <summary>Where text sits inside its label's rectangle.</summary>
@@ -20,6 +22,10 @@ public enum TextAlign
 /// </summary>
 public class Label : Node
 {
+    // Room a label's layout is made with: a counter or a "+5" shown only in play lays out
+    // without growing it.
+    private const int ShortText = 8;
+
     private string _text = string.Empty;
     private float _fontSize = 24f;
 
@@ -65,4 +71,10 @@ public class Label : Node
 
     /// <summary>An optional soft shadow below the text.</summary>
     public Color? ShadowColor { get; set; }
+
+    /// <summary>
+    /// The text as the drawing host last laid it out, made with the label, so a label first
+    /// shown in play (a countdown, a flying bonus) finds its layout ready.
+    /// </summary>
+    public LabelText Typeset { get; } = new(ShortText);
 }

@@ -24,8 +24,15 @@ public sealed class TextLayout
     /// <summary>Extra advance of a faux-bold glyph, as a fraction of the font size.</summary>
     public const float BoldExtra = 0.04f;
 
-    private readonly List<PlacedGlyph> _glyphs = [];
-    private readonly List<TextLine> _lines = [];
+    private readonly List<PlacedGlyph> _glyphs;
+    private readonly List<TextLine> _lines;
+
+    /// <summary>A layout with room for <paramref name="glyphs"/> glyphs on one line before it grows.</summary>
+    public TextLayout(int glyphs = 0)
+    {
+        _glyphs = new List<PlacedGlyph>(glyphs);
+        _lines = new List<TextLine>(glyphs > 0 ? 1 : 0);
+    }
 
     public IReadOnlyList<PlacedGlyph> Glyphs => _glyphs;
 
