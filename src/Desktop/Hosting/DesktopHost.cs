@@ -136,7 +136,7 @@ public static class DesktopHost
         using var signals = new QuitSignals();
 
         // The first frame uploads the first page's atlas pages; the memory they go into is touched meanwhile.
-        using var firstUploads = TextureMemory.TouchAhead(FirstUploadBytes);
+        using var firstUploads = TextureMemory.TouchAhead(TextureMemory.SoftwareRendering ? FirstUploadBytes : 0);
         using var window = new GameWindow(options.Window, options.Antialias);
         if (checking.GetAwaiter().GetResult() is { Count: > 0 } missing)
         {

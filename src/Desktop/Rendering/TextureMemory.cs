@@ -9,9 +9,10 @@ namespace Gleamfall.Desktop.Rendering;
 /// so every upload first takes a fault on each of its thousands of memory pages, which on a
 /// virtual machine costs more than copying the pixels. Served from the heap and never handed
 /// back, the memory a let-go page held is where the next one is written. The heap then stays at
-/// its peak, which the atlas budget bounds.
+/// its peak, which the atlas budget bounds. For the first frame's uploads the memory is touched
+/// ahead, on a worker, while the window opens.
 /// </summary>
-internal static partial class TextureMemory
+public static partial class TextureMemory
 {
     private const int TrimThreshold = -1;
     private const int MapThreshold = -3;
@@ -23,6 +24,9 @@ internal static partial class TextureMemory
     private const int BlockBytes = 8 << 20;
 
     private const int PageBytes = 4096;
+
+    /// <summary>Where Linux lists the GPUs a program may render with.</summary>
+    private const string RenderNodes = "/dev/dri";
 
     private static int _kept;
 
@@ -46,27 +50,37 @@ internal static partial class TextureMemory
     }
 
     /// <summary>
+    /// Whether textures are likely to live in this process's heap: on Linux without a GPU render
+    /// node, or when Mesa is told to render in software. A GPU driver keeps them in its own memory.
+    /// </summary>
+    public static bool SoftwareRendering =>
+        OperatingSystem.IsLinux() && (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } and not "0"
+            || !Directory.Exists(RenderNodes) || !Directory.EnumerateFileSystemEntries(RenderNodes, "renderD*").Any());
+
+    /// <summary>
     /// Takes <paramref name="bytes"/> of the heap on the calling thread (the one that will upload)
     /// and has a worker write to each of its memory pages, so that the faults are taken there
-    /// while this thread is busy opening the window; disposing hands the memory back to the heap,
-    /// where the first uploads find it already mapped. Elsewhere than on Linux it does nothing.
+    /// while this thread is busy opening the window; disposing (on the same thread) hands the
+    /// memory back to the heap, where the next large blocks it asks for find it already mapped.
+    /// Elsewhere than on Linux it does nothing.
     /// </summary>
-    public static IDisposable TouchAhead(long bytes)
+    public static TouchedAhead TouchAhead(long bytes)
     {
         KeepFreedForReuse();
-        return OperatingSystem.IsLinux() ? new TouchedAhead(bytes) : new TouchedAhead(0);
+        return new TouchedAhead(OperatingSystem.IsLinux() ? bytes : 0);
     }
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int MallocOption(int option, int value);
 
-    private sealed unsafe class TouchedAhead : IDisposable
+    /// <summary>Heap memory being touched on a worker, until disposed.</summary>
+    public sealed unsafe class TouchedAhead : IDisposable
     {
         private readonly List<nint> _blocks = [];
         private readonly Task _touching;
         private volatile bool _stop;
 
-        public TouchedAhead(long bytes)
+        internal TouchedAhead(long bytes)
         {
             for (long taken = 0; taken < bytes; taken += BlockBytes)
             {
@@ -75,6 +89,9 @@ internal static partial class TextureMemory
 
             _touching = _blocks.Count == 0 ? Task.CompletedTask : Task.Run(Touch);
         }
+
+        /// <summary>Done once every page is touched (or disposing stopped it).</summary>
+        public Task Touching => _touching;
 
         public void Dispose()
         {

@@ -151,7 +151,6 @@ public partial class GamePlayControllers
         _frameDelta = dt;
         StepShuffleFlights(dt);
         StepFlights(dt);
-        StepWord(dt);
         base.Update(dt);
         RefreshCoins();
         JewelInput();

@@ -116,15 +116,6 @@ public partial class GamePlayControllers
 
     public void randomMoveComplete() => randomMoveCount--;
 
-    /// <summary>Steps the word banner, before the loop asks whether a word still shows.</summary>
-    private void StepWord(float dt)
-    {
-        if (CurWordTip is { IsPlaying: true } word && IsRunningOnPage(word.CurImage))
-        {
-            word.Step(dt);
-        }
-    }
-
     /// <summary>Flies the cells on their reshuffle flights, before the loop asks whether they have all arrived.</summary>
     private void StepShuffleFlights(float dt)
     {

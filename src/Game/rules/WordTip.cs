@@ -2,6 +2,7 @@ using System.Numerics;
 using Gleamfall.Dig;
 using Gleamfall.Engine.Resources;
 using Gleamfall.Engine.Scene;
+using Gleamfall.Engine.Tweens;
 using Language;
 
 namespace Gleamfall.Rules;
@@ -19,13 +20,8 @@ public class WordTip : Node
     private const float HoldSeconds = 1.3f;
     private const float ShrinkSeconds = 0.5f;
 
-    // The banner animates itself, stepped by the page before its loop asks whether a word shows,
-    // so the praise after each cascade makes no tweens or delegates.
-    private static readonly float BannerSeconds = PopSeconds + HoldSeconds + ShrinkSeconds;
-
-    private EasedLeg _pop;
-    private EasedLeg _shrink;
-    private double _time;
+    // Built once and restarted for each word, so the praise after each cascade makes no tweens or delegates.
+    private readonly Sequence _banner;
     private Action? _shown;
 
     public WordTip(IReadOnlyList<Sprite> spriteList, IReadOnlyList<Sprite> digModeTipsList)
@@ -36,10 +32,12 @@ public class WordTip : Node
         CurImage = Add(new Image("Image") { Active = false });
         Active = false;
         Position = HiddenPosition;
+        _banner = CurImage.CreateSequence()
+            .Append(CurImage.ScaleTo(1f, PopSeconds))
+            .AppendInterval(HoldSeconds)
+            .Append(CurImage.ScaleTo(0f, ShrinkSeconds));
+        _banner.SetAutoKill(false).OnComplete(Shown).Kill();
     }
-
-    /// <summary>Whether the banner is still popping, holding or shrinking.</summary>
-    public bool IsPlaying { get; private set; }
 
     public void ShowWord(TipText tip, Action? arg)
     {
@@ -86,33 +84,17 @@ public class WordTip : Node
         CurImage.SetNativeSize();
         CurImage.KillTweens();
         CurImage.Scale = new Vector2(0.1f);
-        _pop = new EasedLeg(Vector2.One, 0, PopSeconds);
-        _shrink = new EasedLeg(Vector2.Zero, PopSeconds + HoldSeconds, ShrinkSeconds);
-        _time = 0;
         _shown = arg;
-        IsPlaying = true;
+        _banner.Restart();
     }
 
-    /// <summary>One frame of the banner: it pops up, holds, shrinks away, then hides and calls back what waited for it.</summary>
-    public void Step(float dt)
+    /// <summary>The banner has shrunk away: it hides and calls back what waited for it.</summary>
+    private void Shown()
     {
-        if (!IsPlaying)
-        {
-            return;
-        }
-
-        _time += dt;
-        var local = EasedLeg.TimelineAt(_time, BannerSeconds);
-        CurImage.Scale = _pop.Seek(CurImage.Scale, local);
-        CurImage.Scale = _shrink.Seek(CurImage.Scale, local);
-        if (_time + EasedLeg.EndTolerance >= BannerSeconds)
-        {
-            IsPlaying = false;
-            var shown = _shown;
-            _shown = null;
-            ShowWordComplete();
-            shown?.Invoke();
-        }
+        var shown = _shown;
+        _shown = null;
+        ShowWordComplete();
+        shown?.Invoke();
     }
 
     public void ShowWordComplete()
