@@ -171,8 +171,8 @@ public class GameTimeStepStar : Node
 
     public void ShowTimebarHurry()
     {
-        Flash(HurryImage, 1f);
-        Flash(HurryPanelImage, 0.8f);
+        Flash(ref _hurryFlash, HurryImage, 1f);
+        Flash(ref _hurryPanelFlash, HurryPanelImage, 0.8f);
     }
 
     protected override void OnUpdate(float dt) => Tick(dt);
@@ -207,12 +207,25 @@ public class GameTimeStepStar : Node
     // An hour of clock texts; longer budgets are formatted as they come.
     private static readonly string?[] ClockTexts = new string?[3600];
 
-    private static void Flash(Image? image, float peak)
+    // The red bar flashes every second of the hurry: one flash kept per bar, restarted each time.
+    private Sequence? _hurryFlash;
+    private Sequence? _hurryPanelFlash;
+
+    private static void Flash(ref Sequence? flash, Image? image, float peak)
     {
-        if (image is not null)
+        if (image is null)
         {
-            image.CreateSequence().Append(image.FadeTo(peak, 0.5f)).Append(image.FadeTo(0f, 0.5f));
+            return;
         }
+
+        if (flash?.Target == image)
+        {
+            flash.Restart();
+            return;
+        }
+
+        flash = image.CreateSequence().Append(image.FadeTo(peak, 0.5f)).Append(image.FadeTo(0f, 0.5f));
+        flash.SetAutoKill(false);
     }
 
     private void ShowClock(Label? label)

@@ -31,10 +31,9 @@ public sealed unsafe partial class TextureMemoryTests
 
             touchedFaults = FaultsWriting(Block);
 
-            // The same write into memory nobody touched, to show what the faults look like.
-            var hold = NativeMemory.Alloc(2 * Block);
-            freshFaults = FaultsWriting(Block);
-            NativeMemory.Free(hold);
+            // The same write into memory fresh from the system, to show what the faults look like
+            // (the heap itself may hold memory other tests touched).
+            freshFaults = FaultsWritingFreshMapping(Block);
         });
         thread.Start();
         thread.Join();
@@ -58,11 +57,35 @@ public sealed unsafe partial class TextureMemoryTests
         return faults;
     }
 
+    private static long FaultsWritingFreshMapping(int bytes)
+    {
+        const int ReadWrite = 0x1 | 0x2;
+        const int PrivateAnonymous = 0x02 | 0x20;
+        var mapping = MapMemory(0, (nuint)bytes, ReadWrite, PrivateAnonymous, -1, 0);
+        Assert.NotEqual(-1, mapping);
+        var block = (byte*)mapping;
+        var before = MinorFaults();
+        for (var offset = 0; offset < bytes; offset += 4096)
+        {
+            block[offset] = 1;
+        }
+
+        var faults = MinorFaults() - before;
+        _ = UnmapMemory(mapping, (nuint)bytes);
+        return faults;
+    }
+
     private static long MinorFaults()
     {
         const int ThisThread = 1;
         return GetResourceUsage(ThisThread, out var usage) == 0 ? usage.MinorFaults : throw new InvalidOperationException("getrusage failed");
     }
+
+    [LibraryImport("libc", EntryPoint = "mmap")]
+    private static partial nint MapMemory(nint address, nuint length, int protection, int flags, int file, nint offset);
+
+    [LibraryImport("libc", EntryPoint = "munmap")]
+    private static partial int UnmapMemory(nint address, nuint length);
 
     [LibraryImport("libc", EntryPoint = "getrusage")]
     private static partial int GetResourceUsage(int who, out ResourceUsage usage);

@@ -1,0 +1,30 @@
+using Gleamfall.Game.Tests.DigMode.Support;
+
+namespace Gleamfall.Game.Tests.DigMode;
+
+/// <summary>The dig bar's red flash in the last seconds of a run, frame by frame.</summary>
+[Collection("Game")]
+public sealed class HurryFlashTests
+{
+    // Frames from the first frame the bar shows red: half a second up to full, half a second down,
+    // a frame dark, and the next second's flash.
+    [Theory]
+    [InlineData(0, 0.06555563f)]
+    [InlineData(29, 1f)]
+    [InlineData(30, 0.93444425f)]
+    [InlineData(58, 0.0011110902f)]
+    [InlineData(59, 0f)]
+    [InlineData(60, 0f)]
+    [InlineData(61, 0.06555563f)]
+    [InlineData(90, 1f)]
+    public void The_bar_flashes_red_once_a_second_as_the_run_runs_out(int frames, float alpha)
+    {
+        using var dig = DigScript.Start(4242);
+        var bar = dig.Meter.HurryImage!;
+        Assert.True(dig.StepUntil(() => bar.Color.A > 0, 400f));
+
+        dig.Step(frames);
+
+        Assert.Equal(alpha, bar.Color.A, 5);
+    }
+}
