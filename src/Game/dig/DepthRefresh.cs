@@ -18,7 +18,28 @@ public sealed class DepthRefresh : Node
     public Label? CurText => Parent as Label;
 
     /// <summary>The label's counter, when it has one.</summary>
-    public NumberStep? CurNumberStep => Parent?.Children.OfType<NumberStep>().FirstOrDefault();
+    /// <remarks>Asked every frame, so it looks through the siblings by index rather than through an enumerator.</remarks>
+    public NumberStep? CurNumberStep
+    {
+        get
+        {
+            if (Parent is not { } parent)
+            {
+                return null;
+            }
+
+            var siblings = parent.Children;
+            for (var i = 0; i < siblings.Count; i++)
+            {
+                if (siblings[i] is NumberStep step)
+                {
+                    return step;
+                }
+            }
+
+            return null;
+        }
+    }
 
     public static string ThreeDigits(int depth) => depth.ToString("000", CultureInfo.InvariantCulture);
 
