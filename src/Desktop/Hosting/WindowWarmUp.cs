@@ -25,8 +25,7 @@ public static partial class WindowWarmUp
     ];
 
     private static readonly Lock Started = new();
-    private static Task<bool>? _answer;
-    private static string? _askedDisplay;
+    private static DisplayAnswer? _answer;
 
     /// <summary>Starts the work once per process, on Linux; returns at once.</summary>
     public static void Start()
@@ -43,50 +42,44 @@ public static partial class WindowWarmUp
                 return;
             }
 
-            var display = Environment.GetEnvironmentVariable("DISPLAY");
-            var answer = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-            (_answer, _askedDisplay) = (answer.Task, display);
-            new Thread(() => Run(display, answer)) { IsBackground = true, Name = "Window warm-up" }.Start();
+            var answer = new DisplayAnswer(Environment.GetEnvironmentVariable("DISPLAY"));
+            _answer = answer;
+            new Thread(() => Run(answer)) { IsBackground = true, Name = "Window warm-up" }.Start();
         }
     }
 
-    /// <summary>Whether an X server answers at <paramref name="display"/>: the warm-up's answer when it asked that display, else asked now.</summary>
+    /// <summary>
+    /// Whether an X server answers at <paramref name="display"/>: the warm-up's answer when it
+    /// asked that display, else asked now, here, as also when the warm-up has not begun asking.
+    /// </summary>
     public static bool X11Answers(string display)
     {
-        Task<bool>? answer;
+        DisplayAnswer? answer;
         lock (Started)
         {
-            answer = _askedDisplay == display ? _answer : null;
+            answer = _answer;
         }
 
-        if (answer is not null)
-        {
-            ((IAsyncResult)answer).AsyncWaitHandle.WaitOne();
-        }
-
-        return answer is { IsCompletedSuccessfully: true } ? answer.Result : DisplayCheck.X11Answers(display);
+        return answer is not null && answer.Display == display ? answer.Get() : DisplayCheck.X11Answers(display);
     }
 
-    private static void Run(string? display, TaskCompletionSource<bool> answer)
+    private static void Run(DisplayAnswer answer)
     {
         // The display first: the main thread waits for it before opening the window.
-        bool answers;
         try
         {
-            answers = string.IsNullOrEmpty(display) || DisplayCheck.X11Answers(display);
-            answer.SetResult(answers);
+            if (!answer.Get())
+            {
+                return;
+            }
         }
-        catch (Exception error)
+        catch (Exception)
         {
-            // The main thread asks again itself, and meets the error where it can report it.
-            answer.SetException(error);
+            // The main thread meets the same error when it asks, and reports it there.
             return;
         }
 
-        if (answers)
-        {
-            LoadLibraries();
-        }
+        LoadLibraries();
     }
 
     // Only a head start: raylib makes each of these loads again, and reports what fails then.
@@ -144,4 +137,14 @@ public static partial class WindowWarmUp
 
     [LibraryImport("libc", EntryPoint = "dlopen", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint OpenLibrary(string path, int flags);
+
+    /// <summary>Whether the X server answers, asked once by whichever thread comes first; the other waits for that answer.</summary>
+    private sealed class DisplayAnswer(string? display)
+    {
+        private readonly Lazy<bool> _answer = new(() => string.IsNullOrEmpty(display) || DisplayCheck.X11Answers(display), LazyThreadSafetyMode.ExecutionAndPublication);
+
+        public string? Display => display;
+
+        public bool Get() => _answer.Value;
+    }
 }
