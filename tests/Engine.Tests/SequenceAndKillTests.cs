@@ -108,6 +108,38 @@ public class SequenceAndKillTests
     }
 
     [Fact]
+    public void AKillFinishingTweensWhoseCallbacksKillMoreFinishesEveryOneOfThemOnce()
+    {
+        using var host = TestScene.NewHost();
+        var done = new List<string>();
+        var outer = host.Root.Box("Outer");
+        var inner = host.Root.Box("Inner");
+
+        // More tweens inside than the kill's first room holds, so the nested kill has to grow it
+        // while the outer one is still going through its own.
+        for (var i = 0; i < 40; i++)
+        {
+            var n = i;
+            inner.ScaleTo(2f, 1f).OnComplete(() => done.Add($"inner {n}"));
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            var n = i;
+            outer.AnchorMoveTo(Vector2.One, 1f).OnComplete(() =>
+            {
+                done.Add($"outer {n}");
+                inner.KillTweens(complete: true);
+            });
+        }
+
+        outer.KillTweens(complete: true);
+
+        Assert.Equal(["outer 0", .. Enumerable.Range(0, 40).Select(i => $"inner {i}"), "outer 1", "outer 2"], done);
+        Assert.Equal(0, outer.TweenCount + inner.TweenCount);
+    }
+
+    [Fact]
     public void ACallbackCanKillTweensThatWouldFinishLaterInTheSameFrame()
     {
         using var host = TestScene.NewHost();

@@ -16,7 +16,10 @@ public sealed class QuadWriter : IDisposable
 {
     private readonly VertexBatch _batch = new();
     private readonly List<TextureRun> _runs = new(64);
-    private QuadVertex[] _vertices = new QuadVertex[4096];
+
+    // Room for a frame of the busiest pages (a full board of specials, the map: five to six
+    // thousand vertices), so opening one does not grow the buffer in the middle of play.
+    private QuadVertex[] _vertices = new QuadVertex[8192];
     private int _count;
     private int _runStart;
     private uint _texture;

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using Gleamfall.Engine.Input;
 using Gleamfall.Engine.Routines;
@@ -13,6 +12,18 @@ namespace Gleamfall.Engine.Scene;
 /// </summary>
 public partial class Node
 {
+    // The tweens a kill is going through, kept between kills so killing allocates nothing once
+    // the room has grown to the most tweens killed at once; a kill started from a completion
+    // takes the room after its caller's. Made with a thread's first tween, so the first kill
+    // (often in play, long after the pages were built) finds it ready.
+    private const int KillingRoom = 32;
+
+    [ThreadStatic]
+    private static Tween[]? _killing;
+
+    [ThreadStatic]
+    private static int _killingUsed;
+
     private readonly List<Node> _children = [];
 
     // Set when a child has left through RemoveFromParent but still sits in _children; see Kids.
@@ -477,7 +488,11 @@ public partial class Node
     {
     }
 
-    internal void AddTween(Tween tween) => (_tweens ??= []).Add(tween);
+    internal void AddTween(Tween tween)
+    {
+        _killing ??= new Tween[KillingRoom];
+        (_tweens ??= []).Add(tween);
+    }
 
     internal void RemoveTween(Tween tween) => _tweens?.Remove(tween);
 
@@ -491,19 +506,27 @@ public partial class Node
 
         // A completion may start new tweens here; only the ones running now are killed.
         var count = _tweens.Count;
-        var snapshot = ArrayPool<Tween>.Shared.Rent(count);
-        _tweens.CopyTo(snapshot);
+        var start = _killingUsed;
+        if (_killing is null || _killing.Length < start + count)
+        {
+            Array.Resize(ref _killing, Math.Max(start + count, (_killing?.Length ?? KillingRoom) * 2));
+        }
+
+        // A nested kill that grows the room moves on to a larger copy; this one keeps its own entries.
+        var killing = _killing;
+        _tweens.CopyTo(killing, start);
+        _killingUsed = start + count;
         try
         {
             for (var i = 0; i < count; i++)
             {
-                snapshot[i].Kill(complete);
+                killing[start + i].Kill(complete);
             }
         }
         finally
         {
-            Array.Clear(snapshot, 0, count);
-            ArrayPool<Tween>.Shared.Return(snapshot);
+            Array.Clear(killing, start, count);
+            _killingUsed = start;
         }
     }
 
