@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gleamfall.Engine.Platform;
 
 namespace Gleamfall.Desktop.Logging;
@@ -17,7 +16,9 @@ public sealed class TimestampLogSink : ILogSink, IDisposable
     // Room for most lines; a longer one is given a larger buffer when it comes.
     private const int LineRoom = 160;
 
-    private const string StampFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+    // "yyyy-MM-ddTHH:mm:ss.fffZ", written digit by digit: formatting a date through its format
+    // string compiles a dozen methods at run time on the first line, which holds the start up.
+    private const int StampLength = 24;
 
     private readonly Lock _gate = new();
     private readonly char[][] _recent = new char[RecentCapacity][];
@@ -101,14 +102,14 @@ public sealed class TimestampLogSink : ILogSink, IDisposable
     // "<stamp> [<tag>] <message>", in the line buffer.
     private ReadOnlySpan<char> Compose(DateTime now, string tag, string message)
     {
-        var length = StampFormat.Length + tag.Length + message.Length + 4;
+        var length = StampLength + tag.Length + message.Length + 4;
         if (_line.Length < length)
         {
             _line = new char[length];
         }
 
         var line = _line.AsSpan();
-        now.TryFormat(line, out var written, StampFormat, CultureInfo.InvariantCulture);
+        var written = WriteStamp(now, line);
         line[written++] = ' ';
         line[written++] = '[';
         tag.CopyTo(line[written..]);
@@ -118,6 +119,36 @@ public sealed class TimestampLogSink : ILogSink, IDisposable
         message.CopyTo(line[written..]);
         written += message.Length;
         return line[..written];
+    }
+
+    /// <summary>Writes the time as "yyyy-MM-ddTHH:mm:ss.fffZ" at the start of the span; returns its length.</summary>
+    public static int WriteStamp(DateTime now, Span<char> line)
+    {
+        Digits(line[..4], now.Year);
+        line[4] = '-';
+        Digits(line.Slice(5, 2), now.Month);
+        line[7] = '-';
+        Digits(line.Slice(8, 2), now.Day);
+        line[10] = 'T';
+        Digits(line.Slice(11, 2), now.Hour);
+        line[13] = ':';
+        Digits(line.Slice(14, 2), now.Minute);
+        line[16] = ':';
+        Digits(line.Slice(17, 2), now.Second);
+        line[19] = '.';
+        Digits(line.Slice(20, 3), now.Millisecond);
+        line[23] = 'Z';
+        return StampLength;
+    }
+
+    // The number's last digits, zero-padded to the span's width.
+    private static void Digits(Span<char> into, int value)
+    {
+        for (var i = into.Length - 1; i >= 0; i--)
+        {
+            into[i] = (char)('0' + (value % 10));
+            value /= 10;
+        }
     }
 
     private void Remember(ReadOnlySpan<char> line)

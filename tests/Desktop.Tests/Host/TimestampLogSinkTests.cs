@@ -57,6 +57,21 @@ public sealed partial class TimestampLogSinkTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(2026, 12, 25, 23, 59, 59, 999)]
+    [InlineData(1, 1, 1, 0, 0, 0, 0)]
+    [InlineData(9999, 12, 31, 23, 59, 59, 999)]
+    [InlineData(2027, 2, 8, 7, 5, 3, 42)]
+    public void The_stamp_reads_as_the_framework_formats_the_same_time(int year, int month, int day, int hour, int minute, int second, int millisecond)
+    {
+        var time = new DateTime(year, month, day, hour, minute, second, millisecond, DateTimeKind.Utc).AddTicks(9999);
+        var stamp = new char[32];
+
+        var length = TimestampLogSink.WriteStamp(time, stamp);
+
+        Assert.Equal(time.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture), new string(stamp, 0, length));
+    }
+
     [GeneratedRegex(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z \[(?<tag>[a-z]+)\] (?<message>.*)$")]
     private static partial Regex Line();
 }
