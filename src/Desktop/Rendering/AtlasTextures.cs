@@ -12,8 +12,8 @@ namespace Gleamfall.Desktop.Rendering;
 /// <summary>
 /// The atlas pages on the GPU, holding only what the shown pages draw. Every page is read,
 /// decoded and given its mip levels on worker threads from the moment this is made (before the
-/// window opens), two at a time in the order of the index, which puts the first page's pictures
-/// first; a page a frame needs before a worker took it up is decoded by the frame itself. Before
+/// window opens): the first four, which hold Home's pictures, at once, then two at a time in order;
+/// a page a frame needs before a worker took it up is decoded by the frame itself. Before
 /// each frame is drawn, <see cref="Prepare"/> uploads the pages that frame draws; to make room it
 /// first lets go of the pages drawn longest ago, until the budget holds, and has each of those
 /// decoded again on a worker so that showing it again costs an upload, never a decode. On a frame
@@ -383,6 +383,13 @@ public sealed class AtlasTextures : IDisposable
         /// </summary>
         private static readonly TaskFactory DecodeQueue = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, maxConcurrencyLevel: 2).ConcurrentScheduler);
 
+        /// <summary>
+        /// The forge writes the atlas pages of the first screen first (Home's pictures are on the
+        /// first four): they start decoding at once, side by side, so that the first frame, which
+        /// cannot be drawn without them, never waits for one still in the queue.
+        /// </summary>
+        private const int DecodedAtOnce = 4;
+
         private QueuedWork<Pixels>? _decoding;
 
         public AtlasPage(int number, string path, IReadOnlyList<int> companions)
@@ -390,7 +397,7 @@ public sealed class AtlasTextures : IDisposable
             Number = number;
             Path = path;
             Companions = [.. companions];
-            Decode();
+            Decode(number < DecodedAtOnce ? Task.Factory : DecodeQueue);
         }
 
         public int[] Companions { get; }
@@ -421,10 +428,12 @@ public sealed class AtlasTextures : IDisposable
 
         public bool DecodingDone => _decoding is not { IsCompleted: false };
 
-        public void Decode()
+        public void Decode() => Decode(DecodeQueue);
+
+        private void Decode(TaskFactory queue)
         {
             var path = Path;
-            _decoding = new QueuedWork<Pixels>(() => DecodeFile(path), DecodeQueue);
+            _decoding = new QueuedWork<Pixels>(() => DecodeFile(path), queue);
         }
 
         /// <summary>The decoded pixels, decoding them here if no worker has begun, else waiting for it; the caller owns them.</summary>
