@@ -205,6 +205,9 @@ public partial class Node
 
     public int TweenCount => _tweens?.Count ?? 0;
 
+    /// <summary>Makes room for <paramref name="count"/> children, for a layer that holds many at once (a pool's worth of effects), so adding them in play never grows the list.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public T Add<T>(T child)
         where T : Node
     {

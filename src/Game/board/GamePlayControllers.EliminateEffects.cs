@@ -61,6 +61,9 @@ public partial class GamePlayControllers
         if (_burstLayer is null || _burstLayer.IsDestroyed || _burstLayer.Parent != front)
         {
             _burstLayer = front.Add(new Node("BurstLayer") { Size = BoardLayer.Size, Pivot = BoardLayer.Pivot, Anchor = BoardLayer.Pivot, ClipChildren = true });
+
+            // A cascade across a full board has more bursts live than the list would start with room for.
+            _burstLayer.ReserveChildren(Particles.PoolLimit);
         }
 
         return _burstLayer;

@@ -17,7 +17,7 @@ public sealed class Particles : SpriteCloud
     private const int ParticleCount = 15;
 
     // A full board going off at once makes 64 bursts; a few more cover the chain around it.
-    private const int PoolLimit = 128;
+    internal const int PoolLimit = 128;
 
     private static readonly Stack<Particles> Pool = new();
 
